@@ -1,4 +1,5 @@
 #pragma warning disable IDE0161
+namespace Engine { }
 namespace Zint.Account { }
 namespace Zint.Core { }
 namespace Zint.Game { }
