@@ -1,1 +1,3 @@
 namespace Zint.Harness;
+
+public sealed class Driver;
