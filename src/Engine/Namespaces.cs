@@ -1,2 +1,0 @@
-#pragma warning disable IDE0161
-namespace Engine { }
