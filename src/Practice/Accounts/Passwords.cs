@@ -1,0 +1,47 @@
+using System.Security.Cryptography;
+
+namespace Zint.Practice;
+
+/// <summary>Salted password hashes, for accounts and for whatever else has a password.</summary>
+public sealed class Passwords : Feature
+{
+    const int MinLength = 6;
+    const int MaxLength = 64;
+
+    protected override string Schema => "CREATE TABLE passwords (uid INTEGER PRIMARY KEY, hash TEXT NOT NULL)";
+
+    public string Hash(string password)
+    {
+        var salt = RandomNumberGenerator.GetBytes(16);
+        var iterations = World.Options.PasswordIterations;
+        return $"{iterations}:{Convert.ToHexString(salt)}:{Convert.ToHexString(Derive(password, salt, iterations))}";
+    }
+
+    public static bool Matches(string password, string? hash) =>
+        hash?.Split(':') is [var iterations, var salt, var expected]
+        && CryptographicOperations.FixedTimeEquals(
+            Derive(password, Convert.FromHexString(salt), int.Parse(iterations)), Convert.FromHexString(expected));
+
+    internal bool Opens(long uid, string password) => Matches(password, Db.One<string>($"SELECT hash FROM passwords WHERE uid = {uid}"));
+
+    internal void Set(long uid, string password)
+    {
+        Require(password.Length is >= MinLength and <= MaxLength);
+        Db.Run($"REPLACE INTO passwords VALUES ({uid}, {Hash(password)})");
+    }
+
+    protected override void Seed() => Set(Users.ReadyUid, World.Options.Account.Password);
+
+    protected override void Start() => Put("/user_api/user_passwords/{address}", Reset);
+
+    static byte[] Derive(string password, byte[] salt, int iterations) =>
+        Rfc2898DeriveBytes.Pbkdf2(password, salt, iterations, HashAlgorithmName.SHA512, 32);
+
+    void Reset(Call call)
+    {
+        var user = Users.FindByAddress(call.Text("address")) ?? throw new Refusal(Code.AccountNotExist);
+        Use<VerifyCodes>().Redeem(user, CodePurpose.ChangePassword, call.Text("verify_code"));
+        Set(user.Uid, call.Text("password"));
+        Use<Sessions>().EndOthers(user.Uid, call.Header("X-App-Token"));
+    }
+}

@@ -1,0 +1,70 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Zint.Practice;
+
+/// <summary>Signing in, and the tokens that prove it. Only their digests are stored.</summary>
+public sealed class Sessions : Feature
+{
+    const long Lifetime = 90 * Day;
+    const long RenewAfter = Hour;
+
+    // Requests that were sent just before a renewal still carry the old token.
+    const long Overlap = 2 * Minute;
+
+    protected override string Schema => "CREATE TABLE sessions (digest BLOB PRIMARY KEY, uid INTEGER NOT NULL, expires INTEGER NOT NULL)";
+
+    /// <summary>A new token for a user. A visitor's proves nothing, so it is not kept.</summary>
+    public string Issue(long uid)
+    {
+        var token = RandomNumberGenerator.GetHexString(40, lowercase: true);
+        Db.Run($"INSERT INTO sessions SELECT {Digest(token)}, {uid}, {Now + Lifetime} WHERE {uid != 0}");
+        return token;
+    }
+
+    internal bool Accepts(long uid, string token) =>
+        uid == 0 || Db.Any($"SELECT 1 FROM sessions WHERE digest = {Digest(token)} AND uid = {uid} AND expires > {Now}");
+
+    /// <summary>Whoever names uid 0 is a visitor, whatever token is left over from a former account.</summary>
+    internal long Authenticate(string claimedUid, string token)
+    {
+        Require(long.TryParse(claimedUid == "" ? "0" : claimedUid, out var uid) && Accepts(uid, token), Code.InvalidToken);
+        return uid;
+    }
+
+    internal void EndOthers(long uid, string token) => Db.Run($"DELETE FROM sessions WHERE uid = {uid} AND digest != {Digest(token)}");
+
+    protected override void Start()
+    {
+        Db.Run($"DELETE FROM sessions WHERE expires <= {Now}");
+        Post("/user_api/sessions", SignIn);
+        Put("/user_api/sessions", Renew);
+    }
+
+    static byte[] Digest(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
+
+    object SignIn(Call call)
+    {
+        var user = Users.FindByAddress(call.Text(call.Has("email") ? "email" : "phone_num")) ?? throw new Refusal(Code.AccountNotExist);
+        var proof = call.Text("password");
+        if (call.Int("type") == 2)
+        {
+            Require(Use<Passwords>().Opens(user.Uid, proof), Code.WrongPassword);
+        }
+        else
+        {
+            Use<VerifyCodes>().Redeem(user, CodePurpose.Login, proof);
+        }
+
+        Use<LoginHistory>().Record(user.Uid, call);
+        return new { token = Issue(user.Uid), token_expire_timestamp = RenewAfter, uinfo = Users.Describe(user.Uid, user.Uid) };
+    }
+
+    object Renew(Call call)
+    {
+        var uid = call.UidOrVisitor;
+        var old = Digest(call.Header("X-App-Token"));
+        Db.Run($"UPDATE sessions SET expires = MIN(expires, {Now + Overlap}) WHERE digest = {old}");
+        return new { token = Issue(uid), token_expire_timestamp = RenewAfter };
+    }
+}

@@ -1,0 +1,143 @@
+namespace Zint.Practice;
+
+/// <summary>An account. The VIP deadline is in Unix seconds, 0 for a user who never was one.</summary>
+public sealed record User(long Uid, string Nick, string Head, int Level, long VipUntil, string Phone, string Email, long AddTime)
+{
+    public bool IsBot => Users.IsBot(Uid);
+
+    /// <summary>What others enter at registration to name this user as their referrer.</summary>
+    public string InviteCode => Uid.ToString();
+}
+
+/// <summary>A user as everybody may see them.</summary>
+public sealed record UserCard(long Uid, string Nick, string HeadUrl, int Level, IReadOnlyList<UserRoleEntry> Roles);
+
+/// <summary>Role 1 is VIP, until the deadline.</summary>
+public sealed record UserRoleEntry(int Role, long Deadline);
+
+/// <summary>The accounts: the ready one, the bots' and those that players register.</summary>
+public sealed class Users : Feature
+{
+    public const long ReadyUid = 100001;
+    public const int AvatarCount = 12;
+
+    const int MaxNickLength = 20;
+
+    static readonly string[] BotNicks =
+    [
+        "Juniper", "小滿", "Captain Moss", "阿杰", "LuckyFinch", "月下獨酌", "Marlowe", "糖炒栗子", "Nova", "風清揚", "Old Tom", "橘子汽水",
+        "Saffron", "一葉知秋", "Bramble", "夜貓子", "Kestrel", "大吉大利", "Pixie Dust", "山海", "Ironwood", "芒果冰", "Tamsin", "北極星",
+    ];
+
+    /// <summary>The bots; those at odd positions have Chinese names, and every fifth is a VIP.</summary>
+    public static readonly IReadOnlyList<long> BotUids = [.. BotNicks.Select((_, i) => ReadyUid + 1 + i)];
+
+    public override int Order => -20;
+
+    protected override string Schema => """
+        CREATE TABLE users (uid INTEGER PRIMARY KEY, nick TEXT NOT NULL UNIQUE COLLATE NOCASE, head TEXT NOT NULL, level INTEGER NOT NULL,
+            vip_until INTEGER NOT NULL, phone TEXT NOT NULL, email TEXT NOT NULL COLLATE NOCASE, add_time INTEGER NOT NULL);
+        """;
+
+    public static bool IsBot(long uid) => uid >= BotUids[0] && uid <= BotUids[^1];
+
+    public User? Find(long uid) => Db.One<User>($"SELECT * FROM users WHERE uid = {uid}");
+
+    /// <summary>The account of a phone number or an e-mail address.</summary>
+    public User? FindByAddress(string address) =>
+        address == "" ? null : Db.One<User>($"SELECT * FROM users WHERE phone = {address} OR email = {address}");
+
+    /// <summary>Refuses an unknown uid.</summary>
+    public User Get(long uid) => Find(uid) ?? throw new Refusal(Code.AccountNotExist);
+
+    public List<User> All() => Db.All<User>($"SELECT * FROM users ORDER BY uid");
+
+    public bool IsVip(User user) => user.VipUntil > Now;
+
+    /// <summary>The "uinfo" of replies and pushes. Add members to it with <see cref="Wire.Merge"/>.</summary>
+    public UserCard Card(long uid) => Card(Get(uid));
+
+    public UserCard Card(User user) =>
+        new(user.Uid, user.Nick, HeadUrl(user), user.Level, IsVip(user) ? [new UserRoleEntry(1, user.VipUntil)] : []);
+
+    /// <summary>Opens an account without a password or any balance, with one of the portraits unless it brings its own.</summary>
+    public User Add(string nick, string phone = "", string email = "", string head = "")
+    {
+        Require(FindByAddress(phone) is null && FindByAddress(email) is null, Code.AccountExists);
+        RequireFreeNick(nick);
+        var uid = Math.Max(ReadyUid, Db.One<long>($"SELECT MAX(uid) FROM users") + 1);
+        var portrait = head != "" ? head : Art.PathOf($"avatar-{(uid - ReadyUid) % AvatarCount + 1}");
+        Db.Run($"INSERT INTO users VALUES ({uid}, {nick}, {portrait}, 1, 0, {phone}, {email}, {Now})");
+        return Get(uid);
+    }
+
+    public void Rename(long uid, string nick)
+    {
+        RequireFreeNick(nick);
+        Db.Run($"UPDATE users SET nick = {nick} WHERE uid = {uid}");
+        Announce(uid);
+    }
+
+    public void SetHead(long uid, string head)
+    {
+        Db.Run($"UPDATE users SET head = {head} WHERE uid = {uid}");
+        Announce(uid);
+    }
+
+    /// <summary>Makes a user a VIP, or keeps them one for longer.</summary>
+    public void ExtendVip(long uid, long seconds)
+    {
+        Db.Run($"UPDATE users SET vip_until = MAX(vip_until, {Now}) + {seconds} WHERE uid = {uid}");
+        Announce(uid);
+    }
+
+    internal void RaiseLevel(long uid, int level)
+    {
+        if (Db.Run($"UPDATE users SET level = {level} WHERE uid = {uid} AND level < {level}") > 0)
+        {
+            Announce(uid);
+            Hooks.LevelReached?.Invoke(uid, level);
+        }
+    }
+
+    protected override void Seed()
+    {
+        var ready = World.Options.Account;
+        Add(ready.Nick, ready.Phone, ready.Email);
+        foreach (var (index, nick) in BotNicks.Index())
+        {
+            var bot = Add(nick);
+            if (index % 5 == 0)
+            {
+                ExtendVip(bot.Uid, 3650 * Day);
+            }
+        }
+
+        Db.Run($"UPDATE users SET add_time = add_time - {40 * Day} + (uid - {ReadyUid}) * {Day}");
+    }
+
+    protected override void Start()
+    {
+        Get("/user_api/users", call => new { uinfos = call.Longs("uids").Select(uid => Describe(uid, call.UidOrVisitor)) });
+        Get("/game_center_api/vip_users", _ => new { uinfos = All().Where(IsVip).Select(Card) });
+    }
+
+    /// <summary>A user for a viewer: only the owner sees the addresses, and an unknown user has uid 0.</summary>
+    internal object Describe(long uid, long viewer) => Find(uid) switch
+    {
+        null => new UserCard(0, "", "", 0, []),
+        var user when uid == viewer => Wire.Merge(Card(user), new { phone_num = user.Phone, user.Email, user.InviteCode }),
+        var user => Card(user),
+    };
+
+    // Our own pictures are stored as paths, because the port changes from run to run.
+    string HeadUrl(User user) => user.Head.StartsWith('/') ? World.Url + user.Head : user.Head;
+
+    void RequireFreeNick(string nick)
+    {
+        Require(nick.Length <= MaxNickLength && !string.IsNullOrWhiteSpace(nick) && !nick.Any(char.IsControl));
+        Require(!Db.Any($"SELECT 1 FROM users WHERE nick = {nick}"), Code.NickUsed);
+    }
+
+    void Announce(long uid) => Push.To(uid, "user", 1, new { uid });
+}

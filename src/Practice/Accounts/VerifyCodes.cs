@@ -1,0 +1,64 @@
+using System.Security.Cryptography;
+using System.Text.RegularExpressions;
+
+namespace Zint.Practice;
+
+/// <summary>What a verification code was asked for.</summary>
+public enum CodePurpose
+{
+    Login = 1,
+    Register = 2,
+    ChangePassword = 3,
+    ChangeCofferPassword = 4,
+    AccountBinding = 5,
+}
+
+/// <summary>Verification codes. Nothing is sent anywhere: the reply itself shows the code.</summary>
+public sealed partial class VerifyCodes : Feature
+{
+    const long Lifetime = 10 * Minute;
+
+    protected override string Schema => """
+        CREATE TABLE verify_codes (address TEXT COLLATE NOCASE, purpose INTEGER, code TEXT NOT NULL, expires INTEGER NOT NULL,
+            PRIMARY KEY (address, purpose));
+        """;
+
+    /// <summary>Uses up a code that went to the user's phone or e-mail address, or refuses.</summary>
+    public void Redeem(User user, CodePurpose purpose, string code) => Redeem(user.Phone, user.Email, purpose, code);
+
+    internal void Redeem(string phone, string email, CodePurpose purpose, string code)
+    {
+        var used = Db.Run(
+            $"DELETE FROM verify_codes WHERE address IN ({phone}, {email}) AND purpose = {purpose} AND code = {code} AND expires > {Now}");
+        Require(used > 0, Code.WrongVerifyCode);
+    }
+
+    [GeneratedRegex(@"^\+?[0-9][0-9 -]{3,22}\z")]
+    internal static partial Regex PhoneNumber();
+
+    [GeneratedRegex(@"^[^@\s]{1,64}@[^@\s]{1,190}\z")]
+    internal static partial Regex EmailAddress();
+
+    protected override void Start()
+    {
+        Post("/user_api/phones/{address}/sms", call => Issue(call, PhoneNumber()));
+        Post("/user_api/emails/{address}/sms", call => Issue(call, EmailAddress()));
+        Get("/user_api/sms_line_infos", call => new
+        {
+            infos = new[] { new { id = 1, name = call.Say("Main line", "主線路") }, new { id = 2, name = call.Say("Backup line", "備用線路") } },
+        });
+    }
+
+    object Issue(Call call, Regex form)
+    {
+        var address = call.Text("address");
+        var purpose = call.Enum<CodePurpose>("type");
+        Require(form.IsMatch(address));
+        var isKnown = Users.FindByAddress(address) is not null;
+        Require(purpose != CodePurpose.Register || !isKnown, Code.AccountExists);
+        Require(purpose is CodePurpose.Register or CodePurpose.AccountBinding || isKnown, Code.AccountNotExist);
+        var code = RandomNumberGenerator.GetString("0123456789", 6);
+        Db.Run($"REPLACE INTO verify_codes VALUES ({address}, {purpose}, {code}, {Now + Lifetime})");
+        return new { debug_verify_code = code };
+    }
+}

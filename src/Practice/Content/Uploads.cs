@@ -1,0 +1,50 @@
+using System.Security.Cryptography;
+
+namespace Zint.Practice;
+
+/// <summary>Files that players upload. They live in the database, so a file's name is only ever a key, never a path.</summary>
+public sealed class Uploads : Feature
+{
+    const long SignatureLifetime = 10 * Minute;
+    const int MaxNameLength = 200;
+
+    readonly Dictionary<string, Permit> m_permits = [];
+
+    protected override string Schema => "CREATE TABLE uploads (name TEXT PRIMARY KEY, uid INTEGER NOT NULL, bytes BLOB NOT NULL)";
+
+    /// <summary>Where the file that was signed under this name is served.</summary>
+    public static string PathOf(string name) => $"/files/{Uri.EscapeDataString(name)}";
+
+    /// <summary>Whether this user has uploaded a file of this name.</summary>
+    public bool Has(long uid, string name) => Db.Any($"SELECT 1 FROM uploads WHERE name = {name} AND uid = {uid}");
+
+    protected override void Start()
+    {
+        Put("/misc_api/file_signatures", call => new { signature = Sign(call), up_host = World.Url });
+        Put("/misc_api/upyun_file_signatures", call => new { signature = Sign(call), @operator = "practice", policy = "", bucket = "files" });
+        Post("/public/upload", Receive);
+        Get("/files/{name}", call => Db.One<byte[]>($"SELECT bytes FROM uploads WHERE name = {call.Text("name")}") is { } bytes
+            ? new FileReply(bytes, "application/octet-stream")
+            : FileReply.NotFound);
+    }
+
+    string Sign(Call call)
+    {
+        var name = call.Text("file_name");
+        Require(name.Length <= MaxNameLength && name.AsSpan().IndexOfAny('/', '\\') < 0);
+        var signature = RandomNumberGenerator.GetHexString(32, lowercase: true);
+        m_permits[signature] = new Permit(call.Uid, name);
+        Schedule.After(SignatureLifetime, () => m_permits.Remove(signature));
+        return signature;
+    }
+
+    void Receive(Call call)
+    {
+        Require(m_permits.TryGetValue(call.Header("X-Upload-Token"), out var permit), Code.AccessDenied);
+        Require(call.File is { Length: > 0 });
+        Require(!Db.Any($"SELECT 1 FROM uploads WHERE name = {permit.Name} AND uid != {permit.Uid}"), Code.AccessDenied);
+        Db.Run($"REPLACE INTO uploads VALUES ({permit.Name}, {permit.Uid}, {call.File})");
+    }
+
+    sealed record Permit(long Uid, string Name);
+}

@@ -1,0 +1,91 @@
+using System.Globalization;
+using System.Text.Json;
+using Microsoft.AspNetCore.Http;
+
+namespace Zint.Practice;
+
+/// <summary>One request. Fields come from the path, the query or the form alike; a missing or malformed one refuses it.</summary>
+public sealed class Call
+{
+    /// <summary>The largest amount a request may name: far beyond any balance, and safe to multiply by a rate.</summary>
+    public const long MaxAmount = 1_000_000_000_000;
+
+    readonly World m_world;
+    readonly IHeaderDictionary m_headers;
+    readonly Dictionary<string, string> m_fields;
+    long? m_uid;
+
+    internal Call(World world, IHeaderDictionary headers, Dictionary<string, string> fields, byte[]? file)
+    {
+        m_world = world;
+        m_headers = headers;
+        m_fields = fields;
+        File = file;
+    }
+
+    /// <summary>The signed-in caller. Refuses visitors (access denied) and bad tokens.</summary>
+    public long Uid => UidOrVisitor != 0 ? UidOrVisitor : throw new Refusal(Code.AccessDenied);
+
+    /// <summary>The caller, or 0 for a visitor. Refuses a caller who names an account without its token.</summary>
+    public long UidOrVisitor => m_uid ??= m_world.Use<Sessions>().Authenticate(Header("X-App-Uid"), Header("X-App-Token"));
+
+    public User User => m_world.Use<Users>().Get(Uid);
+
+    /// <summary>Whether the caller reads Chinese rather than English.</summary>
+    public bool IsChinese => Header("X-App-Locale").StartsWith("zh", StringComparison.Ordinal);
+
+    /// <summary>The bytes of the multipart field "file".</summary>
+    public byte[]? File { get; }
+
+    public string Header(string name) => m_headers[name].ToString();
+
+    /// <summary>Picks the wording for the caller's language.</summary>
+    public string Say(string english, string chinese) => IsChinese ? chinese : english;
+
+    /// <summary>Whether the field was sent and is not empty.</summary>
+    public bool Has(string name) => Text(name, "") != "";
+
+    /// <summary>A field that must not be empty.</summary>
+    public string Text(string name) => Has(name) ? m_fields[name] : throw Malformed(name);
+
+    public string Text(string name, string orElse) => m_fields.GetValueOrDefault(name, orElse);
+
+    public long Long(string name) => Parse(name, Text(name));
+
+    public long Long(string name, long orElse) => Has(name) ? Long(name) : orElse;
+
+    public int Int(string name) => Long(name) is >= int.MinValue and <= int.MaxValue and var value ? (int)value : throw Malformed(name);
+
+    public int Int(string name, int orElse) => Has(name) ? Int(name) : orElse;
+
+    /// <summary>An amount from 1 to <see cref="MaxAmount"/>.</summary>
+    public long Positive(string name) => Long(name) is > 0 and <= MaxAmount and var value ? value : throw Malformed(name);
+
+    /// <summary>The size of a page, kept within 0 to 200.</summary>
+    public int Count(string name = "count", int orElse = 50) => (int)Math.Clamp(Long(name, orElse), 0, 200);
+
+    /// <summary>Numbers separated by commas; none when the field is absent.</summary>
+    public long[] Longs(string name) => [.. Text(name, "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(text => Parse(name, text))];
+
+    /// <summary>A number that must name a member of the enumeration.</summary>
+    public T Enum<T>(string name) where T : struct, Enum =>
+        (T)System.Enum.ToObject(typeof(T), Int(name)) is var value && System.Enum.IsDefined(value) ? value : throw Malformed(name);
+
+    /// <summary>A field that holds JSON text.</summary>
+    public T Json<T>(string name)
+    {
+        try
+        {
+            return Wire.Parse<T>(Text(name));
+        }
+        catch (JsonException)
+        {
+            throw Malformed(name);
+        }
+    }
+
+    static long Parse(string name, string text) =>
+        long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : throw Malformed(name);
+
+    static Refusal Malformed(string name) => new(Code.InvalidParams, $"missing or malformed field: {name}");
+}

@@ -1,0 +1,133 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Microsoft.Data.Sqlite;
+
+namespace Zint.Practice;
+
+/// <summary>
+/// The SQLite store. A row is read into a single value, or column by column into the constructor of a record or tuple;
+/// a list or record among its parameters is read from JSON text.
+/// </summary>
+public sealed class Database : IDisposable
+{
+    static readonly ConcurrentDictionary<Type, (ConstructorInfo Constructor, Type[] Columns)> Shapes = new();
+
+    readonly SqliteConnection m_connection;
+    readonly Dictionary<string, SqliteCommand> m_prepared = [];
+
+    internal Database(string? folder)
+    {
+        var source = folder is null ? ":memory:" : Path.Combine(Directory.CreateDirectory(folder).FullName, "practice.db");
+        m_connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = source, Pooling = false }.ToString());
+        m_connection.Open();
+        Script("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+    }
+
+    /// <summary>Runs a statement and gives the number of rows that it changed.</summary>
+    public int Run(Sql sql) => Prepare(sql).ExecuteNonQuery();
+
+    /// <summary>Runs an INSERT and gives the new row's id.</summary>
+    public long Insert(Sql sql)
+    {
+        Run(sql);
+        return One<long>($"SELECT last_insert_rowid()");
+    }
+
+    public bool Any(Sql sql) => Read(sql, _ => true).Count > 0;
+
+    /// <summary>The first row; null or 0 when there is none.</summary>
+    public T? One<T>(Sql sql) => All<T>(sql).FirstOrDefault();
+
+    public List<T> All<T>(Sql sql) => Read(sql, row => (T)ReadRow(row, typeof(T))!);
+
+    /// <summary>Rows keyed by column name, ready to be put into a reply.</summary>
+    public List<Dictionary<string, object>> Rows(Sql sql) =>
+        Read(sql, row => Enumerable.Range(0, row.FieldCount).Where(i => !row.IsDBNull(i)).ToDictionary(row.GetName, row.GetValue));
+
+    public void Dispose() => m_connection.Dispose();
+
+    internal void Script(string statements)
+    {
+        using var command = new SqliteCommand(statements, m_connection);
+        command.ExecuteNonQuery();
+    }
+
+    internal T Transact<T>(Func<T> work)
+    {
+        Run($"BEGIN");
+        try
+        {
+            var result = work();
+            Run($"COMMIT");
+            return result;
+        }
+        catch
+        {
+            Run($"ROLLBACK");
+            throw;
+        }
+    }
+
+    SqliteCommand Prepare(Sql sql)
+    {
+        var text = sql.Text;
+        if (!m_prepared.TryGetValue(text, out var command))
+        {
+            m_prepared[text] = command = new SqliteCommand(text, m_connection);
+        }
+
+        command.Parameters.Clear();
+        foreach (var (index, value) in sql.Values.Index())
+        {
+            command.Parameters.AddWithValue($"$p{index}", value);
+        }
+
+        return command;
+    }
+
+    List<T> Read<T>(Sql sql, Func<SqliteDataReader, T> readRow)
+    {
+        using var reader = Prepare(sql).ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read())
+        {
+            rows.Add(readRow(reader));
+        }
+
+        return rows;
+    }
+
+    static object? ReadRow(SqliteDataReader row, Type type)
+    {
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        if (row.FieldCount == 1)
+        {
+            return ReadValue(row.GetValue(0), type);
+        }
+
+        var (constructor, columns) = Shapes.GetOrAdd(type, ShapeOf);
+        return constructor.Invoke([.. columns.Select((column, i) => ReadValue(row.GetValue(i), column))]);
+    }
+
+    static (ConstructorInfo, Type[]) ShapeOf(Type type)
+    {
+        var constructor = type.GetConstructors().MaxBy(candidate => candidate.GetParameters().Length)!;
+        return (constructor, [.. constructor.GetParameters().Select(parameter => parameter.ParameterType)]);
+    }
+
+    static object? ReadValue(object value, Type type)
+    {
+        if (value is DBNull)
+        {
+            return type.IsValueType ? Activator.CreateInstance(type) : null;
+        }
+
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        return value switch
+        {
+            _ when type.IsEnum => Enum.ToObject(type, value),
+            string json when !type.IsAssignableTo(typeof(IConvertible)) => Wire.Parse(json, type),
+            _ => Convert.ChangeType(value, type),
+        };
+    }
+}

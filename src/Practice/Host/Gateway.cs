@@ -1,0 +1,80 @@
+using System.Text;
+using Microsoft.AspNetCore.Http;
+
+namespace Zint.Practice;
+
+/// <summary>Turns HTTP requests into calls of the features, and whatever comes of them into a reply.</summary>
+sealed class Gateway(World world)
+{
+    public async Task Serve(HttpContext http)
+    {
+        if (http.WebSockets.IsWebSocketRequest && http.Request.Path == "/frontend_ws")
+        {
+            using var socket = await http.WebSockets.AcceptWebSocketAsync();
+            await new PushSocket(world, socket).Run();
+            return;
+        }
+
+        var reply = await Answer(http.Request);
+        http.Response.StatusCode = reply == FileReply.NotFound ? StatusCodes.Status404NotFound : StatusCodes.Status200OK;
+        http.Response.ContentType = reply.ContentType;
+        http.Response.ContentLength = reply.Bytes.Length;
+        await http.Response.Body.WriteAsync(reply.Bytes);
+    }
+
+    async Task<FileReply> Answer(HttpRequest request)
+    {
+        try
+        {
+            var fields = request.Query.ToDictionary(field => field.Key, field => field.Value.ToString());
+            var file = request.HasFormContentType ? await ReadForm(request, fields) : null;
+            return world.Transact(() =>
+            {
+                var handler = world.Router.Find(request.Method, request.Path.Value ?? "", fields);
+                var result = handler is null ? FileReply.NotFound : handler(new Call(world, request.Headers, fields, file));
+                return result as FileReply ?? Json(Code.Success, "ok", result);
+            });
+        }
+        catch (Refusal refusal)
+        {
+            return Json(refusal.Code, refusal.Message, refusal.Details);
+        }
+        catch (ObjectDisposedException)
+        {
+            return Json(Code.SystemError, "the server is not running");
+        }
+        catch (Exception fault)
+        {
+            world.Options.OnFault(new InvalidOperationException($"{request.Method} {request.Path} failed.", fault));
+            return Json(Code.SystemError, "system error");
+        }
+    }
+
+    static async Task<byte[]?> ReadForm(HttpRequest request, Dictionary<string, string> fields)
+    {
+        try
+        {
+            var form = await request.ReadFormAsync();
+            foreach (var (name, value) in form)
+            {
+                fields[name] = value.ToString();
+            }
+
+            if (form.Files["file"] is not { } file)
+            {
+                return null;
+            }
+
+            using var bytes = new MemoryStream();
+            await file.CopyToAsync(bytes);
+            return bytes.ToArray();
+        }
+        catch (Exception error) when (error is InvalidDataException or IOException or OperationCanceledException)
+        {
+            throw new Refusal(Code.InvalidRequest, "the form is malformed or too large");
+        }
+    }
+
+    static FileReply Json(Code code, string msg, object? members = null) =>
+        new(Encoding.UTF8.GetBytes(Wire.Merge(new { code, msg }, members).ToJsonString()), "application/json; charset=utf-8");
+}

@@ -1,0 +1,49 @@
+namespace Zint.Practice;
+
+/// <summary>Notices to the connected clients. They leave when the transaction commits; the members of a body join the notice.</summary>
+public sealed class Push
+{
+    readonly List<PushSocket> m_sockets = [];
+    readonly List<(PushSocket Socket, string Notice)> m_outbox = [];
+    ulong m_sequence;
+
+    // Clients drop a number that they have seen, so the numbers of a restarted server must lie above the old ones.
+    internal Push(TimeProvider clock) => m_sequence = (ulong)clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000;
+
+    /// <summary>Whether any client is listening. Bots need not perform for an empty house.</summary>
+    public bool HasListeners => m_sockets.Count > 0;
+
+    internal IReadOnlyList<PushSocket> Sockets => m_sockets;
+
+    public void To(long uid, string category, int type, object? body = null) => Send(socket => socket.Client.Uid == uid, category, type, body);
+
+    public void ToAll(string category, int type, object? body = null) => Send(_ => true, category, type, body);
+
+    internal void Send(Func<PushSocket, bool> wants, string category, int type, object? body)
+    {
+        string? notice = null;
+        foreach (var socket in m_sockets.Where(wants))
+        {
+            notice ??= Wire.Merge(body, new { category, type }).ToJsonString();
+            if (!m_outbox.Contains((socket, notice)))
+            {
+                m_outbox.Add((socket, notice));
+            }
+        }
+    }
+
+    internal void Add(PushSocket socket) => m_sockets.Add(socket);
+
+    internal void Remove(PushSocket socket) => m_sockets.Remove(socket);
+
+    internal void Flush() => m_outbox.ForEach(entry => entry.Socket.SendNotice(++m_sequence, entry.Notice));
+
+    internal void Discard() => m_outbox.Clear();
+
+    /// <summary>Cuts every connection, as a failing network would.</summary>
+    public void DropAll()
+    {
+        m_sockets.ForEach(socket => socket.Drop());
+        m_sockets.Clear();
+    }
+}

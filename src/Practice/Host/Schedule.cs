@@ -1,0 +1,80 @@
+namespace Zint.Practice;
+
+/// <summary>Jobs on the server's clock. Each runs as a transaction of its own; none survives a restart.</summary>
+public sealed class Schedule : IDisposable
+{
+    readonly World m_world;
+    readonly ITimer m_timer;
+    readonly PriorityQueue<Action, (DateTimeOffset Due, long Order)> m_jobs = new();
+    long m_added;
+
+    internal Schedule(World world)
+    {
+        m_world = world;
+        m_timer = world.Options.Clock.CreateTimer(_ => RunDueJobs(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+    }
+
+    DateTimeOffset Now => m_world.Options.Clock.GetUtcNow();
+
+    /// <summary>Runs a job once. A refusal only ends it, so a bot may simply try what a player would.</summary>
+    public void After(double seconds, Action job)
+    {
+        m_jobs.Enqueue(job, (Now.AddSeconds(seconds), m_added++));
+        Arm();
+    }
+
+    public void Every(double seconds, Action job) => After(seconds, () =>
+    {
+        Every(seconds, job);
+        job();
+    });
+
+    public void Dispose() => m_timer.Dispose();
+
+    // Never with a delay of zero: a test's clock would fire at once, inside the transaction that is adding the job.
+    void Arm()
+    {
+        if (m_jobs.TryPeek(out _, out var next))
+        {
+            m_timer.Change(TimeSpan.FromMilliseconds(Math.Clamp((next.Due - Now).TotalMilliseconds, 1, int.MaxValue)), Timeout.InfiniteTimeSpan);
+        }
+    }
+
+    void RunDueJobs()
+    {
+        while (true)
+        {
+            try
+            {
+                if (!m_world.Transact(RunNextJob))
+                {
+                    return;
+                }
+            }
+            catch (ObjectDisposedException)
+            {
+                return;
+            }
+            catch (Refusal)
+            {
+                // The job's writes are undone; the next one is not affected.
+            }
+            catch (Exception fault)
+            {
+                m_world.Options.OnFault(fault);
+            }
+        }
+    }
+
+    bool RunNextJob()
+    {
+        if (!m_jobs.TryPeek(out _, out var next) || next.Due > Now)
+        {
+            Arm();
+            return false;
+        }
+
+        m_jobs.Dequeue()();
+        return true;
+    }
+}

@@ -1,0 +1,39 @@
+namespace Zint.Practice;
+
+/// <summary>How a practice server is set up.</summary>
+public sealed record PracticeOptions
+{
+    /// <summary>The loopback port; 0 picks a free one.</summary>
+    public int Port { get; init; }
+
+    /// <summary>Where the database lives; null keeps everything in memory.</summary>
+    public string? DataFolder { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Makes the draws and the bots repeatable; null gives a different game every time.</summary>
+    public int? Seed { get; init; }
+
+    public ReadyAccount Account { get; init; } = new();
+
+    /// <summary>Rounds of password hashing. Tests lower it, because each of them starts a server.</summary>
+    public int PasswordIterations { get; init; } = 210_000;
+
+    /// <summary>Whether bots act of their own accord (bet, chat, trade). Their accounts and past exist either way.</summary>
+    public bool Bots { get; init; } = true;
+
+    /// <summary>Told of every failure of the server itself; the caller only gets a system error.</summary>
+    public Action<Exception> OnFault { get; init; } = Console.Error.WriteLine;
+}
+
+/// <summary>The account that a fresh server already holds, so that a newcomer can play at once.</summary>
+public sealed record ReadyAccount
+{
+    public string Phone { get; init; } = "13800000000";
+
+    public string Email { get; init; } = "player@zint.test";
+
+    public string Password { get; init; } = "practice";
+
+    public string Nick { get; init; } = "Wanderer";
+}

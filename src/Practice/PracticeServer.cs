@@ -1,0 +1,84 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Zint.Practice;
+
+/// <summary>A stand-in for the platform's backend: loopback only, play money only.</summary>
+public sealed class PracticeServer : IDisposable
+{
+    const long MaxRequestBytes = 12 << 20;
+
+    readonly WebApplication m_host;
+    readonly World m_world;
+
+    PracticeServer(WebApplication host, World world)
+    {
+        m_host = host;
+        m_world = world;
+    }
+
+    /// <summary>The address of the server, such as "http://127.0.0.1:5000", without a trailing slash.</summary>
+    public string Url => m_world.Url;
+
+    public int Port => m_world.Port;
+
+    public PracticeOptions Options => m_world.Options;
+
+    /// <summary>Starts a server and returns once it answers. A port that is taken gives an <see cref="IOException"/>.</summary>
+    public static PracticeServer Start(PracticeOptions? options = null)
+    {
+        var world = new World(options ?? new PracticeOptions());
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.Listen(IPAddress.Loopback, world.Options.Port);
+            kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
+        });
+        var host = builder.Build();
+        host.UseWebSockets();
+        host.Run(new Gateway(world).Serve);
+        var server = new PracticeServer(host, world);
+        try
+        {
+            Await(() => host.StartAsync());
+            world.Open(new Uri(host.Urls.Single()).Port);
+            return server;
+        }
+        catch
+        {
+            server.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Reads or changes the server's state from outside, as one transaction.</summary>
+    public T With<T>(Func<World, T> work) => m_world.Transact(() => work(m_world));
+
+    /// <inheritdoc cref="With{T}"/>
+    public void With(Action<World> work) => m_world.Transact(() => work(m_world));
+
+    public void Dispose()
+    {
+        m_world.Dispose();
+        Await(async () =>
+        {
+            await m_host.StopAsync(new CancellationToken(canceled: true));
+            await m_host.DisposeAsync();
+        });
+    }
+
+    // On the pool, so that the caller's synchronisation context cannot deadlock the wait.
+    static void Await(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    /// <summary>The server lives in someone else's process and leaves its signals alone.</summary>
+    sealed class GuestLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

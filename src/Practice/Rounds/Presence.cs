@@ -1,0 +1,73 @@
+namespace Zint.Practice;
+
+/// <summary>Who is in the lobby and in which room. It goes by the device, so it outlives tokens, sockets and a change of account.</summary>
+public sealed class Presence : Feature
+{
+    // Clients report every 55 s or so.
+    const long Patience = 3 * Minute;
+
+    readonly Dictionary<string, Visit> m_visits = [];
+
+    /// <summary>A client entered the room with this id.</summary>
+    internal event Action<int>? Entered;
+
+    IEnumerable<Visit> Visits => m_visits.Values.Where(visit => visit.SeenAt > Now - Patience);
+
+    /// <summary>The room that a user is in; 0 for none.</summary>
+    public int RoomOf(long uid) => Visits.FirstOrDefault(visit => visit.Uid == uid && visit.GameId != 0)?.GameId ?? 0;
+
+    /// <summary>The signed-in players in a room, without the bots.</summary>
+    public List<long> PlayersIn(int gameId) =>
+        [.. Visits.Where(visit => visit.GameId == gameId && visit.Uid != 0).Select(visit => visit.Uid).Distinct()];
+
+    public bool IsOccupied(int gameId) => Visits.Any(visit => visit.GameId == gameId);
+
+    /// <summary>Pushes a notice to everybody in a room, visitors included.</summary>
+    public void PushToRoom(int gameId, string category, int type, object? body = null) =>
+        Push.Send(socket => m_visits.GetValueOrDefault(socket.Client.Device)?.GameId == gameId, category, type, body);
+
+    /// <summary>Refuses a caller who has not entered the room.</summary>
+    internal void RequireIn(Call call, int gameId)
+    {
+        Require(m_visits.TryGetValue(DeviceOf(call), out var visit), Code.NotInLobby);
+        Require(visit.GameId == gameId, Code.NotInGame);
+    }
+
+    protected override void Start()
+    {
+        Put("/game_center_api/users", call => { Report(call); });
+        Delete("/game_center_api/users", call => Move(call, 0));
+        Post("/game_center_api/games/{game}/users", call => Move(call, GameOf(call)));
+        Delete("/game_center_api/games/{game}/users", call => Move(call, Report(call).GameId is var room && room == GameOf(call) ? 0 : room));
+        Get("/game_center_api/games/{game}/users/count", call => new { count = HeadCount(GameOf(call)) });
+        Get("/game_center_api/users/count", _ => new { count = Visits.Count() + Users.BotUids.Count });
+    }
+
+    static string DeviceOf(Call call) => call.Header("X-Sys-Device-Token");
+
+    static int GameOf(Call call) => RoomRules.Of(call.Int("game")).GameId;
+
+    int HeadCount(int gameId) => Visits.Count(visit => visit.GameId == gameId) + RoomRules.Of(gameId).Regulars.Count;
+
+    Visit Report(Call call) =>
+        m_visits[DeviceOf(call)] = new Visit(call.UidOrVisitor, m_visits.GetValueOrDefault(DeviceOf(call))?.GameId ?? 0, Now);
+
+    // Entering counts as a report: a client sends both at once, and they may arrive in either order.
+    void Move(Call call, int gameId)
+    {
+        var before = Report(call);
+        m_visits[DeviceOf(call)] = before with { GameId = gameId };
+        if (before.GameId != 0 && before.GameId != gameId)
+        {
+            Push.ToAll("game_center", 4, new { game_id = before.GameId, cur_user_count = HeadCount(before.GameId) });
+        }
+
+        if (gameId != 0)
+        {
+            Push.ToAll("game_center", 3, new { game_id = gameId, cur_user_count = HeadCount(gameId) });
+            Entered?.Invoke(gameId);
+        }
+    }
+
+    sealed record Visit(long Uid, int GameId, long SeenAt);
+}
