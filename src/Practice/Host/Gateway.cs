@@ -11,7 +11,7 @@ sealed class Gateway(World world)
         if (http.WebSockets.IsWebSocketRequest && http.Request.Path == "/frontend_ws")
         {
             using var socket = await http.WebSockets.AcceptWebSocketAsync();
-            await new PushSocket(world, socket).Run();
+            await new PushSocket(world, socket, http.Request.QueryString.ToString()).Run();
             return;
         }
 

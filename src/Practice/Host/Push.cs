@@ -11,18 +11,20 @@ public sealed class Push
     internal Push(TimeProvider clock) => m_sequence = (ulong)clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000;
 
     /// <summary>Whether any client is listening. Bots need not perform for an empty house.</summary>
-    public bool HasListeners => m_sockets.Count > 0;
+    public bool HasListeners => m_sockets.Any(socket => socket.Client is not null);
 
-    internal IReadOnlyList<PushSocket> Sockets => m_sockets;
+    /// <summary>The traffic of the connection whose address has this query; null while there is none.</summary>
+    public SocketTraffic? TrafficOf(string label) => m_sockets.Find(socket => socket.Label == label)?.Traffic;
 
-    public void To(long uid, string category, int type, object? body = null) => Send(socket => socket.Client.Uid == uid, category, type, body);
+    public void To(long uid, string category, int type, object? body = null) => Send((user, _) => user == uid, category, type, body);
 
-    public void ToAll(string category, int type, object? body = null) => Send(_ => true, category, type, body);
+    public void ToAll(string category, int type, object? body = null) => Send((_, _) => true, category, type, body);
 
-    internal void Send(Func<PushSocket, bool> wants, string category, int type, object? body)
+    /// <summary>Sends to the clients picked by uid and device. The same notice twice in a transaction leaves once.</summary>
+    internal void Send(Func<long, string, bool> wants, string category, int type, object? body)
     {
         string? notice = null;
-        foreach (var socket in m_sockets.Where(wants))
+        foreach (var socket in m_sockets.Where(socket => socket.Client is var (uid, device) && wants(uid, device)))
         {
             notice ??= Wire.Merge(body, new { category, type }).ToJsonString();
             if (!m_outbox.Contains((socket, notice)))
@@ -41,9 +43,5 @@ public sealed class Push
     internal void Discard() => m_outbox.Clear();
 
     /// <summary>Cuts every connection, as a failing network would.</summary>
-    public void DropAll()
-    {
-        m_sockets.ForEach(socket => socket.Drop());
-        m_sockets.Clear();
-    }
+    public void DropAll() => m_sockets.ForEach(socket => socket.Drop());
 }

@@ -76,6 +76,18 @@ public sealed class World : IDisposable
         return true;
     });
 
+    /// <summary>Runs work under the lock, unless the server has stopped.</summary>
+    internal void WhileOpen(Action work)
+    {
+        lock (m_lock)
+        {
+            if (m_isOpen)
+            {
+                work();
+            }
+        }
+    }
+
     internal void Open(int port)
     {
         var features = m_features.Values.OrderBy(feature => feature.Order).ThenBy(feature => feature.GetType().Name).ToList();

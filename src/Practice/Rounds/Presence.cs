@@ -24,7 +24,7 @@ public sealed class Presence : Feature
 
     /// <summary>Pushes a notice to everybody in a room, visitors included.</summary>
     public void PushToRoom(int gameId, string category, int type, object? body = null) =>
-        Push.Send(socket => m_visits.GetValueOrDefault(socket.Client.Device)?.GameId == gameId, category, type, body);
+        Push.Send((_, device) => m_visits.GetValueOrDefault(device)?.GameId == gameId, category, type, body);
 
     /// <summary>Refuses a caller who has not entered the room.</summary>
     internal void RequireIn(Call call, int gameId)
