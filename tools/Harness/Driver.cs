@@ -29,6 +29,7 @@ public sealed partial class Driver : IDisposable
         App.Provide(new Random(1));
         Device = App.Provide<Device>(new Device { Language = language });
         ZintApp.Install();
+        Backend = PlugInBackend();
         Log.Written += (text, _, _) => Logged.Add(text);
         Loc.TermMissing += key => m_faults.Add(new KeyNotFoundException($"Missing term: {key}"));
     }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 public enum Reachability
@@ -32,6 +34,14 @@ public class Device
 
     /// <summary>The system's language as a tag such as "en" or "zh-TW".</summary>
     public virtual string Language { get; set; } = "en";
+
+    /// <summary>The kind of machine. Desktop systems have no portable name for their model.</summary>
+    public virtual string Model => $"Desktop {RuntimeInformation.OSArchitecture}";
+
+    public virtual string Name => Environment.MachineName;
+
+    /// <summary>The operating system and its version.</summary>
+    public virtual string System => RuntimeInformation.OSDescription;
 
     /// <summary>The charge from 0 to 1, or -1 when it is not known.</summary>
     public virtual float BatteryLevel { get; set; } = -1;

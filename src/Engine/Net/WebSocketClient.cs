@@ -1,0 +1,161 @@
+using System.Net.WebSockets;
+using System.Text;
+using System.Threading.Channels;
+
+namespace Engine;
+
+/// <summary>A WebSocket over the real network.</summary>
+public sealed class WebSocketClient(string url) : IWebSocket
+{
+    private static readonly TimeSpan G_CloseGrace = TimeSpan.FromSeconds(2);
+
+    private readonly App m_app = App.Current;
+    private readonly Channel<byte[]> m_outbox = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
+    private readonly CancellationTokenSource m_abort = new();
+    private bool m_isEnded;
+
+    public event Action? Opened;
+
+    public event Action<byte[]>? BinaryReceived;
+
+    public event Action<string>? TextReceived;
+
+    public event Action<string>? Closed;
+
+    public event Action<string>? Failed;
+
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Messages handed to <see cref="Send"/> so far.</summary>
+    public int SentCount { get; private set; }
+
+    /// <summary>Messages delivered to the frame loop so far.</summary>
+    public int ReceivedCount { get; private set; }
+
+    public void Open() => _ = RunAsync(Network.Current, m_app.BeginWork());
+
+    public void Send(byte[] message)
+    {
+        if (IsOpen && m_outbox.Writer.TryWrite(message))
+        {
+            SentCount++;
+        }
+    }
+
+    public void Close()
+    {
+        m_abort.CancelAfter(IsOpen ? G_CloseGrace : TimeSpan.Zero);
+        m_outbox.Writer.TryComplete();
+        IsOpen = false;
+        m_isEnded = true;
+    }
+
+    private async Task RunAsync(Network network, IDisposable opening)
+    {
+        using var socket = new ClientWebSocket();
+        using var shutdown = network.Shutdown.Register(m_abort.Cancel);
+        try
+        {
+            await ConnectAsync(socket, network.ConnectTimeout).ConfigureAwait(false);
+            Deliver(() =>
+            {
+                IsOpen = true;
+                Opened?.Invoke();
+            });
+            opening.Dispose();
+            var sending = SendAllAsync(socket);
+            await ReceiveAllAsync(socket).ConfigureAwait(false);
+            var message = socket.CloseStatusDescription ?? "";
+            DeliverLast(() => Closed?.Invoke(message));
+            await sending.ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            DeliverLast(() => Failed?.Invoke(e.Message));
+            opening.Dispose();
+        }
+    }
+
+    private async Task ConnectAsync(ClientWebSocket socket, TimeSpan limit)
+    {
+        using var deadline = new CancellationTokenSource(limit, m_app.Clock);
+        using var either = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token, m_abort.Token);
+        try
+        {
+            await socket.ConnectAsync(new Uri(url), either.Token).ConfigureAwait(false);
+        }
+        catch when (deadline.IsCancellationRequested)
+        {
+            throw new TimeoutException("Connection timed out");
+        }
+    }
+
+    private async Task SendAllAsync(ClientWebSocket socket)
+    {
+        try
+        {
+            await foreach (var message in m_outbox.Reader.ReadAllAsync(m_abort.Token).ConfigureAwait(false))
+            {
+                await socket.SendAsync(message, WebSocketMessageType.Binary, endOfMessage: true, m_abort.Token).ConfigureAwait(false);
+            }
+
+            await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, m_abort.Token).ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            DeliverLast(() => Failed?.Invoke(e.Message));
+        }
+    }
+
+    private async Task ReceiveAllAsync(ClientWebSocket socket)
+    {
+        var buffer = new byte[8192];
+        using var fragments = new MemoryStream();
+        while (true)
+        {
+            var part = await socket.ReceiveAsync(buffer.AsMemory(), m_abort.Token).ConfigureAwait(false);
+            if (part.MessageType == WebSocketMessageType.Close)
+            {
+                return;
+            }
+
+            fragments.Write(buffer, 0, part.Count);
+            if (part.EndOfMessage)
+            {
+                var message = fragments.ToArray();
+                fragments.SetLength(0);
+                Deliver(() => Receive(part.MessageType, message));
+            }
+        }
+    }
+
+    private void Receive(WebSocketMessageType type, byte[] message)
+    {
+        ReceivedCount++;
+        if (type == WebSocketMessageType.Binary)
+        {
+            BinaryReceived?.Invoke(message);
+        }
+        else
+        {
+            TextReceived?.Invoke(Encoding.UTF8.GetString(message));
+        }
+    }
+
+    // The loop logs a handler that throws and goes on, so one bad message never costs the connection.
+    private void Deliver(Action raise) =>
+        m_app.Post(() =>
+        {
+            if (!m_isEnded)
+            {
+                raise();
+            }
+        });
+
+    private void DeliverLast(Action raise) =>
+        Deliver(() =>
+        {
+            Close();
+            raise();
+        });
+}
