@@ -12,6 +12,7 @@ public sealed class ZintMgr
     public static IUserService UserServie => Built(Hub.m_userService);
     public static ILoginService LoginService => Built(Hub.m_userService);
     public static ITransmissionService TransmissionService => Built(Hub.m_transmissionService);
+    public static IFinanceService FinanceService => Built(Hub.m_userService);
     public static INetService NetService => Built(Hub.m_net);
 
     private static ZintMgr Hub => App.Shared<ZintMgr>();

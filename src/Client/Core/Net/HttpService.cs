@@ -47,6 +47,9 @@ public sealed partial class HttpService
 
     public int ID { get; }
 
+    /// <summary>The reply once it has arrived, for the rare caller that must read a refusal too.</summary>
+    public Json? Reply { get; private set; }
+
     /// <summary>Cleared, any successful body is a success and is handed on as a JSON text value.</summary>
     public bool ResponseIsJsonData
     {
@@ -184,6 +187,7 @@ public sealed partial class HttpService
     {
         var (callback, watcher) = (m_finishedCallback, m_watcher);
         (m_finishedCallback, m_watcher, m_handle) = (null, null, null);
+        Reply = data;
 
         // The IP authorisation probe simply keeps trying until there is a session.
         if (err.Code == ErrorCode.InvalidToken && m_url.Contains("test?ip_auth=true"))

@@ -65,14 +65,11 @@ public sealed partial class ClientDispacher
             case 7:
                 OnPublicOrderChangeNotify?.Invoke(notice.Text("sn"), notice.U32("status"));
                 break;
-            case 8:
-                OnBonusBeginNotifyCallback?.Invoke(ParseHelper.Json2BonusInfo(notice["info"]));
+            case 8 when ParseHelper.Json2BonusInfo(notice["info"]) is { } begun:
+                OnBonusBeginNotifyCallback?.Invoke(begun);
                 break;
-            case 9:
-                OnBonusFinishNotifyCallback?.Invoke(
-                    ParseHelper.Json2BonusInfo(notice["info"]),
-                    notice.U64("dist_gold_count"),
-                    notice.U64("dist_user_count"));
+            case 9 when ParseHelper.Json2BonusInfo(notice["info"]) is { } finished:
+                OnBonusFinishNotifyCallback?.Invoke(finished, notice.U64("dist_gold_count"), notice.U64("dist_user_count"));
                 break;
         }
     }
