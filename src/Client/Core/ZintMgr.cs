@@ -5,12 +5,15 @@ public sealed class ZintMgr
 {
     private NetImpl? m_net;
     private UserIMpl? m_userService;
+    private GameImpl? m_gameService;
     private TransmissionImpl? m_transmissionService;
     private ConfigurationImpl? m_configurationService;
 
     public static IConfigurationService ConfigurationService => Built(Hub.m_configurationService);
     public static IUserService UserServie => Built(Hub.m_userService);
     public static ILoginService LoginService => Built(Hub.m_userService);
+    public static IGameService GameService => Built(Hub.m_gameService);
+    public static IBetService BetService => Built(Hub.m_gameService);
     public static ITransmissionService TransmissionService => Built(Hub.m_transmissionService);
     public static IFinanceService FinanceService => Built(Hub.m_userService);
     public static INetService NetService => Built(Hub.m_net);
@@ -41,6 +44,9 @@ public sealed class ZintMgr
 
         m_userService = new UserIMpl(dispacher, m_net);
         Linked("user");
+
+        m_gameService = new GameImpl(m_userService, dispacher, m_net);
+        Linked("game");
 
         m_transmissionService = new TransmissionImpl(dispacher, m_net);
 
