@@ -27,6 +27,9 @@ public sealed record ServerSettings
 
     public string VersionCheckHost { get; init; } = "https://version.zint.example";
 
+    /// <summary>Where the server simulates a chain wallet; null where there is none. Only a server on this machine is asked.</summary>
+    public string? WalletPath { get; init; }
+
     /// <summary>Points every host, scheme and port, the push channel's included, at one server.</summary>
     /// <exception cref="FormatException">The text is not an http or https URL of a host and an optional port.</exception>
     public static ServerSettings ForServer(string url)
@@ -49,6 +52,7 @@ public sealed record ServerSettings
             ProductionDiscoveryHost = origin,
             DefaultContentHost = origin,
             VersionCheckHost = origin,
+            WalletPath = uri.IsLoopback ? "/wallet/messages" : null,
         };
     }
 }

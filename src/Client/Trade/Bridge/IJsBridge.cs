@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tarvo;
 
 public delegate void OnWalletAccountChanged(string newAccount);

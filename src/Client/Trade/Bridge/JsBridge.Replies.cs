@@ -1,4 +1,3 @@
-using System.Numerics;
 using static Tarvo.BridgeCodec;
 using static Tarvo.PendingRequests;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Earn;
 using static Tarvo.BridgeCodec;
 
@@ -27,7 +26,9 @@ public sealed partial class JsBridge : EventDispacher, IJsBridge
 
     static JsBridge Shared => App.Shared<JsBridge>();
 
-    public IWalletTransport Transport { get; set; } = new NoWalletTransport();
+    public IWalletTransport Transport { get; set; } =
+        Config.Servers.WalletPath is { } path ? new HttpWalletTransport(path) : new NoWalletTransport();
+
     public JsEventReceiver Receiver { get; }
 
     public void contectMallet(OnStringRes? callback) => Ask(ActionType.GET_WALLET_ADDRESS, "", callback);

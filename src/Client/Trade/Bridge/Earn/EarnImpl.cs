@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tarvo;
 using static Earn.EarnActionType;
 using static Tarvo.BridgeCodec;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tarvo;
 
 namespace Earn;
