@@ -6,8 +6,11 @@ public sealed class ZintMgr
     private NetImpl? m_net;
     private UserIMpl? m_userService;
     private GameImpl? m_gameService;
+    private CofferImpl? m_cofferService;
     private TransmissionImpl? m_transmissionService;
     private ConfigurationImpl? m_configurationService;
+    private GoodsImpl? m_goodsService;
+    private GameCardImpl? m_gamecardService;
 
     public static IConfigurationService ConfigurationService => Built(Hub.m_configurationService);
     public static IUserService UserServie => Built(Hub.m_userService);
@@ -17,6 +20,9 @@ public sealed class ZintMgr
     public static ITransmissionService TransmissionService => Built(Hub.m_transmissionService);
     public static IFinanceService FinanceService => Built(Hub.m_userService);
     public static INetService NetService => Built(Hub.m_net);
+    public static ICofferService CofferService => Built(Hub.m_cofferService);
+    public static IGoodsService GoodsService => Built(Hub.m_goodsService);
+    public static IGameCardService GameCardService => Built(Hub.m_gamecardService);
 
     private static ZintMgr Hub => App.Shared<ZintMgr>();
 
@@ -48,10 +54,19 @@ public sealed class ZintMgr
         m_gameService = new GameImpl(m_userService, dispacher, m_net);
         Linked("game");
 
+        m_cofferService = new CofferImpl(m_userService, m_net);
+        Linked("safe");
+
         m_transmissionService = new TransmissionImpl(dispacher, m_net);
 
         m_configurationService = new ConfigurationImpl(dispacher);
         Linked("configuration");
+
+        m_goodsService = new GoodsImpl(m_net);
+        Linked("goods");
+
+        m_gamecardService = new GameCardImpl(dispacher, m_net);
+        Linked("cards");
 
         Log.Info("Create ZintMgr Instance.......Finished");
     }
