@@ -23,6 +23,6 @@ public sealed class Hooks
     /// <summary>The items that won, before anybody is paid.</summary>
     public Action<RoundId, IReadOnlyList<int>>? ResultDrawn { get; set; }
 
-    /// <summary>Once for each user who staked, after the payment and before the result is pushed.</summary>
+    /// <summary>Once for each user who staked, right after the payment.</summary>
     public Action<Settlement>? RoundSettled { get; set; }
 }

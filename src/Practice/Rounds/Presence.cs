@@ -30,15 +30,17 @@ public sealed class Presence : Feature
     internal void RequireIn(Call call, int gameId)
     {
         Require(m_visits.TryGetValue(DeviceOf(call), out var visit), Code.NotInLobby);
-        Require(visit.GameId == gameId, Code.NotInGame);
+        Require(gameId != 0 && visit.GameId == gameId, Code.NotInGame);
     }
+
+    internal int RoomOf(Call call) => m_visits.GetValueOrDefault(DeviceOf(call))?.GameId ?? 0;
 
     protected override void Start()
     {
         Put("/game_center_api/users", call => { Report(call); });
         Delete("/game_center_api/users", call => Move(call, 0));
         Post("/game_center_api/games/{game}/users", call => Move(call, GameOf(call)));
-        Delete("/game_center_api/games/{game}/users", call => Move(call, Report(call).GameId is var room && room == GameOf(call) ? 0 : room));
+        Delete("/game_center_api/games/{game}/users", call => Move(call, RoomOf(call) == GameOf(call) ? 0 : RoomOf(call)));
         Get("/game_center_api/games/{game}/users/count", call => new { count = HeadCount(GameOf(call)) });
         Get("/game_center_api/users/count", _ => new { count = Visits.Count() + Users.BotUids.Count });
     }
@@ -50,7 +52,7 @@ public sealed class Presence : Feature
     int HeadCount(int gameId) => Visits.Count(visit => visit.GameId == gameId) + RoomRules.Of(gameId).Regulars.Count;
 
     Visit Report(Call call) =>
-        m_visits[DeviceOf(call)] = new Visit(call.UidOrVisitor, m_visits.GetValueOrDefault(DeviceOf(call))?.GameId ?? 0, Now);
+        m_visits[DeviceOf(call)] = new Visit(call.UidOrVisitor, RoomOf(call), Now);
 
     // Entering counts as a report: a client sends both at once, and they may arrive in either order.
     void Move(Call call, int gameId)

@@ -1,0 +1,91 @@
+namespace Zint.Practice;
+
+/// <summary>Opening an account and changing its profile. Nobody needs an invitation here, so every application passes.</summary>
+public sealed class Registration : Feature
+{
+    const int Passed = 2;
+    const int MaxUrlLength = 500;
+
+    static readonly Amount[] WelcomeGift = [new(Asset.Gold, 20_000), new(Asset.Silver, 100_000), new(Asset.Diamonds, 200), new(Asset.Bean, 100)];
+
+    protected override string Schema => """
+        CREATE TABLE invite_applications (phone TEXT PRIMARY KEY);
+        CREATE TABLE device_referrers (device TEXT PRIMARY KEY, uid INTEGER NOT NULL);
+        """;
+
+    /// <summary>Opens an account with its welcome gift.</summary>
+    public User Register(string nick, string phone, string email, string password, string head = "", long referrer = 0)
+    {
+        Require(referrer == 0 || Users.Find(referrer) is not null, Code.RefererNotExist);
+        var user = Users.Add(nick, phone, email, head);
+        Use<Passwords>().Set(user.Uid, password);
+        Ledger.Grant(user.Uid, WelcomeGift, Op.Registration);
+        Hooks.Registered?.Invoke(user, referrer);
+        return user;
+    }
+
+    protected override void Start()
+    {
+        Config.Set("enable_invite_mode", 0);
+        Post("/user_api/users", Register);
+        Put("/user_api/users", ChangeProfile);
+        Patch("/user_api/device_referee_user", RememberReferrer);
+        Post("/user_api/invite_codes", call => { Db.Run($"INSERT OR IGNORE INTO invite_applications VALUES ({call.Text("phone_num")})"); });
+        Get("/user_api/invite_code_infos/{phone}", call => new
+        {
+            status = 0,
+            info = Db.Any($"SELECT 1 FROM invite_applications WHERE phone = {call.Text("phone")}")
+                ? new { status = Passed, code = Users.Get(Users.BotUids[0]).InviteCode }
+                : null,
+        });
+    }
+
+    static string HeadOf(Call call)
+    {
+        var head = call.Text("head_url", "");
+        Require(head == "" || (head.Length <= MaxUrlLength && Uri.TryCreate(head, UriKind.Absolute, out var url) && url.Scheme is "http" or "https"));
+        return head;
+    }
+
+    void Register(Call call)
+    {
+        var (phone, email) = (call.Text("phone_num", ""), call.Text("email", ""));
+        Require(phone == "" || VerifyCodes.PhoneNumber().IsMatch(phone));
+        Require(email == "" || VerifyCodes.EmailAddress().IsMatch(email));
+        Require(Users.FindByAddress(phone) is null && Users.FindByAddress(email) is null, Code.AccountExists);
+        Use<VerifyCodes>().Redeem(phone, email, CodePurpose.Register, call.Text("verify_code"));
+        Register(call.Text("nick"), phone, email, call.Text("password"), HeadOf(call), ReferrerOf(call));
+    }
+
+    long ReferrerOf(Call call)
+    {
+        if (!call.Has("invite_code"))
+        {
+            return call.Long("referee_uid", Db.One<long>($"SELECT uid FROM device_referrers WHERE device = {call.Header("X-Sys-Device-Token")}"));
+        }
+
+        return Users.All().Find(user => user.InviteCode == call.Text("invite_code"))?.Uid ?? throw new Refusal(Code.RefererNotExist);
+    }
+
+    void RememberReferrer(Call call)
+    {
+        var referrer = Users.Find(call.Long("xbd")) ?? throw new Refusal(Code.RefererNotExist);
+        Db.Run($"REPLACE INTO device_referrers VALUES ({call.Header("X-Sys-Device-Token")}, {referrer.Uid})");
+    }
+
+    void ChangeProfile(Call call)
+    {
+        var uid = call.Uid;
+        if (call.Has("nick"))
+        {
+            Require(Hooks.RenameCardSpent is not null, Code.GoodsNotFound);
+            Hooks.RenameCardSpent(uid, call.Text("goods_sn"));
+            Users.Rename(uid, call.Text("nick"));
+        }
+
+        if (call.Has("head_url"))
+        {
+            Users.SetHead(uid, HeadOf(call));
+        }
+    }
+}

@@ -1,0 +1,136 @@
+namespace Zint.Practice;
+
+/// <summary>Runs the rooms through their phases.</summary>
+public sealed class Rounds : Feature
+{
+    const int EmptyResultSeconds = 6;
+
+    readonly Dictionary<int, Room> m_rooms = [];
+
+    DateTimeOffset Clock => World.Options.Clock.GetUtcNow();
+
+    /// <summary>Refuses an unknown game id.</summary>
+    public Room RoomOf(int gameId)
+    {
+        if (!m_rooms.TryGetValue(gameId, out var room))
+        {
+            m_rooms[gameId] = room = new Room(RoomRules.Of(gameId), World.Options.Seed);
+        }
+
+        return room;
+    }
+
+    /// <summary>
+    /// Fixes a room's next result; several calls queue up. A race that lacks the wished runners, or the phoenix, is left to chance,
+    /// and the next one is lined up with them.
+    /// </summary>
+    public void Force(int gameId, Draw draw)
+    {
+        var room = RoomOf(gameId);
+        if (draw.Outcome is not (Outcome.Silent or Outcome.NoResult) && !room.Table.Knows(draw))
+        {
+            throw new ArgumentException($"Game {gameId} has no {draw.Outcome} result of items [{string.Join(", ", draw.Items)}] and data {draw.Data}.");
+        }
+
+        room.Wishes.Enqueue(draw);
+    }
+
+    /// <summary>The room that a request's path names.</summary>
+    internal Room RoomOf(Call call) => RoomOf(call.Int("game"));
+
+    protected override void Start()
+    {
+        Use<Presence>().Entered += gameId => Wake(RoomOf(gameId));
+        Get("/game_api/{game}/init_data", call => new { data = Room.Encode(Wake(RoomOf(call)).Table.InitData) });
+        Get("/game_api/{game}/session", call => new { session = Wake(RoomOf(call)).Snapshot(Clock) });
+    }
+
+    // Whoever wakes a room gets the whole time to bet.
+    Room Wake(Room room)
+    {
+        if (room.IsAsleep)
+        {
+            room.IsAsleep = false;
+            BeginRound(room);
+            OpenBetting(room);
+        }
+
+        return room;
+    }
+
+    void BeginRound(Room room)
+    {
+        var history = Use<History>();
+        room.Round = history.NextRound(room);
+        room.Result = null;
+        room.NoResult = 0;
+        room.Bonuses.Clear();
+        room.Table.NewRound(room.Wishes.FirstOrDefault(), history.RoundsSincePhoenix(room.Rules.GameId));
+    }
+
+    void Advance(Room room)
+    {
+        switch (room.Phase)
+        {
+            case Phase.SessionStart:
+                Enter(room, Phase.RoundStart, 1);
+                break;
+            case Phase.RoundStart:
+                OpenBetting(room);
+                break;
+            case Phase.Betting:
+                Enter(room, Phase.Locked, 6);
+                break;
+            case Phase.Locked:
+                ShowResult(room);
+                break;
+            case Phase.Result:
+                Enter(room, Phase.RoundEnd, 3);
+                break;
+            case Phase.RoundEnd:
+                Enter(room, Phase.SessionEnd, 2);
+                break;
+            case Phase.SessionEnd when Use<Presence>().IsOccupied(room.Rules.GameId):
+                BeginRound(room);
+                Enter(room, Phase.SessionStart, 1);
+                break;
+            default:
+                room.IsAsleep = true;
+                break;
+        }
+    }
+
+    void OpenBetting(Room room)
+    {
+        Enter(room, Phase.Betting, 24);
+        Hooks.BettingOpened?.Invoke(room.Round);
+    }
+
+    // The snapshot leaves ahead of the balances' pushes, so that clients know to hold those back until the replay is over.
+    // Both are one transaction: no query can see the result before it is paid.
+    void ShowResult(Room room)
+    {
+        var wish = room.Wishes.TryPeek(out var next) && room.Table.Allows(next) ? room.Wishes.Dequeue() : null;
+        if (wish?.Outcome is Outcome.Silent or Outcome.NoResult)
+        {
+            room.NoResult = wish.Outcome == Outcome.Silent ? 1 : 2;
+            Enter(room, Phase.Result, EmptyResultSeconds);
+            Use<Payouts>().ReleaseOpenStakes(room.Rules.GameId);
+            return;
+        }
+
+        room.Result = room.Table.Play(wish);
+        Enter(room, Phase.Result, room.Result.Seconds);
+        Use<History>().Record(room, room.Result, Now);
+        Hooks.ResultDrawn?.Invoke(room.Round, [.. room.Result.Pays.Keys]);
+        Use<Payouts>().Settle(room, room.Result);
+    }
+
+    void Enter(Room room, Phase phase, int seconds)
+    {
+        room.Enter(phase, seconds, Clock);
+        Schedule.After(seconds, () => Advance(room));
+        var notice = new { game_id = room.Rules.GameId, status_snapshoot = Wire.Text(room.Snapshot(Clock)) };
+        Use<Presence>().PushToRoom(room.Rules.GameId, "game", 1, notice);
+    }
+}
