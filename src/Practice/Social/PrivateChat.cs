@@ -1,0 +1,177 @@
+using System.Text.Json;
+
+namespace Zint.Practice;
+
+/// <summary>What a trade card in a chat stands for.</summary>
+public enum TradeCardKind
+{
+    Gift = 1,
+    Buy = 2,
+    Sell = 3,
+}
+
+/// <summary>The conversations between two users: their texts, pictures and trade cards.</summary>
+public sealed partial class PrivateChat : Feature
+{
+    const int PageSize = 100;
+
+    /// <summary>A player wrote a text: the sender, the receiver and the text.</summary>
+    internal event Action<long, long, string>? Written;
+
+    enum Kind
+    {
+        Text = 1,
+        Picture = 2,
+        Trade = 5,
+    }
+
+    // Before the features that seed trade cards.
+    public override int Order => -5;
+
+    protected override string Schema => """
+        CREATE TABLE messages (seqnum INTEGER PRIMARY KEY, sender INTEGER NOT NULL, receiver INTEGER NOT NULL, type INTEGER NOT NULL,
+            content TEXT NOT NULL, is_read INTEGER NOT NULL, send_time INTEGER NOT NULL);
+        CREATE TABLE conversations (uid INTEGER, peer INTEGER, seqnum INTEGER, PRIMARY KEY (uid, peer, seqnum));
+        """;
+
+    ChatPeers Peers => Use<ChatPeers>();
+
+    /// <summary>Writes the card for an amount that was handed over.</summary>
+    /// <param name="at">The message's time, for seeding a past; such a message counts as read.</param>
+    public void SendGiftCard(long from, long to, Amount amount, long? at = null) =>
+        Add(from, to, Kind.Trade, new { type = TradeCardKind.Gift, trans_info = new[] { amount } }, at);
+
+    /// <summary>Writes a new order's card (status 0), or the note of its change, in the name of whoever acted.</summary>
+    /// <param name="at">The message's time, for seeding a past; such a message counts as read.</param>
+    public void SendOrderCard(long from, long to, TradeCardKind kind, Amount amount, string sn, int status, long? at = null) =>
+        Add(from, to, Kind.Trade, new { type = kind, trans_info = new[] { amount }, order_sn = sn, order_status = status }, at);
+
+    /// <summary>Writes a text as a player would: refuses a blank or long one, and one that a black list forbids.</summary>
+    public void SendText(long from, long to, string text) => AddText(from, to, text);
+
+    protected override void Start()
+    {
+        Get("/im_api/chat_list", call => new { data = ChatList(call.UidOrVisitor) });
+        Get("/im_api/unread_count", call => new { data = Unread(call.UidOrVisitor) });
+        Get("/im_api/priv_chat/messages", call => new { data = Conversation(call.UidOrVisitor, call.Long("peer_uid")).Select(Describe) });
+        Post("/im_api/priv_chat/{peer}", call => new { data = new[] { Describe(Receive(call)) } });
+        Patch("/im_api/priv_chat/readed/{peer}", call => MarkRead(call.UidOrVisitor, call.Long("peer")));
+        Delete("/im_api/clean_history", call => Clear(call.Uid, call.Long("peer_id")));
+        Post("/im_api/users/{peer}", ReceiveUnenciphered);
+    }
+
+    Message Receive(Call call)
+    {
+        var (uid, peer) = (call.Uid, Users.Get(call.Long("peer")).Uid);
+        Require(call.Enum<Kind>("type") == Kind.Text);
+        try
+        {
+            return AddText(uid, peer, Wire.Parse<TextContent>(ChatPeers.Decipher(call.Text("content"), Peers.Secret(uid, peer))).Msg);
+        }
+        catch (JsonException)
+        {
+            throw new Refusal(Code.InvalidParams, "the content is no text message");
+        }
+    }
+
+    /// <summary>The older way to send, which is still the only one for pictures.</summary>
+    void ReceiveUnenciphered(Call call)
+    {
+        var (uid, peer) = (call.Uid, Users.Get(call.Long("peer")).Uid);
+        if (call.Enum<Kind>("type") == Kind.Text)
+        {
+            AddText(uid, peer, call.Text("content"));
+            return;
+        }
+
+        var upload = call.Json<UploadedPicture>("content");
+        Require(Use<Uploads>().Has(uid, upload.Filename));
+        Use<BlackList>().RequireOnSpeakingTerms(uid, peer);
+        Add(uid, peer, Kind.Picture, new Picture(Uploads.PathOf(upload.Filename), upload.Width, upload.Height));
+    }
+
+    Message AddText(long from, long to, string text)
+    {
+        PublicChat.RequireSayable(text);
+        Use<BlackList>().RequireOnSpeakingTerms(from, to);
+        var message = Add(from, to, Kind.Text, new TextContent(text));
+        Written?.Invoke(from, to, text);
+        return message;
+    }
+
+    // Each side has its own entry in "conversations", so that one can clear the history and the other keep it.
+    Message Add(long from, long to, Kind kind, object content, long? at = null)
+    {
+        var seqnum = Db.Insert($"INSERT INTO messages VALUES (NULL, {from}, {to}, {kind}, {content}, {at is not null}, {at ?? Now})");
+        Db.Run($"INSERT OR IGNORE INTO conversations VALUES ({from}, {to}, {seqnum}), ({to}, {from}, {seqnum})");
+        return Db.One<Message>($"SELECT * FROM messages WHERE seqnum = {seqnum}")!;
+    }
+
+    void MarkRead(long uid, long peer) => Db.Run($"UPDATE messages SET is_read = 1 WHERE receiver = {uid} AND sender = {peer} AND NOT is_read");
+
+    void Clear(long uid, long peer) => Db.Run($"DELETE FROM conversations WHERE uid = {uid} AND peer = {peer}");
+
+    /// <summary>The newest page, oldest first.</summary>
+    IEnumerable<Message> Conversation(long uid, long peer, int count = PageSize) => Enumerable.Reverse(Db.All<Message>($"""
+        SELECT messages.* FROM conversations JOIN messages USING (seqnum) WHERE uid = {uid} AND peer = {peer}
+        ORDER BY send_time DESC, seqnum DESC LIMIT {count}
+        """));
+
+    IEnumerable<object> ChatList(long uid) =>
+        from peer in Db.All<long>($"SELECT DISTINCT peer FROM conversations WHERE uid = {uid}")
+        let last = Conversation(uid, peer, count: 1).Single()
+        orderby last.SendTime descending
+        // Clients mark a chat as unread by its last message, and nobody has yet to read their own.
+        let shown = last with { IsRead = last.IsRead || last.Sender == uid }
+        select new { type = 1, peer = Peers.Describe(peer, Peers.Secret(uid, peer)), last_msg = Describe(shown) };
+
+    object Unread(long uid)
+    {
+        var unread = Db.All<Message>($"""
+            SELECT messages.* FROM conversations JOIN messages USING (seqnum) WHERE uid = {uid} AND receiver = {uid} AND NOT is_read
+            ORDER BY seqnum
+            """);
+        return new
+        {
+            total_count = unread.Count,
+            count_infos = unread.GroupBy(message => message.Sender).Select(chat => new
+            {
+                type = 1,
+                from = Peers.Describe(chat.Key, Peers.Secret(uid, chat.Key)),
+                count = chat.Count(),
+                last_msg = Describe(chat.Last()),
+            }),
+        };
+    }
+
+    object Describe(Message message)
+    {
+        var secret = Peers.Secret(message.Sender, message.Receiver);
+        var content = message.Type == Kind.Picture ? PictureContent(Wire.Parse<Picture>(message.Content)) : message.Content;
+        return new
+        {
+            message.Seqnum,
+            from_uinfo = Peers.Describe(message.Sender, secret),
+            to_uinfo = Peers.Describe(message.Receiver, secret),
+            status = message.IsRead ? 1 : 0,
+            message.Type,
+            content = ChatPeers.Encipher(content, secret),
+            message.SendTime,
+        };
+    }
+
+    // A picture's address begins with the port, which changes from run to run.
+    string PictureContent(Picture stored)
+    {
+        var picture = stored with { Url = $"{World.Port}{stored.Url}" };
+        return Wire.Text(new { thumnmail = picture, view = picture, original = picture });
+    }
+
+    sealed record Message(long Seqnum, long Sender, long Receiver, Kind Type, string Content, bool IsRead, long SendTime);
+
+    sealed record TextContent(string Msg);
+
+    sealed record Picture(string Url, uint Width, uint Height);
+
+    sealed record UploadedPicture(string Filename, uint Width, uint Height);
+}
