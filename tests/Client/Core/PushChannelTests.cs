@@ -1,0 +1,111 @@
+using Google.Protobuf;
+using Protocol;
+
+namespace Zint.Tests;
+
+public sealed class PushChannelTests : IDisposable
+{
+    private readonly Driver m_game = new();
+    private readonly List<string> m_events = [];
+
+    public PushChannelTests()
+    {
+        ZintMgr.Instance();
+        Net.OnClientStatusChangedCallback += (_, status, _) => m_events.Add($"{status}");
+        Net.OnClientErrorCallback += err => m_events.Add($"{err.Code}");
+        Net.Open();
+    }
+
+    private static INetService Net => ZintMgr.NetService;
+
+    private FakeSocket Socket => m_game.Backend.Socket;
+
+    private int Heartbeats => Socket.SentBytes.Count(message => message is [0x1A, 0x00]);
+
+    public void Dispose() => m_game.Dispose();
+
+    [Fact]
+    public void An_open_socket_logs_in_with_every_required_field_and_reports_the_foreground()
+    {
+        Net.ReportUserStatus(true);
+        Socket.Accept();
+        Net.ReportUserStatus(false);
+
+        var login = Socket.Sent[0].UserLoginReq;
+        Assert.Equal("wss://api.zint.example:3110/frontend_ws", Socket.Url);
+        Assert.Equal(("1.3.2", 10005ul, true, true), (login.AppVer, login.AppId, login.HasUid, login.HasToken));
+        Assert.Equal((2u, Device.Id, Device.Id, false), (login.DevInfo.Platform, login.DevInfo.DeviceToken, login.DevInfo.Imei, login.DevInfo.HasPushToken));
+        Assert.Equal("32020800", Convert.ToHexString(Assert.Single(Socket.SentBytes.Skip(1))));
+    }
+
+    [Theory]
+    [InlineData("1205 0805 18E807", "Loginned", 1)]
+    [InlineData("1205 0800 18E807", "Loginned", 0)]
+    [InlineData("1205 0805 18EF07", "Loginned", 0)]
+    [InlineData("1205 0805 18EC07", "Error InvalidToken", 0)]
+    [InlineData("1205 0805 18EB07", "Error Unknown", 0)]
+    [InlineData("1202 0805", "Error Unknown", 0)]
+    public void The_login_reply_decides_status_and_heartbeat(string reply, string outcome, int heartbeats)
+    {
+        Socket.Accept();
+        Socket.Receive(Convert.FromHexString(reply.Replace(" ", "")));
+        m_game.Advance(30, frameTime: 1);
+
+        Assert.Equal($"Openning Loginning {outcome}", string.Join(' ', m_events));
+        Assert.Equal((heartbeats, outcome != "Loginned"), (Heartbeats, Socket.IsClosed));
+    }
+
+    [Fact]
+    public void Each_heartbeat_reply_sets_the_one_next_heartbeat_until_it_says_zero()
+    {
+        Socket.LogIn(pingInterval: 5);
+        m_game.Step(5.1);
+        Pong(3);
+        Pong(10);
+        m_game.Step(9.9);
+        Assert.Equal(1, Heartbeats);
+
+        m_game.Step(0.2);
+        Pong(0);
+        m_game.Advance(60, frameTime: 1);
+        Assert.Equal((2, ClientStatus.Loginned), (Heartbeats, Net.CurrentClientStatus));
+
+        void Pong(uint seconds) => Socket.Receive(new FrontendPk { UserPingRes = new UserPingRes { NextInterval = seconds } });
+    }
+
+    [Fact]
+    public void A_lost_connection_stays_in_error_until_it_is_opened_again()
+    {
+        Socket.LogIn();
+        Assert.False(Net.Open());
+        Socket.CloseFromServer("bye");
+        m_game.Advance(60, frameTime: 1);
+        Assert.Single(m_game.Backend.Sockets);
+
+        Assert.True(Net.Open(new ProxyInfo { Host = "other", WebSocketPort = 7 }));
+        Socket.Break();
+        Net.Open();
+        Net.Close();
+
+        Assert.Equal("Openning Loginning Loginned Error NetWork Openning Error NetWork Openning Closed", string.Join(' ', m_events));
+        Assert.Equal("ws://other:7/frontend_ws", m_game.Backend.Sockets[1].Url);
+        Assert.All(m_game.Backend.Sockets, socket => Assert.True(socket.IsClosed));
+    }
+
+    [Fact]
+    public void Garbage_is_logged_and_the_next_envelope_is_handled_login_first()
+    {
+        ZintMgr.TransmissionService.OnRecvDataFromUserCallback += (gameId, uid, data) => m_events.Add($"{gameId} {uid} {data}");
+        Socket.Accept();
+
+        Assert.IsType<InvalidProtocolBufferException>(m_game.CatchFault(() => Socket.Receive([0xFF, 0xFF])));
+        Socket.Receive("hello");
+        Socket.Receive(new FrontendPk
+        {
+            UserLoginRes = new UserLoginRes { Code = Code.EcSuccess },
+            MsgNotice = FakeBackend.Notice(1, """{"category":"game","type":3,"game_id":4,"from_uid":5000000000,"data":"hi"}"""),
+        });
+
+        Assert.Equal(["Openning", "Loginning", "Loginned", "4 5000000000 hi"], m_events);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Server.Kestrel.Https;
+
+namespace Zint.Tests;
+
+public sealed class HttpCallTests
+{
+    [Fact]
+    public void A_form_travels_with_any_method_and_a_file_makes_it_multipart()
+    {
+        using var server = new LoopbackServer(async context =>
+        {
+            var form = await context.Request.ReadFormAsync();
+            var files = form.Files.Select(file => $" {file.Name}:{file.FileName}:{file.ContentType}:{file.Length}");
+            await context.Response.WriteAsync($"{context.Request.Method} {context.Request.Headers["X-Who"]} {form["say"]}{string.Concat(files)}");
+        });
+        using var game = Connect(server);
+
+        foreach (var method in new[] { "GET", "POST", "PUT", "PATCH", "DELETE" })
+        {
+            var call = new HttpCall(new HttpMethod(method), server.Url);
+            call.SetHeader("X-Who", "me");
+            call.AddField("say", "a&b=好 +");
+            Assert.Equal($"{method} me a&b=好 +", Run(game, call).Text);
+        }
+
+        var upload = new HttpCall(HttpMethod.Post, server.Url);
+        upload.AddFile("file", "file.dat", "application/octet-stream", new byte[70_000]);
+        Assert.Equal("POST   file:file.dat:application/octet-stream:70000", Run(game, upload).Text);
+    }
+
+    [Fact]
+    public void A_request_whose_connection_drops_is_not_sent_again()
+    {
+        var arrivals = 0;
+        using var server = new LoopbackServer(context =>
+        {
+            if (Interlocked.Increment(ref arrivals) > 1)
+            {
+                context.Features.Get<Microsoft.AspNetCore.Connections.Features.IConnectionSocketFeature>()!.Socket
+                    .Shutdown(System.Net.Sockets.SocketShutdown.Send);
+            }
+
+            return Task.CompletedTask;
+        });
+        using var game = Connect(server);
+
+        Assert.True(Run(game, new HttpCall(HttpMethod.Put, server.Url)).IsSuccess);
+        Assert.Equal(HttpState.Error, Run(game, new HttpCall(HttpMethod.Put, server.Url)).State);
+        Assert.Equal(2, arrivals);
+    }
+
+    [Fact]
+    public void An_untrusted_certificate_is_refused()
+    {
+        using var key = ECDsa.Create();
+        using var certificate = new CertificateRequest("CN=127.0.0.1", key, HashAlgorithmName.SHA256)
+            .CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        using var server = new LoopbackServer(
+            _ => Task.CompletedTask,
+            port => port.UseHttps(new TlsHandshakeCallbackOptions { OnConnection = _ => new(new System.Net.Security.SslServerAuthenticationOptions { ServerCertificate = certificate }) }));
+        using var game = Connect(server);
+
+        var call = Run(game, new HttpCall(HttpMethod.Get, server.Url));
+
+        Assert.StartsWith("https:", server.Url);
+        Assert.Equal(HttpState.Error, call.State);
+        Assert.Contains("SSL", call.Message);
+    }
+
+    [Fact]
+    public void A_download_shows_its_progress_and_can_be_aborted()
+    {
+        using var server = new LoopbackServer(async context =>
+        {
+            context.Response.ContentLength = 400;
+            await context.Response.Body.WriteAsync(new byte[100]);
+            await Task.Delay(Timeout.Infinite, context.RequestAborted);
+        });
+        using var game = Connect(server);
+        var ends = new List<HttpState>();
+
+        var call = HttpCall.Get(server.Url, ended => ends.Add(ended.State));
+        LoopbackServer.Await(game, () => call.Progress == 0.25f);
+        call.Abort();
+        game.Settle();
+
+        Assert.Equal([HttpState.Aborted], ends);
+    }
+
+    [Fact]
+    public void Files_are_read_and_unusable_addresses_end_in_an_error()
+    {
+        using var game = new Driver();
+        var path = Path.Combine(game.App.DataFolder, "a b.txt");
+        File.WriteAllText(path, "\uFEFFhello");
+        var url = new Uri(path).AbsoluteUri;
+
+        var calls = new[] { url, url + "x", path, "ftp://host/a", "" }.Select(address => HttpCall.Get(address)).ToList();
+        Assert.DoesNotContain(calls, call => call.IsDone);
+        game.Settle();
+
+        Assert.Equal("hello", calls[0].Text);
+        Assert.All(calls.Skip(1), call => Assert.Equal(HttpState.Error, call.State));
+    }
+
+    private static Driver Connect(LoopbackServer server)
+    {
+        var game = new Driver();
+        game.UseServer(server.Url);
+        return game;
+    }
+
+    private static HttpCall Run(Driver game, HttpCall call)
+    {
+        call.Send();
+        game.Settle();
+        return call;
+    }
+}
