@@ -16,14 +16,18 @@ public static class SessionCache
     public static void WriteToken(string token)
     {
         if (token != "")
+        {
             Secrets.Set(G_Current_Token_Key, token);
+        }
     }
 
     /// <summary>Hands over the user before reading the role, so that a damaged role does not sign the player out.</summary>
     public static void ReadUser(Action<UserInfo> found)
     {
         if (Read(G_Current_User_Info_Key) is not { } json)
+        {
             return;
+        }
 
         var user = new UserInfo
         {

@@ -53,5 +53,6 @@ public sealed partial class UserHttp(IHttpWatcher? watcher)
 
     public HttpService QueryVipUsers() => m_api.Get("/game_center_api/vip_users");
 
-    private static int WireType(VerifyCodeType type, VerifyCodeType last) => (int)(type >= VerifyCodeType.Login && type < last ? type : last);
+    private static int WireType(VerifyCodeType type, VerifyCodeType last) =>
+        (int)(type >= VerifyCodeType.Login && type < last ? type : last);
 }

@@ -5,7 +5,8 @@ namespace Zint.Account;
 // The items of the server's system configuration, the level table among them.
 public sealed partial class UserIMpl
 {
-    private const string G_Session_Config_Names = "level_upgrade,silver_remain_lower_bound,blockchain_withdraw_rate,bsc_withdraw_lower_bound";
+    private const string G_Session_Config_Names =
+        "level_upgrade,silver_remain_lower_bound,blockchain_withdraw_rate,bsc_withdraw_lower_bound";
     private const float G_Rate_Scale = 10000;
 
     // The charm needed for each level from 2 on.
@@ -20,7 +21,9 @@ public sealed partial class UserIMpl
         }
 
         if (level < 2)
+        {
             return 0;
+        }
         return level - 2 < (ulong)m_level2Exps.Count ? m_level2Exps[(int)(level - 2)] : IUserService.G_Full_Level;
     }
 
@@ -28,14 +31,16 @@ public sealed partial class UserIMpl
         m_api.Get(ConfigUrl(Api.Encode(name))).Decode(reply => ConfigValues(reply, name).ToList(), orElse: [""], (err, values) =>
         {
             foreach (var value in values)
+            {
                 callback?.Invoke(err, value);
+            }
         });
 
     public void QueryIsNeedInviteCode(OnQueryIsNeedInviteCodeResponseDelegate? callback)
     {
         const string name = "enable_invite_mode";
-        Api.Unwatched.Get(ConfigUrl(name))
-            .Decode(reply => ConfigValues(reply, name).FirstOrDefault() == "1", orElse: false, (err, isNeed) => callback?.Invoke(err, isNeed));
+        Api.Unwatched.Get(ConfigUrl(name)).Decode(
+            reply => ConfigValues(reply, name).FirstOrDefault() == "1", orElse: false, (err, isNeed) => callback?.Invoke(err, isNeed));
     }
 
     public void QueryTodayEarningConfig(OnQueryTodayEarningConfigDelegate? callback) =>
@@ -60,7 +65,9 @@ public sealed partial class UserIMpl
         m_api.Get(ConfigUrl(G_Session_Config_Names)).Decode(reply => reply["items"].Items, orElse: [], (_, items) =>
         {
             foreach (var item in items)
+            {
                 ApplyConfigItem(item);
+            }
         });
 
     // The items have nothing to do with each other: a malformed one keeps its old value and holds up no other.

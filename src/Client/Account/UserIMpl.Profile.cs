@@ -35,7 +35,9 @@ public sealed partial class UserIMpl
             (err, binding) =>
             {
                 if (binding.State == G_Wallet_Bound)
+                {
                     Config.ChainAccount = binding.Account;
+                }
                 callback?.Invoke(err, binding.State);
             });
 

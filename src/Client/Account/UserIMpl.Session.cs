@@ -25,7 +25,9 @@ public sealed partial class UserIMpl
         RequestSession(request, reply => ReadGrant(reply) with { User = ParseHelper.Json2UserInfo(reply["uinfo"]) }, (err, grant) =>
         {
             if (grant is { User: { } user })
+            {
                 BeginSession(grant, user);
+            }
             callback?.Invoke(err, err.Code == ErrorCode.AccountFreezed ? FreezeMessage(request.Reply) : "");
         });
     }
@@ -148,7 +150,9 @@ public sealed partial class UserIMpl
     {
         m_sessionNumber++;
         if (uid == CurrentUID)
+        {
             return;
+        }
 
         // Until the new account's balances arrive, the old one's must be neither shown nor spent against.
         CurrentAssetInfo = new UserAssetInfo();
@@ -160,7 +164,9 @@ public sealed partial class UserIMpl
     private void ArmRenewal(Grant grant)
     {
         if (grant.RenewAfter is { } seconds)
+        {
             m_renewalTimer = TimerHelper.DelayCall(() => UpdataToken(), seconds);
+        }
     }
 
     private sealed record Grant(string Token, long? RenewAfter, UserInfo? User = null);

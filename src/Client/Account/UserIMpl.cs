@@ -35,9 +35,13 @@ public sealed partial class UserIMpl : ILoginService, IUserService
             {
                 // The server answers an unknown uid with an empty user.
                 if (user is { UID: 0 })
+                {
                     (err, user) = (ParseHelper.ErrorCode2ErrorInfo(ErrorCode.AccountNotExist), null);
+                }
                 if (user is not null && IsCurrent(uID))
+                {
                     SetUser(user);
+                }
                 callback?.Invoke(err, user);
             });
 
@@ -48,7 +52,9 @@ public sealed partial class UserIMpl : ILoginService, IUserService
             (err, assets) =>
             {
                 if (assets is not null && IsCurrent(uID))
+                {
                     SetAssets(assets, reason);
+                }
                 callback?.Invoke(err, assets);
             });
 
@@ -73,13 +79,17 @@ public sealed partial class UserIMpl : ILoginService, IUserService
     private void OnUserInfoPushed(ulong uid)
     {
         if (IsCurrent(uid))
+        {
             QueryUserInfo(uid, null);
+        }
     }
 
     private void OnAssetsPushed(ulong uid, int reason)
     {
         if (IsCurrent(uid))
+        {
             QueryUserAssetInfo(uid, null, reason);
+        }
     }
 
     private void ReadCaches()
@@ -88,9 +98,13 @@ public sealed partial class UserIMpl : ILoginService, IUserService
         {
             Token = SessionCache.ReadToken();
             if (SessionCache.HasUser)
+            {
                 SessionCache.ReadUser(user => CurrentUserInfo = user);
+            }
             else
+            {
                 CurrentUserInfo = NewVisitor("Visitor");
+            }
             CurrentAssetInfo = SessionCache.ReadAssets();
         }
         catch (Exception e) when (e is JsonException or OverflowException or IOException or UnauthorizedAccessException)

@@ -13,12 +13,16 @@ public static partial class ParseHelper
     {
         var item = new AssetItem { Type = Json2AssetType(json.I32("type")), IsHidden = json.Text("value") == "" };
         if (!item.IsHidden)
+        {
             item.Value = unchecked((ulong)json.I64("value"));
+        }
 
         try
         {
             if (json.Text("lock_value", "") != "")
+            {
                 item.LockValue = unchecked((ulong)json.I64("lock_value"));
+            }
         }
         catch (JsonException e)
         {

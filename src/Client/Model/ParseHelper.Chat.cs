@@ -81,7 +81,9 @@ public static partial class ParseHelper
             message.TranType = Json2IMTranType(json.U16("type"));
             message.TranInfos = Json2AssetList(json["trans_info"]);
             if (message.TranType is TransactionType.Buy or TransactionType.Sale)
+            {
                 ReadTransactionOrder(message, json);
+            }
         }
         catch (JsonException e)
         {

@@ -40,11 +40,15 @@ public static partial class ParseHelper
         };
         var hasUser = message.FromUinfo is not null || message.ToUinfo is not null;
         if (hasUser && !json.Has("content"))
+        {
             Log.Error("no msg content");
+        }
 
         var content = json.Text("content");
         if (hasUser && message.Type is IM2MsgType.Text or IM2MsgType.Picture or IM2MsgType.Transaction)
+        {
             content = AESDecrypt(content, message.FromUinfo is { Secret: not "" } sender ? sender.Secret : message.ToUinfo?.Secret);
+        }
         message.Content = NewJson2Content(message.Type, content);
         return message;
     }
@@ -97,7 +101,9 @@ public static partial class ParseHelper
     public static TradeBase? NewJson2TradeBase(string text)
     {
         if (!Json.TryParse(text, out var json))
+        {
             return null;
+        }
 
         var trade = new TradeBase { Type = NewJson2TradeType(json.U32("type")), TransInfo = Json2AssetList(json["trans_info"]) };
         if (trade.Type is TradeType.Buy or TradeType.Sell)

@@ -12,7 +12,9 @@ public static partial class ParseHelper
     public static string AESDecrypt(string cipherText, string? key)
     {
         if (key == "")
+        {
             return cipherText;
+        }
 
         try
         {
@@ -48,7 +50,9 @@ public static partial class ParseHelper
     {
         var bytes = ConvertHexStringToBytes(key ?? "");
         if (bytes.Length is not (16 or 24 or 32))
+        {
             throw new CryptographicException("The key must have 16, 24 or 32 bytes.");
+        }
 
         var aes = Aes.Create();
         aes.Key = bytes;

@@ -48,9 +48,13 @@ public static partial class ParseHelper
         {
             var type = (AssetType)asset.I32("type");
             if (type == AssetType.Gold)
+            {
                 banker.GoldCount = asset.U64("value");
+            }
             else if (type == AssetType.Silver)
+            {
                 banker.SilverCount = asset.U64("value");
+            }
         }
         return banker;
     }
@@ -96,7 +100,9 @@ public static partial class ParseHelper
         var line = Json2RankedUser(json);
         (line.Gold, line.Silver, line.EventCoin) = SumStakes(json, GainOnly);
         if (json.Find("medal_infos") is { IsArray: true } medals)
+        {
             line.MedalInfos = [.. Json2AssetList(medals)];
+        }
 
         try
         {
@@ -114,7 +120,9 @@ public static partial class ParseHelper
         var item = new BetStatisticsItem { ItemID = json.U32("item_id") };
         (item.Gold, item.Silver, item.EventCoin) = SumStakes(json, GainOnly);
         if (json.List("bet_infos", Json2RankedUser) is [.., var last])
+        {
             (item.UID, item.Nick, item.HeadUrl) = (last.UID, last.Nick, last.HeadUrl);
+        }
         return item;
     }
 

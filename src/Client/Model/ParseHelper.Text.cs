@@ -10,7 +10,9 @@ public static partial class ParseHelper
     public static XmlDocument? String2XML(string? text)
     {
         if (string.IsNullOrEmpty(text))
+        {
             return null;
+        }
 
         try
         {
@@ -46,9 +48,13 @@ public static partial class ParseHelper
             foreach (var pair in SplitQuery(query))
             {
                 if (pair[0].Contains("channel_id"))
+                {
                     Config.ChannelId = ReadQueryNumber("channel_id", pair);
+                }
                 if (pair[0].Contains("game_id"))
+                {
                     gameId = ReadQueryNumber("game_id", pair);
+                }
             }
             return gameId;
         }

@@ -38,7 +38,9 @@ public static partial class ParseHelper
     private static string? HeldRole(Json role)
     {
         if (!role.Has("deadline"))
+        {
             return role.Text();
+        }
 
         var deadline = role.F64("deadline");
         return deadline == 0 || deadline > Time.UtcNow.ToUnixTimeMilliseconds() / 1000.0 ? role.Text("role") : null;

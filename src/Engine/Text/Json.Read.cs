@@ -81,7 +81,9 @@ public sealed partial class Json
             try
             {
                 if (decode(item) is { } value)
+                {
                     list.Add(value);
+                }
             }
             catch (Exception e)
             {

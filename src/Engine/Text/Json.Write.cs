@@ -28,7 +28,9 @@ public sealed partial class Json
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer, G_WriterOptions))
+        {
             Write(writer);
+        }
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
@@ -50,7 +52,9 @@ public sealed partial class Json
             case JsonValueKind.Array:
                 writer.WriteStartArray();
                 foreach (var item in m_items)
+                {
                     item.Write(writer);
+                }
                 writer.WriteEndArray();
                 break;
             case JsonValueKind.String:

@@ -47,7 +47,9 @@ public sealed partial class Json
         for (var i = m_members.Length - 1; i >= 0; i--)
         {
             if (m_members[i].Name == name)
+            {
                 return m_members[i].Value.IsNull ? null : m_members[i].Value;
+            }
         }
         return null;
     }

@@ -172,9 +172,13 @@ public sealed class SessionTests : IDisposable
         SignIn(5, "t1");
         var renewal = BeginRenewal();
         if (byLogin)
+        {
             SignIn(6, "t2");
+        }
         else
+        {
             User.ClearUserInfo();
+        }
         m_heard.Clear();
         renewal.Ok("""{"token":"late","token_expire_timestamp":5}""");
 

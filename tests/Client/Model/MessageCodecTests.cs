@@ -41,7 +41,7 @@ public class MessageCodecTests : ModelTest
     [Fact]
     public void A_picture_is_fetched_from_the_current_line()
     {
-        Config.Servers = ServerSettings.ForServer("https://pictures.test:9");
+        ZintMgr.ConfigurationService.SetSelectedProxy(new ProxyInfo { Host = "pictures.test", HttpPort = 9, IsSafe = true });
         var content = Message(2, ParseHelper.AESEncrypt("""{"view":{"url":"443/p.jpg","width":4,"height":3}}""", Key), Key).Content;
 
         Assert.Equivalent(new { Url = "https://pictures.test:443/p.jpg", Width = 4u, Height = 3u }, content.View);

@@ -69,7 +69,8 @@ public class RoundDecoderTests : ModelTest
     {
         var names = "round item_2 item_3 item_4 item_5 item_6 item_7 item_8 item_9 item_10 item_11 se_1_2 se_1_3 se_1_4 se_2_2 se_2_3 "
             + "se_2_4 se_3_2 se_3_3 se_3_4 se_4_0 se_4_1 se_5 se_6_1 se_6_2 se_7";
-        var stats = ParseHelper.Json2War2dResultStatInfo(Json.Object([.. names.Split(' ').Select((name, i) => ($"{name}_count", (Json)i))]));
+        var json = Json.Object([.. names.Split(' ').Select((name, i) => ($"{name}_count", (Json)i))]);
+        var stats = ParseHelper.Json2War2dResultStatInfo(json);
 
         Assert.Equal(Enumerable.Range(0, 26), typeof(War2dResultStatInfo).GetFields().Select(field => (int)(uint)field.GetValue(stats)!));
     }
