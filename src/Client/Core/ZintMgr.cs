@@ -5,9 +5,16 @@ public sealed class ZintMgr
 {
     private NetImpl? m_net;
     private UserIMpl? m_userService;
+    private GiftImpl? m_giftService;
     private GameImpl? m_gameService;
     private CofferImpl? m_cofferService;
+    private TopListImpl? m_topListImpl;
+    private ImImpl? m_imService;
+    private Im2Impl? m_im2Service;
     private TransmissionImpl? m_transmissionService;
+    private TaskImpl? m_taskService;
+    private ActivityImpl? m_activityService;
+    private ExtensionImpl? m_extensionService;
     private ConfigurationImpl? m_configurationService;
     private GoodsImpl? m_goodsService;
     private GameCardImpl? m_gamecardService;
@@ -16,9 +23,16 @@ public sealed class ZintMgr
     public static IUserService UserServie => Built(Hub.m_userService);
     public static ILoginService LoginService => Built(Hub.m_userService);
     public static IGameService GameService => Built(Hub.m_gameService);
+    public static IGiftService GiftService => Built(Hub.m_giftService);
     public static IBetService BetService => Built(Hub.m_gameService);
+    public static IImService ImService => Built(Hub.m_imService);
+    public static IIm2Service Im2Service => Built(Hub.m_im2Service);
+    public static ITopListService TopListService => Built(Hub.m_topListImpl);
     public static ITransmissionService TransmissionService => Built(Hub.m_transmissionService);
     public static IFinanceService FinanceService => Built(Hub.m_userService);
+    public static ITaskService TaskService => Built(Hub.m_taskService);
+    public static IActivityService ActivityService => Built(Hub.m_activityService);
+    public static IExtensionService ExtensionService => Built(Hub.m_extensionService);
     public static INetService NetService => Built(Hub.m_net);
     public static ICofferService CofferService => Built(Hub.m_cofferService);
     public static IGoodsService GoodsService => Built(Hub.m_goodsService);
@@ -51,13 +65,32 @@ public sealed class ZintMgr
         m_userService = new UserIMpl(dispacher, m_net);
         Linked("user");
 
+        m_giftService = new GiftImpl(dispacher, m_userService, m_net);
+        Linked("gift");
+
         m_gameService = new GameImpl(m_userService, dispacher, m_net);
         Linked("game");
 
         m_cofferService = new CofferImpl(m_userService, m_net);
         Linked("safe");
 
+        m_topListImpl = new TopListImpl(m_net, m_userService);
+        Linked("toplist");
+
+        m_imService = new ImImpl(m_userService, dispacher, m_net);
+        m_im2Service = new Im2Impl(m_userService, dispacher, m_net);
+        Linked("im");
+
         m_transmissionService = new TransmissionImpl(dispacher, m_net);
+
+        m_taskService = new TaskImpl(dispacher, m_net);
+        Linked("task");
+
+        m_activityService = new ActivityImpl(m_userService, dispacher, m_net);
+        Linked("active");
+
+        m_extensionService = new ExtensionImpl(m_net, m_userService);
+        Linked("extension");
 
         m_configurationService = new ConfigurationImpl(dispacher);
         Linked("configuration");
