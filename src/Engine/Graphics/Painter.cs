@@ -1,0 +1,196 @@
+namespace Engine;
+
+/// <summary>How a sprite is altered when it is drawn.</summary>
+[Flags]
+public enum SpriteEffects
+{
+    None = 0,
+    Gray = 1,
+
+    /// <summary>Cut to the ellipse inside its rectangle.</summary>
+    Round = 2,
+}
+
+/// <summary>What a <see cref="Graphic"/> draws with. Its space has the origin at the node's upper left corner and y downwards.</summary>
+public sealed class Painter : IDisposable
+{
+    private const float MaxRasterSide = 4096;
+
+    private static readonly SKSamplingOptions s_smooth = new(SKFilterMode.Linear);
+
+    private readonly SKPaint m_paint = new();
+    private SKCanvas m_canvas = null!;
+    private DrawState m_state;
+    private bool m_canvasIsTransformed;
+
+    /// <summary>The node's size.</summary>
+    public Vector2 Size => m_state.Size;
+
+    public SKRect Rect => SKRect.Create(Size.X, Size.Y);
+
+    /// <summary>The opacity that the node and its ancestors give. The painter's own methods apply it.</summary>
+    public float Alpha => m_state.Alpha;
+
+    /// <summary>Pixels to a unit, held steady while the node's scale is being animated.</summary>
+    public float PixelScale => m_state.RasterScale.X;
+
+    /// <summary>The canvas in the painter's space, for drawing that sprites cannot do. Apply <see cref="Alpha"/> yourself.</summary>
+    public SKCanvas Canvas => Transformed(m_state.Matrix);
+
+    internal RasterCache Cache { get; } = new();
+
+    /// <summary>Whether the sprite drawn last hid everything behind its rectangle.</summary>
+    internal bool WasOpaque { get; private set; }
+
+    public void Fill(SKRect rect, SKColor color)
+    {
+        m_paint.Color = color.WithAlpha((byte)(color.Alpha * Alpha));
+        Canvas.DrawRect(rect, m_paint);
+        WasOpaque = m_paint.Color.Alpha == byte.MaxValue;
+    }
+
+    /// <summary>Draws a sprite into a rectangle. A <paramref name="slot"/> keeps the rendered copy out of the shared cache.</summary>
+    public void Draw(Sprite sprite, SKRect rect, SKColor tint, SpriteEffects effects = SpriteEffects.None, RasterSlot? slot = null)
+    {
+        WasOpaque = false;
+        if (rect.Width <= 0 || rect.Height <= 0)
+        {
+            return;
+        }
+
+        if (m_state.IsResizing && slot is null && sprite.Bleed == 0 && sprite.Size == default)
+        {
+            DrawUncached(sprite, rect, tint, effects);
+            return;
+        }
+
+        var raster = Rasterize(sprite, rect, tint, effects, slot, out bool isFullSize);
+        if (!m_state.IsPixelAligned || !isFullSize)
+        {
+            DrawStretched(raster, rect, m_state.Matrix);
+            return;
+        }
+
+        var corner = Vector2.Round(Vector2.Transform(new Vector2(rect.Left, rect.Top), m_state.Matrix)) - new Vector2(raster.Key.BleedPixels);
+        Untransformed().DrawImage(raster.Image, corner.X, corner.Y, SKSamplingOptions.Default, m_paint);
+        WasOpaque = raster.IsOpaque && m_paint.Color.Alpha == byte.MaxValue;
+    }
+
+    /// <summary>
+    /// Draws a sprite into a rectangle that is then moved, turned or scaled: for bones and particles. Keep the rectangle's
+    /// size and the tint's colour (not its alpha) the same from frame to frame, as each of them is rendered anew.
+    /// </summary>
+    public void Draw(Sprite sprite, SKRect rect, in Matrix3x2 transform, SKColor tint)
+    {
+        if (rect.Width > 0 && rect.Height > 0)
+        {
+            DrawStretched(Rasterize(sprite, rect, tint, SpriteEffects.None, null, out _), rect, transform * m_state.Matrix);
+        }
+    }
+
+    /// <summary>Draws pixels that the caller rendered at <see cref="PixelScale"/>.</summary>
+    public void Draw(SKImage image, SKRect rect)
+    {
+        m_paint.Color = SKColors.White.WithAlpha((byte)(byte.MaxValue * Alpha));
+        var corner = Vector2.Round(Vector2.Transform(new Vector2(rect.Left, rect.Top), m_state.Matrix));
+        var error = Vector2.Abs((new Vector2(rect.Width, rect.Height) * m_state.RasterScale) - new Vector2(image.Width, image.Height));
+        if (m_state.IsPixelAligned && error is { X: <= 1, Y: <= 1 })
+        {
+            Untransformed().DrawImage(image, corner.X, corner.Y, SKSamplingOptions.Default, m_paint);
+        }
+        else
+        {
+            Canvas.DrawImage(image, rect, s_smooth, m_paint);
+        }
+    }
+
+    /// <summary>Cuts off further drawing outside a rectangle, until <see cref="EndClip"/>.</summary>
+    public void BeginClip(SKRect rect)
+    {
+        Untransformed().Save();
+        Canvas.ClipRect(rect);
+    }
+
+    public void EndClip()
+    {
+        m_canvas.Restore();
+        m_canvasIsTransformed = false;
+    }
+
+    public void Dispose()
+    {
+        m_paint.Dispose();
+        Cache.Dispose();
+    }
+
+    internal void Paint(SKCanvas canvas, Graphic graphic)
+    {
+        m_canvas = canvas;
+        m_state = graphic.Record.State;
+        try
+        {
+            graphic.Paint(this);
+        }
+        catch (Exception exception)
+        {
+            graphic.Enabled = false;
+            App.Report(exception);
+        }
+
+        Untransformed();
+    }
+
+    private Raster Rasterize(Sprite sprite, SKRect rect, SKColor tint, SpriteEffects effects, RasterSlot? slot, out bool isFullSize)
+    {
+        var size = new Vector2(rect.Width, rect.Height);
+        var pixels = size * m_state.RasterScale;
+        isFullSize = pixels is { X: <= MaxRasterSide, Y: <= MaxRasterSide };
+        pixels = Vector2.Clamp(pixels, Vector2.One, new Vector2(MaxRasterSide));
+
+        // Rounding up lets neighbouring tiles overlap by a pixel rather than leave a seam.
+        var key = new RasterKey(
+            sprite.CacheKey,
+            new SKSizeI((int)MathF.Ceiling(pixels.X - 0.05f), (int)MathF.Ceiling(pixels.Y - 0.05f)),
+            (int)MathF.Ceiling(sprite.Bleed * PixelScale),
+            tint.WithAlpha(byte.MaxValue),
+            effects.HasFlag(SpriteEffects.Gray),
+            effects.HasFlag(SpriteEffects.Round));
+        m_paint.Color = SKColors.White.WithAlpha((byte)MathF.Round(tint.Alpha * Alpha));
+        return slot is null ? Cache.Get(key, sprite, size) : slot.Get(key, sprite, size);
+    }
+
+    private void DrawStretched(Raster raster, SKRect rect, in Matrix3x2 matrix)
+    {
+        var key = raster.Key;
+        rect.Inflate(key.BleedPixels * rect.Width / key.Pixels.Width, key.BleedPixels * rect.Height / key.Pixels.Height);
+        m_paint.IsAntialias = raster.IsOpaque && matrix.M12 != 0;
+        Transformed(matrix).DrawImage(raster.Image, rect, s_smooth, m_paint);
+        m_paint.IsAntialias = false;
+    }
+
+    // A panel whose size is being animated would fill the cache with copies that are shown once.
+    private void DrawUncached(Sprite sprite, SKRect rect, SKColor tint, SpriteEffects effects)
+    {
+        var canvas = Transformed(Matrix3x2.CreateTranslation(rect.Left, rect.Top) * m_state.Matrix);
+        tint = tint.WithAlpha((byte)(tint.Alpha * Alpha));
+        Raster.Render(canvas, sprite, new(rect.Width, rect.Height), tint, effects.HasFlag(SpriteEffects.Gray), effects.HasFlag(SpriteEffects.Round));
+    }
+
+    private SKCanvas Transformed(in Matrix3x2 m)
+    {
+        m_canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+        m_canvasIsTransformed = true;
+        return m_canvas;
+    }
+
+    private SKCanvas Untransformed()
+    {
+        if (m_canvasIsTransformed)
+        {
+            m_canvas.ResetMatrix();
+            m_canvasIsTransformed = false;
+        }
+
+        return m_canvas;
+    }
+}

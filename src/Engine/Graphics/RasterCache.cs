@@ -1,0 +1,155 @@
+namespace Engine;
+
+/// <summary>Everything that decides the pixels of a rendered sprite.</summary>
+internal readonly record struct RasterKey(object Sprite, SKSizeI Pixels, int BleedPixels, SKColor Tint, bool IsGray, bool IsRound);
+
+/// <summary>A sprite rendered at one size in pixels.</summary>
+internal sealed class Raster : IDisposable
+{
+    private static readonly float[] s_gray =
+    [
+        0.25f, 0.49f, 0.09f, 0, 0,
+        0.25f, 0.49f, 0.09f, 0, 0,
+        0.27f, 0.53f, 0.10f, 0, 0,
+        0, 0, 0, 1, 0,
+    ];
+
+    public Raster(RasterKey key, Sprite sprite, Vector2 size)
+    {
+        Key = key;
+        var info = new SKImageInfo(key.Pixels.Width + (2 * key.BleedPixels), key.Pixels.Height + (2 * key.BleedPixels));
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear();
+            canvas.Translate(key.BleedPixels, key.BleedPixels);
+            canvas.Scale(key.Pixels.Width / size.X, key.Pixels.Height / size.Y);
+            Render(canvas, sprite, size, key.Tint, key.IsGray, key.IsRound);
+        }
+
+        // An image known to be opaque is copied instead of blended.
+        IsOpaque = HasNoTransparency(bitmap.GetPixelSpan());
+        using var pixels = new SKPixmap(IsOpaque ? info.WithAlphaType(SKAlphaType.Opaque) : info, bitmap.GetPixels());
+        Image = SKImage.FromPixelCopy(pixels);
+        Bytes = info.BytesSize;
+    }
+
+    public RasterKey Key { get; }
+
+    public SKImage Image { get; }
+
+    public bool IsOpaque { get; }
+
+    public int Bytes { get; }
+
+    public long LastUse { get; set; }
+
+    public static void Render(SKCanvas canvas, Sprite sprite, Vector2 size, SKColor tint, bool isGray, bool isRound)
+    {
+        using var restore = new SKAutoCanvasRestore(canvas);
+        if (isRound)
+        {
+            using var oval = new SKRoundRect(SKRect.Create(size.X, size.Y), size.X / 2, size.Y / 2);
+            canvas.ClipRoundRect(oval, antialias: true);
+        }
+
+        if (isGray || tint != SKColors.White)
+        {
+            using var tinting = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+            using var graying = isGray ? SKColorFilter.CreateColorMatrix(s_gray) : null;
+            using var both = graying is null || tinting is null ? null : SKColorFilter.CreateCompose(graying, tinting);
+            using var paint = new SKPaint { ColorFilter = both ?? graying ?? tinting };
+            canvas.SaveLayer(SKRect.Inflate(SKRect.Create(size.X, size.Y), sprite.Bleed + 2, sprite.Bleed + 2), paint);
+        }
+
+        sprite.Render(canvas, size);
+    }
+
+    public void Dispose() => Image.Dispose();
+
+    private static bool HasNoTransparency(ReadOnlySpan<byte> pixels)
+    {
+        for (int i = 3; i < pixels.Length; i += 4)
+        {
+            if (pixels[i] != byte.MaxValue)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}
+
+/// <summary>Holds the one rendered copy of a sprite that nobody else shows, such as a label's text.</summary>
+public sealed class RasterSlot : IDisposable
+{
+    private Raster? m_raster;
+
+    public void Dispose()
+    {
+        m_raster?.Dispose();
+        m_raster = null;
+    }
+
+    internal Raster Get(RasterKey key, Sprite sprite, Vector2 size)
+    {
+        if (m_raster?.Key != key)
+        {
+            Dispose();
+        }
+
+        return m_raster ??= new Raster(key, sprite, size);
+    }
+}
+
+/// <summary>Rendered sprites, of which the least recently used go when they take too much memory.</summary>
+internal sealed class RasterCache : IDisposable
+{
+    // As many pixels as this many whole windows.
+    private const int BudgetInScreens = 10;
+    private const long LeastBudget = 36 << 20;
+
+    private readonly Dictionary<RasterKey, Raster> m_rasters = [];
+    private long m_bytes;
+    private long m_frame;
+
+    public Raster Get(RasterKey key, Sprite sprite, Vector2 size)
+    {
+        if (!m_rasters.TryGetValue(key, out var raster))
+        {
+            m_rasters[key] = raster = new Raster(key, sprite, size);
+            m_bytes += raster.Bytes;
+        }
+
+        raster.LastUse = m_frame;
+        return raster;
+    }
+
+    /// <summary>Ends a painted frame. What that frame used always stays.</summary>
+    public void Trim(SKSizeI screen)
+    {
+        long budget = Math.Max(LeastBudget, 4L * screen.Width * screen.Height * BudgetInScreens);
+        if (m_bytes > budget)
+        {
+            foreach (var raster in m_rasters.Values.OrderBy(r => r.LastUse).ToList())
+            {
+                if (raster.LastUse < m_frame && m_bytes > budget * 3 / 4)
+                {
+                    Remove(raster);
+                }
+            }
+        }
+
+        m_frame++;
+    }
+
+    public void Dispose() => m_rasters.Values.ToList().ForEach(Remove);
+
+    private void Remove(Raster raster)
+    {
+        m_rasters.Remove(raster.Key);
+        m_bytes -= raster.Bytes;
+        raster.Dispose();
+    }
+}

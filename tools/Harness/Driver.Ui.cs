@@ -1,0 +1,208 @@
+using SkiaSharp;
+
+namespace Zint.Harness;
+
+// The player's hands and eyes. A click is a real one: it fails when its target is hidden or covered.
+public sealed partial class Driver
+{
+    private SKSurface? m_surface;
+
+    /// <summary>The text of every label that shows, in drawing order.</summary>
+    public List<string> Texts => TextsOf(App.Root);
+
+    private InputRouter Router
+    {
+        get
+        {
+            App.MakeCurrent();
+            return InputRouter.Current;
+        }
+    }
+
+    public static List<string> TextsOf(IHasNode view) => [.. LabelsOf(view.Node).Select(label => label.PlainText)];
+
+    /// <summary>Whether some label that shows holds the text.</summary>
+    public bool Sees(string text) => Texts.Exists(shown => shown.Contains(text, StringComparison.Ordinal));
+
+    /// <summary>Every showing component of a type, in drawing order.</summary>
+    public List<T> FindAll<T>()
+        where T : class => App.Root.GetAllInChildren<T>();
+
+    /// <summary>The topmost showing component of a type.</summary>
+    public T Find<T>()
+        where T : class => FindAll<T>().LastOrDefault() ?? throw new InvalidOperationException($"No {typeof(T).Name} shows. {Describe()}");
+
+    public bool Shows<T>()
+        where T : class => FindAll<T>().Count > 0;
+
+    /// <summary>Puts a view in the open scene and lets it finish opening.</summary>
+    public T Show<T>(T view)
+        where T : IHasNode
+    {
+        App.MakeCurrent();
+        Scenes.Root.Add(view);
+        Rest();
+        return view;
+    }
+
+    /// <summary>Waits for the replies and for windows to finish opening or closing.</summary>
+    public void Rest()
+    {
+        Settle();
+        Advance(0.7, frameTime: 1.0 / 30);
+        Settle();
+    }
+
+    /// <summary>Scrolls a node into view and clicks its middle, then settles, so that the click's replies are in.</summary>
+    public void Click(IHasNode target, bool settle = true) => ClickAt(Reach(target.Node), settle);
+
+    /// <summary>Clicks the topmost reachable label whose whole text is this text, or the text of this term.</summary>
+    public void Click(string textOrTerm, IHasNode? within = null)
+    {
+        App.MakeCurrent();
+        string text = Loc.Has(textOrTerm) ? Loc.Get(textOrTerm) : textOrTerm;
+        var matches = LabelsOf(within?.Node ?? App.Root).Where(l => l.PlainText == text && HandlerOf(l.Node) is not null).Reverse().ToList();
+        Click(matches.Find(label => IsReachable(label.Node)) ?? matches.FirstOrDefault()
+            ?? throw new InvalidOperationException($"Nothing to click reads \"{text}\". {Describe()}"));
+    }
+
+    public void ClickAt(Vector2 point, bool settle = true)
+    {
+        PressAt(point);
+        Router.ReleasePointer();
+        RunFrame(0);
+        if (settle)
+        {
+            Settle();
+        }
+    }
+
+    public void Hover(IHasNode target) => HoverAt(Reach(target.Node));
+
+    public void HoverAt(Vector2 point)
+    {
+        Router.MovePointer(point);
+        RunFrame(0);
+    }
+
+    /// <summary>Presses, lets time pass, and releases.</summary>
+    public void Hold(IHasNode target, double seconds)
+    {
+        PressAt(Reach(target.Node));
+        Advance(seconds);
+        Router.ReleasePointer();
+        Settle();
+    }
+
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        PressAt(from);
+        Router.MovePointer(to);
+        Router.ReleasePointer();
+        Settle();
+    }
+
+    public void Scroll(IHasNode target, float notches)
+    {
+        Router.MovePointer(target.Node.CanvasCenter);
+        Router.TurnWheel(new Vector2(0, notches));
+        RunFrame(0);
+    }
+
+    /// <summary>Clicks a field and types over what it holds.</summary>
+    public void Type(InputField field, string text)
+    {
+        Click(field);
+        Router.PressKey(Key.A, KeyModifiers.Control);
+        Router.PressKey(Key.Backspace);
+        Type(text);
+    }
+
+    /// <summary>Types, one character at a time, into whatever has the keyboard.</summary>
+    public void Type(string text)
+    {
+        foreach (var character in text.EnumerateRunes())
+        {
+            Router.EnterText(character.ToString());
+        }
+
+        Settle();
+    }
+
+    public void Press(Key key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        Router.PressKey(key, modifiers);
+        Settle();
+    }
+
+    /// <summary>Paints what has changed, as the window would, and returns the whole picture's surface.</summary>
+    public SKSurface Paint()
+    {
+        App.MakeCurrent();
+        var renderer = Renderer.Current;
+        var info = new SKImageInfo(renderer.Viewport.Width, renderer.Viewport.Height);
+        if (m_surface?.Canvas.DeviceClipBounds.Size != info.Size)
+        {
+            m_surface?.Dispose();
+            m_surface = App.Provide(SKSurface.Create(info));
+        }
+
+        if (renderer.Prepare())
+        {
+            renderer.Paint(m_surface.Canvas);
+        }
+
+        ThrowFault();
+        return m_surface;
+    }
+
+    /// <summary>Saves the picture as a PNG file.</summary>
+    public void SavePicture(string path)
+    {
+        // The second paint renders sharp whatever the first took for moving.
+        Paint();
+        using var image = Paint().Snapshot();
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, new BitmapSprite(image).Encode());
+    }
+
+    private static IEnumerable<Label> LabelsOf(Node root) =>
+        root.GetAllInChildren<Label>().Where(label => label.IsRunning && label.Text.Length > 0 && IsOpaqueEnough(label.Node));
+
+    private static bool IsOpaqueEnough(Node? node) => node is null || (node.Alpha > 0.01f && IsOpaqueEnough(node.Parent));
+
+    private static Node? HandlerOf(Node? node) => (node?.GetInParents<IPointerHandler>() as Component)?.Node;
+
+    private static bool IsReachable(Node target)
+    {
+        if (target.Parent?.GetInParents<ScrollView>() is { } view && !IsHit(target))
+        {
+            var miss = view.Node.ToLocal(target.CanvasCenter) - view.Node.ToLocal(view.Node.CanvasCenter);
+            view.Offset += miss with { Y = -miss.Y };
+        }
+
+        return IsHit(target);
+    }
+
+    private static bool IsHit(Node target) =>
+        target.IsShown && Math.Abs(target.CanvasCenter.X) < Canvas.Width / 2 && Math.Abs(target.CanvasCenter.Y) < Canvas.Height / 2
+        && Input.HitTest(target.CanvasCenter) is { } hit && (hit.IsWithin(target) || (HandlerOf(hit) is { } handler && handler == HandlerOf(target)));
+
+    private Vector2 Reach(Node target)
+    {
+        App.MakeCurrent();
+        return IsReachable(target)
+            ? target.CanvasCenter
+            : throw new InvalidOperationException(
+                $"A click cannot reach {target} ({(target.IsShown ? $"it hits {Input.HitTest(target.CanvasCenter)}" : "it is hidden")}). {Describe()}");
+    }
+
+    private void PressAt(Vector2 point)
+    {
+        Router.MovePointer(point);
+        Router.PressPointer();
+        RunFrame(0);
+    }
+
+    private string Describe() => $"The screen reads: {string.Join(" | ", Texts)}";
+}
