@@ -126,7 +126,7 @@ public sealed class TextLayout
             return;
         }
 
-        using var font = Face.CreateFont(first.Glyph.Typeface, first.Char.Style.Size);
+        using var font = FontFace.CreateFont(first.Glyph.Typeface, first.Char.Style.Size);
         font.SkewX = first.Char.Style.Italic ? -0.2f : 0;
         using var builder = new SKTextBlobBuilder();
         builder.AddHorizontalRun([.. run.Select(p => p.Glyph.Id)], font, [.. run.Select(p => p.X)], 0);
@@ -137,7 +137,7 @@ public sealed class TextLayout
     private static Placed Place(StyledChar c)
     {
         bool isInvisible = c.CodePoint is < ' ' and not '\t' or (>= 0x200B and <= 0x200F) or 0xFE0F or 0xFEFF;
-        var glyph = (c.Style.Bold ? Face.Bold : Face.Regular).GetGlyph(isInvisible || c.CodePoint == '\t' ? ' ' : c.CodePoint);
+        var glyph = (c.Style.Bold ? FontFace.Bold : FontFace.Regular).GetGlyph(isInvisible || c.CodePoint == '\t' ? ' ' : c.CodePoint);
         return new Placed(c, glyph, isInvisible ? 0 : glyph.Advance * c.Style.Size);
     }
 

@@ -10,7 +10,7 @@ public readonly record struct Glyph(SKTypeface Typeface, ushort Id, float Advanc
 }
 
 /// <summary>The system's sans-serif font in one weight, with a fallback for every character it lacks. Safe on any thread.</summary>
-public sealed class Face
+public sealed class FontFace
 {
     private const int HanSample = 0x9AD4;
 
@@ -21,16 +21,16 @@ public sealed class Face
     private readonly Lazy<SKTypeface> m_primary;
     private readonly SKFontStyle m_style;
 
-    private Face(SKFontStyle style)
+    private FontFace(SKFontStyle style)
     {
         m_style = style;
         m_primary = new(() => s_families.Select(family => SKFontManager.Default.MatchFamily(family, style))
             .FirstOrDefault(found => found is not null && s_families.Contains(found.FamilyName)) ?? Fallback(HanSample) ?? SKTypeface.Default);
     }
 
-    public static Face Regular { get; } = new(SKFontStyle.Normal);
+    public static FontFace Regular { get; } = new(SKFontStyle.Normal);
 
-    public static Face Bold { get; } = new(SKFontStyle.Bold);
+    public static FontFace Bold { get; } = new(SKFontStyle.Bold);
 
     /// <summary>A font for drawing this engine's glyphs, so that they advance as they were measured.</summary>
     public static SKFont CreateFont(SKTypeface typeface, float size) =>
