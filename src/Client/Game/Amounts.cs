@@ -4,5 +4,6 @@ namespace Zint.Game;
 public static class Amounts
 {
     /// <summary>The sum of unsigned amounts, which LINQ does not offer.</summary>
-    public static ulong Total<T>(this IEnumerable<T> source, Func<T, ulong> amount) => source.Aggregate(0ul, (sum, item) => sum + amount(item));
+    public static ulong Total<T>(this IEnumerable<T> source, Func<T, ulong> amount) =>
+        source.Aggregate(0ul, (sum, item) => sum + amount(item));
 }

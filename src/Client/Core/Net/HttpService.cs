@@ -100,7 +100,7 @@ public sealed partial class HttpService
         }
     }
 
-    private static ErrorInfo Unreadable() => new(ErrorCode.ParseData, Loc.Get("ERR_UNREADABLE_REPLY"));
+    internal static ErrorInfo Unreadable() => new(ErrorCode.ParseData, Loc.Get("ERR_UNREADABLE_REPLY"));
 
     /// <returns>Why the request cannot be sent, or null.</returns>
     private ErrorInfo? Build(HttpMethod method)

@@ -51,7 +51,9 @@ public sealed class GameHttp(IHttpWatcher watcher)
     {
         (AssetType Coin, ulong Value)[] stakes =
             [(AssetType.Gold, bet.Gold), (AssetType.Silver, bet.Silver), (AssetType.EventCoin, bet.EventCoin)];
-        var assets = stakes.Where(stake => stake.Value != 0).Select(stake => Json.Object(("type", (int)stake.Coin), ("value", stake.Value)));
+        var assets = stakes
+            .Where(stake => stake.Value != 0)
+            .Select(stake => Json.Object(("type", (int)stake.Coin), ("value", stake.Value)));
         return Json.Object(("asset_infos", Json.Array(assets)), ("item_id", bet.ItemID));
     }
 }

@@ -14,8 +14,10 @@ public sealed partial class GameImpl
         m_api.Delete($"/game_api/{gameId}/banker_queue/users").Send(callback);
 
     public void QueryBankerList(uint gameId, OnQueryBankerListDelegate? callback) =>
-        m_api.Get($"/game_api/{gameId}/banker_queue")
-            .Decode(reply => reply.List("banker_infos", ParseHelper.Json2BankerInfo), orElse: [], (err, list) => callback?.Invoke(err, list));
+        m_api.Get($"/game_api/{gameId}/banker_queue").Decode(
+            reply => reply.List("banker_infos", ParseHelper.Json2BankerInfo),
+            orElse: [],
+            (err, list) => callback?.Invoke(err, list));
 
     public void QueryBankerMaxCount(uint gameId, OnQueryBankerMaxCountDelegate? callback) =>
         m_http.GetConfigItems(gameId, G_Banker_Rounds_Item).Decode(

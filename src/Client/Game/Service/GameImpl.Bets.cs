@@ -62,7 +62,8 @@ public sealed partial class GameImpl
 
     public void QueryEarningTopList(uint gameId, OnEarningTopUpdateDelegate? callback) =>
         m_http.GetWinnerTopList(gameId).Decode(
-            reply => (Hits: reply.List("infos", ParseHelper.Json2EarningTopItem), Wins: reply.List("infos2", ParseHelper.Json2EarningTopItem)),
+            reply => (Hits: reply.List("infos", ParseHelper.Json2EarningTopItem),
+                Wins: reply.List("infos2", ParseHelper.Json2EarningTopItem)),
             orElse: default,
             (err, lists) =>
             {

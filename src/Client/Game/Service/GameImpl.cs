@@ -177,5 +177,6 @@ public sealed partial class GameImpl : IGameService, IBetService
     }
 
     /// <summary>The value of the first item of that name in a reply of the server's configuration.</summary>
-    private static Json? ConfigItem(Json reply, string name) => reply["items"].Items.FirstOrDefault(item => item.Text("name") == name)?["value"];
+    private static Json? ConfigItem(Json reply, string name) =>
+        reply["items"].Items.FirstOrDefault(item => item.Text("name") == name)?["value"];
 }
