@@ -14,7 +14,7 @@ public sealed record FakeReply(string Body, int Status = 200)
     public static FakeReply Fail(int code) => new(Json.Object(("code", code), ("msg", "refused")).ToString());
 }
 
-/// <summary>A request as it would have gone over the wire. While it is held the test can answer it, which also settles the driver.</summary>
+/// <summary>A request as it would have gone over the wire. Answering a held one also settles the driver.</summary>
 public sealed class FakeRequest
 {
     private readonly Driver m_driver;

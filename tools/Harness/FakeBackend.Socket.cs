@@ -3,7 +3,7 @@ using Protocol;
 
 namespace Zint.Harness;
 
-/// <summary>A push connection whose server is the test. It stays opening until the test accepts it; every action settles the driver.</summary>
+/// <summary>A push connection whose server is the test. It opens when the test accepts it; every action settles the driver.</summary>
 public sealed class FakeSocket(Driver driver, string url) : IWebSocket
 {
     public event Action? Opened;

@@ -25,7 +25,7 @@ public sealed class TimerHelper : Component
 
     public static int DelayCall(OnTickDelegate callback, float delayTime) => RepeatCall(callback, 0, delayTime, 1);
 
-    /// <summary>Fires after <paramref name="delayTime"/>, then every <paramref name="intervalTime"/>. A count of 0 repeats until killed.</summary>
+    /// <summary>Fires after the delay and then at every interval. A count of 0 repeats until killed.</summary>
     public static int RepeatCall(OnTickDelegate callback, float intervalTime, float delayTime, uint repeatCount)
     {
         var id = ++App.Shared<State>().LastId;

@@ -138,8 +138,8 @@ public sealed class HttpCall
         Outcome outcome;
         try
         {
-            outcome = m_request.RequestUri!.IsFile
-                ? new(HttpState.Finished, "OK", 200, await File.ReadAllBytesAsync(m_request.RequestUri.LocalPath, cancel).ConfigureAwait(false))
+            outcome = m_request.RequestUri is { IsFile: true, LocalPath: var path }
+                ? new(HttpState.Finished, "OK", 200, await File.ReadAllBytesAsync(path, cancel).ConfigureAwait(false))
                 : await FetchAsync(invoker, cancel).ConfigureAwait(false);
         }
         catch (Exception e)

@@ -42,7 +42,8 @@ public sealed class Network : IDisposable
 
     internal CancellationToken Shutdown { get; }
 
-    internal HttpMessageInvoker Invoker => m_invoker ??= new HttpMessageInvoker(Handler ?? CreateHandler(), disposeHandler: Handler is null);
+    internal HttpMessageInvoker Invoker =>
+        m_invoker ??= new HttpMessageInvoker(Handler ?? CreateHandler(), disposeHandler: Handler is null);
 
     public void Dispose()
     {

@@ -58,7 +58,10 @@ public sealed class ConnectionTests
         {
             "GET /cdn-domains.xml" => $"""<?xml version="1.0"?><root><url>http://{request.Host}/files</url></root>""",
             "GET /files/new_game/misc/server_config.xml" =>
-                $"""<?xml version="1.0"?><c><proxies><proxy name="found" host="{host}" http_port="{port}" ws_port="{port}"/></proxies></c>""",
+                $"""
+                <?xml version="1.0"?>
+                <c><proxies><proxy name="found" host="{host}" http_port="{port}" ws_port="{port}"/></proxies></c>
+                """,
             "POST /user_api/sessions" => Grant($"login {(await request.ReadFormAsync())["password"]}", "HUSH-first", 5),
             "PUT /user_api/sessions" => Grant($"renew {request.Headers["X-App-Token"]}", "HUSH-renewed", 3600),
             _ => """{"code":0,"debug_verify_code":"HUSH-code"}""",
@@ -97,9 +100,12 @@ public sealed class ConnectionTests
 
         Task Send(FrontendPk reply) => peer.SendAsync(reply.ToByteArray(), WebSocketMessageType.Binary, true, default);
 
-        static FrontendPk Notice(ulong seqnum, string data, bool isCompressed) => new()
+        static FrontendPk Notice(ulong seqnum, string data, bool isPacked) => new()
         {
-            MsgNotice = FakeBackend.Notice(seqnum, $$"""{"category":"game","type":3,"game_id":1,"from_uid":2,"data":"{{data}}"}""", isCompressed),
+            MsgNotice = FakeBackend.Notice(
+                seqnum,
+                $$"""{"category":"game","type":3,"game_id":1,"from_uid":2,"data":"{{data}}"}""",
+                isPacked),
         };
     }
 }

@@ -81,7 +81,11 @@ public sealed class DiscoveryTests : IDisposable
     [Fact]
     public void Secure_lines_come_first_even_when_they_fail_and_a_failure_runs_the_wait_to_its_limit()
     {
-        Store("""<proxy name="A" host="a" http_port="80"/><proxy name="C" host="c" https_port="443"/><proxy name="B" host="b" https_port="443"/>""");
+        Store("""
+            <proxy name="A" host="a" http_port="80"/>
+            <proxy name="C" host="c" https_port="443"/>
+            <proxy name="B" host="b" https_port="443"/>
+            """);
         Backend.On("/misc_api/test", request => request.Url.Host == "c" ? FakeReply.Unreachable : FakeReply.Ok());
         var measured = "";
         Service.OnProxyStatusChangedEvent += line => measured += line.Name;
@@ -108,7 +112,8 @@ public sealed class DiscoveryTests : IDisposable
         m_game.Step(milliseconds / 1000.0);
         Backend.Last("/misc_api/test").Ok();
 
-        Assert.Equal((milliseconds, grade, PingStatus.Pinged), (Service.BestProxy!.PingTime, Service.BestProxy.Status, Service.BestProxy.PStatus));
+        var line = Service.BestProxy!;
+        Assert.Equal((milliseconds, grade, PingStatus.Pinged), (line.PingTime, line.Status, line.PStatus));
     }
 
     [Fact]
@@ -139,7 +144,7 @@ public sealed class DiscoveryTests : IDisposable
     [InlineData(RunningEnvironmentType.Debug, "10002", "https://mirror/latest/te.xml", "https://cdn/latest/te.xml")]
     [InlineData(RunningEnvironmentType.Production, "10003", "https://discovery/cdn-domains.xmll", "https://discovery/cdn-domains.xmll")]
     [InlineData(RunningEnvironmentType.Production, "10006", "", "")]
-    public void The_host_list_depends_on_environment_and_edition(RunningEnvironmentType environment, string appId, string primary, string backup)
+    public void Each_edition_has_its_host_list(RunningEnvironmentType environment, string appId, string primary, string backup)
     {
         (Config.CurrentEnvironment, Config.AppID) = (environment, appId);
 

@@ -26,7 +26,8 @@ public sealed class DispatcherTests : IDisposable
         m_dispatcher.OnGameRunningStatusChangedNotifyCallback += (id, status) => m_raised.Add($"running {id} {status}");
         m_dispatcher.OnGameInfoChangedNotifyCallback += (id, info) => m_raised.Add($"round {id} {info.SmallRoundID}");
         m_dispatcher.OnBetChangedNotifyCallback += id => m_raised.Add($"bets {id}");
-        m_dispatcher.OnBankerChangedNotifyCallback += (id, big, small, who) => m_raised.Add($"banker {id}{big}{small} {who?.UID} {who?.IsFake}");
+        m_dispatcher.OnBankerChangedNotifyCallback += (id, big, small, who) =>
+            m_raised.Add($"banker {id}{big}{small} {who?.UID} {who?.IsFake}");
         m_dispatcher.OnSystemMsgChangedCallback += () => m_raised.Add("mail");
         m_dispatcher.OnActivityChangedCallback += () => m_raised.Add("activity");
         m_dispatcher.OnTaskChangedCallback += () => m_raised.Add("tasks");
@@ -104,12 +105,12 @@ public sealed class DispatcherTests : IDisposable
         m_game.Logged.Clear();
 
         Dispach(1, """{"category":"game","type":2,"game_id":1}""");
-        Dispach(2, """{"category":"misc","type":14,"secret":"HUSH"}""");
+        Dispach(2, """{"category":"misc","type":3,"secret":"HUSH"}""");
         Dispach(3, """{"category":"x","type":0}""");
 
         Assert.Equal(
             [
-                """<color=#FFEFBF>push <color=blue>USER_GAEE_ITEM_CARD_CHANGED_NOTIFY</color> {"category":"misc","type":14,"secret":""}</color>""",
+                """<color=#FFEFBF>push <color=blue>STASKS_CHANGED_NOTIFY</color> {"category":"misc","type":3,"secret":""}</color>""",
                 """<color=#FFEFBF>push  unknow  {"category":"x","type":0}</color>""",
             ],
             m_game.Logged);

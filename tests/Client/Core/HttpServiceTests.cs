@@ -35,7 +35,8 @@ public sealed class HttpServiceTests : IHttpWatcher, IDisposable
         Loc.Language = "zh-TW";
         m_api.Patch($"/b/{Api.Encode("a@b.c/好 ?+")}").Field("n", 1.5).FieldIf(false, "no", 1).Field("s", "x y").Send(null);
         Assert.Equal("http://picked:8080/b/a@b.c%2F%E5%A5%BD%20%3F%2B", Backend.Last().Url.AbsoluteUri);
-        Assert.Equal(("PATCH", "n=1.5&s=x y", "zh_cn"), (Backend.Last().Method, Backend.Last().Form, Backend.Last().Headers["X-App-Locale"]));
+        Assert.Equal(("PATCH", "n=1.5&s=x y"), (Backend.Last().Method, Backend.Last().Form));
+        Assert.Equal("zh_cn", Backend.Last().Headers["X-App-Locale"]);
 
         m_api.Get("http://elsewhere/c").Send(null);
         Assert.Equal(("elsewhere", 8), (Backend.Last().Url.Host, Backend.Last().Headers.Count));
@@ -52,7 +53,7 @@ public sealed class HttpServiceTests : IHttpWatcher, IDisposable
     [InlineData("", 200, "ParseData -1", "ParseData -1", "ParseData")]
     [InlineData("""{"code":0,"n":7}""", 502, "HttpStatusCodeError -1", "HttpStatusCodeError -1", "HttpStatusCodeError")]
     [InlineData("", 0, "HttpUnexpected -1", "HttpUnexpected -1", "HttpUnexpected")]
-    public void Every_reply_reaches_the_callback_once_and_then_the_watcher(string body, int status, string query, string spend, string watched)
+    public void The_callback_hears_once_and_then_the_watcher(string body, int status, string query, string spend, string watched)
     {
         Backend.On("/n", body, status);
 
@@ -106,13 +107,15 @@ public sealed class HttpServiceTests : IHttpWatcher, IDisposable
     }
 
     [Theory]
-    [InlineData("""{"code":0,"a":[{"token":"HUSH","signature":"HUSH"}],"secret":{"k":"HUSH"},"policy":"HUSH","debug_verify_code":"HUSH"}""")]
+    [InlineData("""{"code":0,"a":[{"token":"HUSH","signature":"HUSH"}],"secret":{"k":"HUSH"}}""")]
+    [InlineData("""{"code":0,"policy":"HUSH","debug_verify_code":"HUSH"}""")]
     [InlineData("""{"code":0,"infos":[{"content":"{\"card_num\":\"7\",\"password\":\"HUSH\"}"}]}""")]
     [InlineData("""{"code":0,"content":"{\"password\":\"HUSH"}""")]
     [InlineData("""{"code":0,"token":"HUSH""")]
     public void Secrets_stay_out_of_the_log(string reply)
     {
-        m_api.Put("/finance_api/cards").Field("password", "a&b=HUSH").Field("passwd", "HUSH").Field("verify_code", "HUSH").Field("n", 5).Send(null);
+        m_api.Put("/finance_api/cards").Field("password", "a&b=HUSH").Field("passwd", "HUSH")
+            .Field("verify_code", "HUSH").Field("n", 5).Send(null);
         Backend.Last().Reply(reply);
 
         Assert.Contains(m_game.Logged, line => line.EndsWith("/finance_api/cards</color></b></i>  password=&passwd=&verify_code=&n=5&"));

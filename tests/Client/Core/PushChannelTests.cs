@@ -34,7 +34,8 @@ public sealed class PushChannelTests : IDisposable
         var login = Socket.Sent[0].UserLoginReq;
         Assert.Equal("wss://api.zint.example:3110/frontend_ws", Socket.Url);
         Assert.Equal(("1.3.2", 10005ul, true, true), (login.AppVer, login.AppId, login.HasUid, login.HasToken));
-        Assert.Equal((2u, Device.Id, Device.Id, false), (login.DevInfo.Platform, login.DevInfo.DeviceToken, login.DevInfo.Imei, login.DevInfo.HasPushToken));
+        Assert.Equal((2u, false), (login.DevInfo.Platform, login.DevInfo.HasPushToken));
+        Assert.Equal((Device.Id, Device.Id), (login.DevInfo.DeviceToken, login.DevInfo.Imei));
         Assert.Equal("32020800", Convert.ToHexString(Assert.Single(Socket.SentBytes.Skip(1))));
     }
 

@@ -26,7 +26,8 @@ public sealed class UtilHelperTests : IDisposable
     {
         // The smallest code has 21 modules; with the margin that makes 23 of 10 pixels each.
         using var pixels = SKBitmap.FromImage(UtilHelper.CreateQRTexture2D("你好", 230, 230).Image);
-        string Row(int y) => string.Concat(Enumerable.Range(0, 23).Select(x => pixels.GetPixel(x * 10, y * 10) == SKColors.Black ? '#' : '.'));
+        string Row(int y) =>
+            string.Concat(Enumerable.Range(0, 23).Select(x => pixels.GetPixel(x * 10, y * 10) == SKColors.Black ? '#' : '.'));
 
         Assert.Equal(new string('.', 23), Row(0));
         Assert.Matches(@"^\.#######\..{5}\.#######\.$", Row(1));

@@ -1,3 +1,4 @@
+using System.Net.Security;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Hosting;
@@ -15,7 +16,8 @@ public sealed class HttpCallTests
         {
             var form = await context.Request.ReadFormAsync();
             var files = form.Files.Select(file => $" {file.Name}:{file.FileName}:{file.ContentType}:{file.Length}");
-            await context.Response.WriteAsync($"{context.Request.Method} {context.Request.Headers["X-Who"]} {form["say"]}{string.Concat(files)}");
+            var head = $"{context.Request.Method} {context.Request.Headers["X-Who"]}";
+            await context.Response.WriteAsync($"{head} {form["say"]}{string.Concat(files)}");
         });
         using var game = Connect(server);
 
@@ -61,7 +63,10 @@ public sealed class HttpCallTests
             .CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
         using var server = new LoopbackServer(
             _ => Task.CompletedTask,
-            port => port.UseHttps(new TlsHandshakeCallbackOptions { OnConnection = _ => new(new System.Net.Security.SslServerAuthenticationOptions { ServerCertificate = certificate }) }));
+            port => port.UseHttps(new TlsHandshakeCallbackOptions
+            {
+                OnConnection = _ => new(new SslServerAuthenticationOptions { ServerCertificate = certificate }),
+            }));
         using var game = Connect(server);
 
         var call = Run(game, new HttpCall(HttpMethod.Get, server.Url));

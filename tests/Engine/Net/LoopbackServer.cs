@@ -13,7 +13,8 @@ internal sealed class LoopbackServer : IDisposable
     public LoopbackServer(RequestDelegate handler, Action<Microsoft.AspNetCore.Server.Kestrel.Core.ListenOptions>? configure = null)
     {
         var builder = WebApplication.CreateEmptyBuilder(new());
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0, port => configure?.Invoke(port)));
+        builder.WebHost.UseKestrelCore()
+            .ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0, port => configure?.Invoke(port)));
         m_host = builder.Build();
         m_host.UseWebSockets();
         m_host.Run(handler);

@@ -29,9 +29,10 @@ public abstract class ConfigXMLFile(string cacheKey)
     public static string FormatURL(string url) => $"{url}?random={Rng.Range(0, 10000)}";
 
     /// <summary>The content hosts that a host list names.</summary>
-    public static List<string> ReadHosts(XmlDocument hostList) => [.. hostList.SelectNodes("root/url")!.Cast<XmlNode>().Select(url => url.InnerText)];
+    public static List<string> ReadHosts(XmlDocument hostList) =>
+        [.. hostList.SelectNodes("root/url")!.Cast<XmlNode>().Select(url => url.InnerText)];
 
-    /// <summary>Takes the stored copy if there is one; otherwise downloads, telling <paramref name="onLoadResult"/> of each attempt.</summary>
+    /// <summary>Takes the stored copy, or else downloads, telling <paramref name="onLoadResult"/> of each attempt.</summary>
     public IEnumerable<Wait> Load(Action<bool>? onLoadResult)
     {
         XmlConfigData = ReadStored() is { } stored && IsCurrent(stored) ? stored : null;

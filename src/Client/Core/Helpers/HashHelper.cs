@@ -42,5 +42,6 @@ public static class HashHelper
     public static bool CheckRefereeCode(string strClipBoard) => true;
 
     /// <summary>An input filter: the character itself, or character 0 to refuse it.</summary>
-    public static char OnValidateInput(string text, int charIndex, char addedChar) => G_RefusedCharacters.Contains(addedChar) ? '\0' : addedChar;
+    public static char OnValidateInput(string text, int charIndex, char addedChar) =>
+        G_RefusedCharacters.Contains(addedChar) ? '\0' : addedChar;
 }

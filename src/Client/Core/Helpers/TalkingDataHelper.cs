@@ -82,8 +82,10 @@ public static class TalkingDataHelper
     {
         if (IsEnabled && App.Shared<State>().AdmitError())
         {
-            Report("ReportCatchError", () => new() { ["版本"] = Config.AppStringVersion, ["错误信息"] = error, ["Stack"] = stackTrace }, Log.Warning);
+            Report("ReportCatchError", Build, Log.Warning);
         }
+
+        Parameters Build() => new() { ["版本"] = Config.AppStringVersion, ["错误信息"] = error, ["Stack"] = stackTrace };
     }
 
     private static void Report(string name, Func<Parameters> build, Action<string>? logFailure = null)

@@ -20,7 +20,7 @@ public static partial class UtilHelper
         }
     }
 
-    /// <summary>Cuts the text into pieces, each ending as soon as it is at least so wide. Characters that the font lacks are dropped.</summary>
+    /// <summary>Cuts the text wherever a piece has reached the width. Characters that the font lacks are dropped.</summary>
     public static List<TextItem> TextGrouping(SKFont target, string text, int resizeMaxWidth)
     {
         List<TextItem> pieces = [];

@@ -10,7 +10,7 @@ public static partial class UtilHelper
 
     public static bool ContainsKey(Json? data, string key) => data?.Has(key) == true;
 
-    /// <summary>Calls back once after so many seconds, whatever scene runs by then. <see cref="TimerHelper.KillAll"/> leaves it alone.</summary>
+    /// <summary>Calls back later, whatever scene runs by then. <see cref="TimerHelper.KillAll"/> leaves it alone.</summary>
     public static void DelayCallback(float time, Action callback) => TimerHelper.Instance.Sequence().Wait(time).OnComplete(callback);
 
     /// <summary>Reports the seconds left in every frame, from <paramref name="time"/> down to 0.</summary>

@@ -11,7 +11,8 @@ public sealed partial class HttpService
         return this;
     }
 
-    public HttpService Field<T>(string name, T value) where T : INumber<T> => Field(name, value.ToString(null, CultureInfo.InvariantCulture));
+    public HttpService Field<T>(string name, T value) where T : INumber<T> =>
+        Field(name, value.ToString(null, CultureInfo.InvariantCulture));
 
     public HttpService FieldIf(bool condition, string name, string? value) => condition ? Field(name, value) : this;
 

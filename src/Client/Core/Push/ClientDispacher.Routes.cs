@@ -7,7 +7,8 @@ public sealed partial class ClientDispacher
 
     public void OnGameOnlineCountChanged(uint gameId, uint count) => OnGameOnlineCountChangedNotifyCallback?.Invoke(gameId, count);
 
-    private static UserInfo Json2UserInfo(Json user) => new() { UID = user.U64("uid"), Nick = user.Text("nick"), HeadUrl = user.Text("head_url") };
+    private static UserInfo Json2UserInfo(Json user) =>
+        new() { UID = user.U64("uid"), Nick = user.Text("nick"), HeadUrl = user.Text("head_url") };
 
     private static BankerInfo? Json2Banker(Json notice) =>
         notice.Optional("uinfo", ParseHelper.Json2BankerInfo) ?? notice.Optional("fake_uinfo", fake => new BankerInfo
@@ -98,7 +99,9 @@ public sealed partial class ClientDispacher
         switch (type)
         {
             case 1:
-                OnGameInfoChangedNotifyCallback?.Invoke(notice.U32("game_id"), ParseHelper.Json2GameInfo(notice.Embedded("status_snapshoot")));
+                OnGameInfoChangedNotifyCallback?.Invoke(
+                    notice.U32("game_id"),
+                    ParseHelper.Json2GameInfo(notice.Embedded("status_snapshoot")));
                 break;
             case 2:
                 OnBetChangedNotifyCallback?.Invoke(notice.U32("game_id"));
@@ -107,7 +110,11 @@ public sealed partial class ClientDispacher
                 OnRecvTransmissionDataFromUserCallback?.Invoke(notice.U32("game_id"), notice.U64("from_uid"), notice.Text("data"));
                 break;
             case 4:
-                OnBankerChangedNotifyCallback?.Invoke(notice.U32("game_id"), notice.U32("session_id"), notice.U32("round_id"), Json2Banker(notice));
+                OnBankerChangedNotifyCallback?.Invoke(
+                    notice.U32("game_id"),
+                    notice.U32("session_id"),
+                    notice.U32("round_id"),
+                    Json2Banker(notice));
                 break;
         }
     }

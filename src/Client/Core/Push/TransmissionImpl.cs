@@ -28,7 +28,8 @@ public sealed class TransmissionImpl : ITransmissionService
     public TransmissionImpl(ClientDispacher clientDispacher, IHttpWatcher watcher)
     {
         m_api = new Api(watcher);
-        clientDispacher.OnRecvTransmissionDataFromUserCallback += (gameId, uid, data) => OnRecvDataFromUserCallback?.Invoke(gameId, uid, data);
+        clientDispacher.OnRecvTransmissionDataFromUserCallback += (gameId, uid, data) =>
+            OnRecvDataFromUserCallback?.Invoke(gameId, uid, data);
     }
 
     public event OnRecvDataFromUserDelegate? OnRecvDataFromUserCallback;
