@@ -45,7 +45,7 @@ public sealed class UtilHelperTests : IDisposable
         Assert.Matches(@"^0123\d*…$", label.Text);
         Assert.False(label.Lines.IsTruncated);
 
-        using var font = new SKFont(Face.Regular.GetGlyph('0').Typeface, 20);
+        using var font = new SKFont(FontFace.Regular.GetGlyph('0').Typeface, 20);
         var digit = (int)MathF.Round(font.MeasureText("0"));
         Assert.Equal([new("012", 3 * digit), new("3", digit)], UtilHelper.TextGrouping(font, "01\U0010FFFD23", 3 * digit - 1));
     }
@@ -55,7 +55,7 @@ public sealed class UtilHelperTests : IDisposable
     {
         using var background = new SKBitmap(60, 40);
         using var stamp = new SKBitmap(2, 2);
-        using var font = new SKFont(Face.Bold.GetGlyph('H').Typeface, 24);
+        using var font = new SKFont(FontFace.Bold.GetGlyph('H').Typeface, 24);
         background.Erase(SKColors.White);
         stamp.Erase(SKColors.Red);
 
