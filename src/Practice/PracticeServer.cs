@@ -61,6 +61,14 @@ public sealed class PracticeServer : IDisposable
     /// <inheritdoc cref="With{T}"/>
     public void With(Action<World> work) => m_world.Transact(() => work(m_world));
 
+    /// <summary>The traffic of the push connection whose address has this query, such as "?tap=1"; null while there is none.</summary>
+    public SocketTraffic? TrafficOf(string query)
+    {
+        SocketTraffic? traffic = null;
+        m_world.WhileOpen(() => traffic = m_world.Push.TrafficOf(query));
+        return traffic;
+    }
+
     public void Dispose()
     {
         m_world.Dispose();

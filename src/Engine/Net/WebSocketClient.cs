@@ -13,6 +13,8 @@ public sealed class WebSocketClient(string url) : IWebSocket
     private readonly Channel<byte[]> m_outbox = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
     private readonly CancellationTokenSource m_abort = new();
     private bool m_isEnded;
+    private volatile int m_arrivedCount;
+    private volatile bool m_hasEndArrived;
 
     public event Action? Opened;
 
@@ -31,6 +33,12 @@ public sealed class WebSocketClient(string url) : IWebSocket
 
     /// <summary>Messages delivered to the frame loop so far.</summary>
     public int ReceivedCount { get; private set; }
+
+    /// <summary>Messages that have come off the network so far, including those that still wait for a frame.</summary>
+    public int ArrivedCount => m_arrivedCount;
+
+    /// <summary>Whether the connection's end has been seen, even if its event still waits for a frame.</summary>
+    public bool HasEndArrived => m_hasEndArrived;
 
     public void Open() => _ = RunAsync(Network.Current, m_app.BeginWork());
 
@@ -125,6 +133,7 @@ public sealed class WebSocketClient(string url) : IWebSocket
                 var message = fragments.ToArray();
                 fragments.SetLength(0);
                 Deliver(() => Receive(part.MessageType, message));
+                m_arrivedCount++;
             }
         }
     }
@@ -152,10 +161,13 @@ public sealed class WebSocketClient(string url) : IWebSocket
             }
         });
 
-    private void DeliverLast(Action raise) =>
+    private void DeliverLast(Action raise)
+    {
         Deliver(() =>
         {
             Close();
             raise();
         });
+        m_hasEndArrived = true;
+    }
 }

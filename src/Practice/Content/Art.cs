@@ -7,7 +7,7 @@ namespace Zint.Practice;
 /// <summary>The server's own pictures: every SVG file of the folder Art is served as a PNG of its declared size.</summary>
 public sealed class Art : Feature
 {
-    static readonly ConcurrentDictionary<string, byte[]> Rendered = new();
+    static readonly ConcurrentDictionary<string, Lazy<FileReply>> Rendered = new();
 
     /// <summary>Where Art/<paramref name="name"/>.svg is served; put <see cref="World.Url"/> before it.</summary>
     public static string PathOf(string name) => $"/art/{name}.png";
@@ -16,10 +16,10 @@ public sealed class Art : Feature
     {
         var name = Path.GetFileNameWithoutExtension(call.Text("file"));
         var exists = typeof(Art).Assembly.GetManifestResourceNames().Contains(name);
-        return exists ? new FileReply(Rendered.GetOrAdd(name, Render), "image/png") : FileReply.NotFound;
+        return exists ? Rendered.GetOrAdd(name, new Lazy<FileReply>(() => Render(name))) : FileReply.NotFound;
     });
 
-    static byte[] Render(string name)
+    static FileReply Render(string name)
     {
         using var source = typeof(Art).Assembly.GetManifestResourceStream(name)!;
         using var svg = new SKSvg();
@@ -28,6 +28,6 @@ public sealed class Art : Feature
         surface.Canvas.DrawPicture(picture);
         using var image = surface.Snapshot();
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);
-        return png.ToArray();
+        return new FileReply(png.ToArray(), "image/png");
     }
 }

@@ -28,12 +28,15 @@ sealed class Gateway(World world)
         {
             var fields = request.Query.ToDictionary(field => field.Key, field => field.Value.ToString());
             var file = request.HasFormContentType ? await ReadForm(request, fields) : null;
-            return world.Transact(() =>
+            var reply = world.Transact(() =>
             {
                 var handler = world.Router.Find(request.Method, request.Path.Value ?? "", fields);
                 var result = handler is null ? FileReply.NotFound : handler(new Call(world, request.Headers, fields, file));
-                return result as FileReply ?? Json(Code.Success, "ok", result);
+                return result as Lazy<FileReply> ?? new(result as FileReply ?? Json(Code.Success, "ok", result));
             });
+
+            // A handler returns a lazy file when making it is slow and needs no state: that happens here, outside the lock.
+            return reply.Value;
         }
         catch (Refusal refusal)
         {

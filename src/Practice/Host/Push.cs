@@ -13,8 +13,7 @@ public sealed class Push
     /// <summary>Whether any client is listening. Bots need not perform for an empty house.</summary>
     public bool HasListeners => m_sockets.Any(socket => socket.Client is not null);
 
-    /// <summary>The traffic of the connection whose address has this query; null while there is none.</summary>
-    public SocketTraffic? TrafficOf(string label) => m_sockets.Find(socket => socket.Label == label)?.Traffic;
+    internal SocketTraffic? TrafficOf(string label) => m_sockets.Find(socket => socket.Label == label)?.Traffic;
 
     public void To(long uid, string category, int type, object? body = null) => Send((user, _) => user == uid, category, type, body);
 

@@ -5,6 +5,9 @@ sealed class Router
 {
     readonly List<Route> m_routes = [];
 
+    public IEnumerable<(string Method, string Path)> Declared =>
+        m_routes.Select(route => (route.Method, "/" + string.Join('/', route.Segments)));
+
     public void Add(string method, string path, Func<Call, object?> handler)
     {
         var route = new Route(method, Split(path), handler);

@@ -35,19 +35,10 @@ public sealed class Rounds : Feature
         room.Wishes.Enqueue(draw);
     }
 
-    /// <summary>The room that a request's path names.</summary>
-    internal Room RoomOf(Call call) => RoomOf(call.Int("game"));
-
-    protected override void Start()
+    /// <summary>Starts a round in a room that is asleep. Whoever wakes it gets the whole time to bet.</summary>
+    public Room Wake(int gameId)
     {
-        Use<Presence>().Entered += gameId => Wake(RoomOf(gameId));
-        Get("/game_api/{game}/init_data", call => new { data = Room.Encode(Wake(RoomOf(call)).Table.InitData) });
-        Get("/game_api/{game}/session", call => new { session = Wake(RoomOf(call)).Snapshot(Clock) });
-    }
-
-    // Whoever wakes a room gets the whole time to bet.
-    Room Wake(Room room)
-    {
+        var room = RoomOf(gameId);
         if (room.IsAsleep)
         {
             room.IsAsleep = false;
@@ -56,6 +47,16 @@ public sealed class Rounds : Feature
         }
 
         return room;
+    }
+
+    /// <summary>The room that a request's path names.</summary>
+    internal Room RoomOf(Call call) => RoomOf(call.Int("game"));
+
+    protected override void Start()
+    {
+        Use<Presence>().Entered += gameId => Wake(gameId);
+        Get("/game_api/{game}/init_data", call => new { data = Room.Encode(Wake(call.Int("game")).Table.InitData) });
+        Get("/game_api/{game}/session", call => new { session = Wake(call.Int("game")).Snapshot(Clock) });
     }
 
     void BeginRound(Room room)

@@ -1,0 +1,162 @@
+using SkiaSharp;
+using Zint.Practice;
+
+namespace Zint.Tests;
+
+public sealed class PracticeAccountTests : IDisposable
+{
+    private readonly PracticeRig m_practice = new();
+
+    public void Dispose() => m_practice.Dispose();
+
+    [Fact]
+    public void A_newcomer_registers_with_the_shown_code_and_signs_in()
+    {
+        m_practice.Connect(PracticeRig.Visitor);
+        var code = m_practice.Await<string>(done =>
+            ZintMgr.LoginService.SendVerifyCodeByEmail("robin@zint.test", VerifyCodeType.Register, (_, shown) => done(shown)));
+        ErrorCode Register(string nick, string verifyCode, ulong referrer = 0) => m_practice.Await<ErrorCode>(done =>
+            ZintMgr.LoginService.Register("", "robin@zint.test", nick, "", verifyCode, "secret1", referrer, "", err => done(err.Code)));
+
+        Assert.Equal(ErrorCode.VerifyCode, Register("Robin", "x"));
+        Assert.Equal(ErrorCode.NickAlreadyUsed, Register("wanderer", code));
+        Assert.Equal(ErrorCode.RefererNotExist, Register("Robin", code, referrer: 5));
+        Assert.Equal(ErrorCode.Success, Register("R'); DROP--", code));
+        Assert.Equal(ErrorCode.AccountAlreadyExist, Register("Robin", code));
+
+        Assert.Equal(ErrorCode.Authentication, SignIn("robin@zint.test", "secret2"));
+        Assert.Equal(ErrorCode.AccountNotExist, SignIn("nobody@zint.test", "secret1"));
+        Assert.Equal(ErrorCode.Success, SignIn("robin@zint.test", "secret1"));
+        Assert.Equal("R'); DROP--", ZintMgr.UserServie.CurrentUserInfo!.Nick);
+        Assert.True(ZintMgr.UserServie.CurrentAssetInfo!.Gold > 0);
+        Assert.Single(m_practice.Await<LoginRecordInfo[]>(done => ZintMgr.UserServie.QueryLoginRecords((_, records) => done(records))));
+    }
+
+    [Fact]
+    public void A_new_password_needs_a_fresh_code_and_ends_the_other_sessions()
+    {
+        var other = m_practice.Connect();
+        m_practice.Connect(PracticeRig.Visitor);
+        var phone = m_practice.Server.Options.Account.Phone;
+        var code = m_practice.Await<string>(done =>
+            ZintMgr.LoginService.SendVerifyCodeBySMS(1, phone, VerifyCodeType.ChangePassword, (_, shown) => done(shown)));
+        ErrorCode Change() => m_practice.Await<ErrorCode>(done => ZintMgr.LoginService.ChangePassword(phone, code, "changed", err => done(err.Code)));
+
+        Assert.Equal([ErrorCode.Success, ErrorCode.VerifyCode], [Change(), Change()]);
+        Assert.Equal([ErrorCode.Authentication, ErrorCode.Success], [SignIn(phone, "practice"), SignIn(phone, "changed")]);
+        other.App.MakeCurrent();
+        Assert.Equal(21, m_practice.Ask("PUT", "/user_api/sessions").I32("code"));
+    }
+
+    [Fact]
+    public void A_token_opens_only_its_own_account_and_outlives_its_renewal_briefly()
+    {
+        m_practice.Connect();
+        int Read(long uid, string token) => PracticeCalls.Send(new(HttpMethod.Get, m_practice.Server.Url + "/user_api/login_history_items")
+        {
+            Headers = { { "X-App-Uid", $"{uid}" }, { "X-App-Token", token } },
+        }).I32("code");
+
+        var old = ZintMgr.LoginService.Token;
+        var asVisitor = PracticeCalls.Send(new(HttpMethod.Put, m_practice.Server.Url + "/user_api/sessions")
+        {
+            Headers = { { "X-App-Uid", "0" }, { "X-App-Token", old } },
+        }).Text("token");
+        Assert.Equal([21, 21, 5], [Read(Users.ReadyUid, asVisitor), Read(Users.BotUids[0], old), Read(0, old)]);
+
+        ZintMgr.LoginService.UpdataToken();
+        m_practice.Advance(10, frameTime: 1);
+        Assert.Equal(0, Read(Users.ReadyUid, old));
+        m_practice.Advance(300, frameTime: 10);
+        Assert.Equal([21, 0], [Read(Users.ReadyUid, old), Read(Users.ReadyUid, ZintMgr.LoginService.Token)]);
+    }
+
+    [Fact]
+    public void Others_see_neither_addresses_nor_hidden_wealth()
+    {
+        m_practice.Connect();
+        ZintMgr.UserServie.SetHiddenStatus(true, null);
+        m_practice.Settle();
+        UserAssetInfo Assets() => m_practice.Await<UserAssetInfo>(done => ZintMgr.UserServie.QueryUserAssetInfo(Users.ReadyUid, (_, info) => done(info!)));
+        UserInfo Profile() => m_practice.Await<UserInfo>(done => ZintMgr.UserServie.QueryUserInfo(Users.ReadyUid, (_, info) => done(info!)));
+        Assert.Equal((false, "player@zint.test"), (Assets().IsHidden, Profile().EMail));
+
+        m_practice.Connect(Users.BotUids[1]);
+        Assert.Equal((true, 0ul), (Assets().IsHidden, Assets().Silver));
+        Assert.True(string.IsNullOrEmpty(Profile().EMail + Profile().PhoneNum));
+    }
+
+    [Fact]
+    public void Discovery_finds_two_lines_and_a_cut_connection_is_noticed_in_the_next_frame()
+    {
+        var game = m_practice.Connect();
+        ErrorInfo? result = null;
+        ZintMgr.ConfigurationService.LoadServerInfo(TimerHelper.Instance, err => result = err);
+        game.Until(() => result is not null);
+        Assert.Equal([PingStatus.Pinged, PingStatus.Pinged], ZintMgr.ConfigurationService.ProxyList.Select(line => line.PStatus));
+
+        Assert.Equal(ClientStatus.Loginned, ZintMgr.NetService.CurrentClientStatus);
+        m_practice.DropConnections();
+        game.Step();
+        Assert.Equal(ClientStatus.Error, ZintMgr.NetService.CurrentClientStatus);
+    }
+
+    [Fact]
+    public void An_upload_needs_its_signature_and_is_served_under_its_name()
+    {
+        m_practice.Connect();
+        Json Sign(string name) => m_practice.Ask("PUT", "/misc_api/file_signatures", $"file_name={name}", "file_type=4");
+        int Upload(string signature) => PracticeCalls.Send(new(HttpMethod.Post, m_practice.Server.Url + "/public/upload")
+        {
+            Headers = { { "X-Upload-Token", signature } },
+            Content = new MultipartFormDataContent { { new ByteArrayContent([1, 2, 3]), "file", "file.dat" } },
+        }).I32("code");
+
+        Assert.Equal(3, Sign("../practice.db").I32("code"));
+        Assert.Equal([5, 0], [Upload("guess"), Upload(Sign("a.jpg").Text("signature"))]);
+        Assert.Equal([1, 2, 3], Download(m_practice.Server.Url + Uploads.PathOf("a.jpg")));
+
+        m_practice.Connect(Users.BotUids[0]);
+        Assert.Equal(5, Upload(Sign("a.jpg").Text("signature")));
+    }
+
+    [Fact]
+    public void The_accounts_share_a_dozen_portraits()
+    {
+        var urls = m_practice.Server.With(world => world.Use<Users>().All().ConvertAll(user => world.Use<Users>().Card(user).HeadUrl));
+        var pictures = urls.Distinct().Select(Download).ToList();
+        Assert.Equal(12, pictures.DistinctBy(Convert.ToBase64String).Count());
+        Assert.All(pictures, png => Assert.Equal(256, SKBitmap.DecodeBounds(png).Width));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("1")]
+    [InlineData("-1")]
+    [InlineData("10001")]
+    [InlineData("9223372036854775807")]
+    [InlineData("'x")]
+    public void Nonsense_gets_a_code_from_every_endpoint_and_never_a_system_error(string value)
+    {
+        m_practice.Connect(gameId: RoomRules.WheelLow);
+        var names = "uid uids type val status count offset infos names game_id item_id prop_id match_id round_id nick password value asset_type";
+        string[] fields = [.. names.Split(' ').Select(name => $"{name}={value}")];
+        var routes = m_practice.Server.With(world => world.Router.Declared.Where(route => route.Path.Contains("_api/")).ToList());
+        foreach (var (method, path) in routes)
+        {
+            var filled = string.Join('/', path.Split('/').Select(segment => segment.StartsWith('{') ? value.PadLeft(1, '0') : segment));
+            Assert.True(m_practice.Ask(method, filled, fields).I32("code") != 1, $"{method} {path}");
+        }
+    }
+
+    private static byte[] Download(string url)
+    {
+        using var http = new HttpClient();
+        using var bytes = new MemoryStream();
+        http.Send(new HttpRequestMessage(HttpMethod.Get, url)).EnsureSuccessStatusCode().Content.ReadAsStream().CopyTo(bytes);
+        return bytes.ToArray();
+    }
+
+    private ErrorCode SignIn(string address, string password) =>
+        m_practice.Await<ErrorCode>(done => ZintMgr.LoginService.Login(address, LoginType.WithPassword, password, (err, _) => done(err.Code)));
+}
