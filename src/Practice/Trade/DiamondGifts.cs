@@ -12,14 +12,14 @@ public sealed class DiamondGifts : Feature
         Ledger.Change(from, Asset.Diamonds, -count, Op.SendCurrency, new { peer_uid = to });
         Ledger.Change(to, Asset.Diamonds, count, Op.ReceiveCurrency, new { peer_uid = from });
         Push.To(to, "finance", 3, new { from_uinfo = Users.Card(from), asset_type = Asset.Diamonds, count });
-        //CHAT
+        Use<PrivateChat>().SendGiftCard(from, to, new(Asset.Diamonds, count));
     }
 
     protected override void Start() => Put("/finance_api/assets/{to}", call =>
     {
         var (from, to, count) = (call.Uid, Users.Get(call.Long("to")).Uid, call.Positive("asset_value"));
         Require(call.Enum<Asset>("asset_type") == Asset.Diamonds && count <= uint.MaxValue);
-        Require(from != to, Code.InvalidOperation);
+        Use<BlackList>().RequireOnSpeakingTerms(from, to);
         Require(Ledger.Free(from, Asset.Diamonds) >= count, Code.AssetNotEnough);
         Require(count < LargeGift || call.Int("confirm_flag", 0) == 1, Code.NeedConfirm);
         var charge = Use<DailyCounts>().CountAndCharge(from, DailyAction.DiamondGift, Op.SendCurrency);

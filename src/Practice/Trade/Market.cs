@@ -15,8 +15,6 @@ public sealed class Market : Feature
     public const long MaxOfferDiamonds = 10_000;
     public const long MaxOrderDiamonds = 5_000;
 
-    const int MaxNoticeLength = 200;
-
     protected override string Schema => "CREATE TABLE peer_notices (uid INTEGER PRIMARY KEY, is_on INTEGER NOT NULL, content TEXT NOT NULL)";
 
     /// <summary>The user's notice; null while it is switched off.</summary>
@@ -65,7 +63,11 @@ public sealed class Market : Feature
 
     void SetNotice(long uid, bool isOn, string content)
     {
-        Require(content.Length <= MaxNoticeLength, Code.MessageTooLong);
+        if (isOn)
+        {
+            PublicChat.RequireSayable(content);
+        }
+
         Db.Run($"REPLACE INTO peer_notices VALUES ({uid}, {isOn}, {content})");
     }
 }

@@ -37,7 +37,7 @@ public sealed class Offers : Feature
     public Offer Publish(long uid, OfferTerms terms, long? at = null)
     {
         Market.RequireTradable(terms.Asset, terms.Count, Market.MaxOfferDiamonds);
-        Require(terms.Minimum <= Math.Min(terms.Count, uint.MaxValue));
+        Require(terms.Minimum > 0 && terms.Minimum <= Math.Min(terms.Count, uint.MaxValue));
         Require(terms.Remark.Length <= MaxRemarkLength, Code.MessageTooLong);
         Require(Users.Get(uid).Level >= Market.PublishLevel, Code.LevelNotEnough);
         Require(terms.Side == MarketSide.Buy || Ledger.Free(uid, terms.Asset) >= terms.Count, Code.AssetNotEnough);

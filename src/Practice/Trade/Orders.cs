@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Zint.Practice;
 
 /// <summary>
@@ -22,7 +24,7 @@ public sealed partial class Orders : Feature
     /// <summary>Opens an order, on an offer of <paramref name="to"/> or directly.</summary>
     public Order Open(long from, long to, MarketSide side, Amount amount, string offerSn = "")
     {
-        Require(from != Users.Get(to).Uid, Code.InvalidOperation);
+        Use<BlackList>().RequireOnSpeakingTerms(from, Users.Get(to).Uid);
         Require(Users.Get(from).Level >= Market.TradeLevel, Code.LevelNotEnough);
         Market.RequireTradable(amount.Type, amount.Value, Market.MaxOrderDiamonds);
         Require(side == MarketSide.Buy || Ledger.Free(from, amount.Type) >= amount.Value, Code.AssetNotEnough);
@@ -37,6 +39,11 @@ public sealed partial class Orders : Feature
         var order = Insert(from, to, side, amount, offerSn, OrderStatus.Start, Now);
         Announce(order, 4);
         WriteToChat(order, from);
+        if (Use<Market>().NoticeOf(to) is { } notice)
+        {
+            Use<PrivateChat>().SendText(to, from, notice);
+        }
+
         Changed?.Invoke(order);
         return order;
     }
@@ -74,8 +81,16 @@ public sealed partial class Orders : Feature
         return Find(sn)!;
     }
 
+    /// <summary>Writes the order's card, or the note of its new status, into the chat of its parties.</summary>
+    internal void WriteToChat(Order order, long actor, long? at = null)
+    {
+        var kind = order.Side == MarketSide.Buy ? TradeCardKind.Buy : TradeCardKind.Sell;
+        Use<PrivateChat>().SendOrderCard(actor, order.PeerOf(actor), kind, new(order.Asset, order.Count), order.Sn, (int)order.Status, at);
+    }
+
     protected override void Start()
     {
+        Use<Reports>().Filed += (uid, data) => Appeal(uid, OrderOfReport().Match(data).Groups[1].Value);
         Get("/finance_api/market/orders", Search);
         Post("/finance_api/market/orders/{to}", call =>
         {
@@ -84,6 +99,9 @@ public sealed partial class Orders : Feature
         });
         Patch("/finance_api/market/orders/{sn}/status", call => Move(call.Text("sn"), call.Uid, call.Enum<OrderStatus>("status")));
     }
+
+    [GeneratedRegex("\"transactionOrderReqnum\" *: *\"([^\"]*)\"")]
+    private static partial Regex OrderOfReport();
 
     void Apply(Order before, long actor, OrderStatus next)
     {
@@ -142,10 +160,5 @@ public sealed partial class Orders : Feature
     {
         Push.To(order.From, "finance", noticeType, new { order.Sn, order.Status });
         Push.To(order.To, "finance", noticeType, new { order.Sn, order.Status });
-    }
-
-    void WriteToChat(Order order, long actor)
-    {
-        //CHAT
     }
 }

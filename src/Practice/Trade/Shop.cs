@@ -12,12 +12,12 @@ public sealed class Shop : Feature
 
     static readonly Kind[] Catalogue =
     [
-        new(1, "Pouch of Gold", "金幣小袋", "goods-pouch", Stock: 200, new(Asset.Diamonds, 5), Holds: new(Asset.Gold, 5_200)),
-        new(2, "Treasure Chest", "黃金寶箱", "goods-chest", Stock: 40, new(Asset.Diamonds, 50), Holds: new(Asset.Gold, 55_000)),
-        new(3, "Stack of Silver", "銀幣堆", "goods-silver", Stock: 120, new(Asset.Gold, 2_000), Holds: new(Asset.Silver, 200_000)),
-        new(4, "Jar of Magic Beans", "魔豆罐", "goods-beans", Stock: 75, new(Asset.Silver, 80_000), Holds: new(Asset.Bean, 200)),
-        new(5, "VIP Week Pass", "VIP 週卡", "goods-pass", Stock: 12, new(Asset.Diamonds, 18), VipDays: 7),
-        new(6, "Dragon's Egg", "龍之蛋", "goods-egg", Stock: 0, new(Asset.Gold, 88_000), Holds: new(Asset.Diamonds, 100)),
+        new(1, new("Pouch of Gold", "金幣小袋"), "goods-pouch", Stock: 200, new(Asset.Diamonds, 5), Holds: new(Asset.Gold, 5_200)),
+        new(2, new("Treasure Chest", "黃金寶箱"), "goods-chest", Stock: 40, new(Asset.Diamonds, 50), Holds: new(Asset.Gold, 55_000)),
+        new(3, new("Stack of Silver", "銀幣堆"), "goods-silver", Stock: 120, new(Asset.Gold, 2_000), Holds: new(Asset.Silver, 200_000)),
+        new(4, new("Jar of Magic Beans", "魔豆罐"), "goods-beans", Stock: 75, new(Asset.Silver, 80_000), Holds: new(Asset.Bean, 200)),
+        new(5, new("VIP Week Pass", "VIP 週卡"), "goods-pass", Stock: 12, new(Asset.Diamonds, 18), VipDays: 7),
+        new(6, new("Dragon's Egg", "龍之蛋"), "goods-egg", Stock: 0, new(Asset.Gold, 88_000), Holds: new(Asset.Diamonds, 100)),
     ];
 
     protected override string Schema => """
@@ -30,6 +30,9 @@ public sealed class Shop : Feature
         {
             AddPiece(Users.ReadyUid, type);
         }
+
+        Deliver(Users.ReadyUid, KindOf(1), Now - 5 * Hour);
+        Deliver(Users.ReadyUid, KindOf(5), Now - 2 * Day);
     }
 
     protected override void Start()
@@ -57,9 +60,6 @@ public sealed class Shop : Feature
         Get("/finance_api/user_goodses", Owned);
         Put("/finance_api/user_goodses", Buy);
         Put("/finance_api/user_used_goodses", UsePiece);
-
-        // A rename card is spent as it is bought, so no serial number names one.
-        Hooks.RenameCardSpent += (_, _) => throw new Refusal(Code.GoodsNotFound);
     }
 
     static Kind KindOf(int type) => Array.Find(Catalogue, kind => kind.Type == type) ?? throw new Refusal(Code.GoodsNotFound);
@@ -70,7 +70,7 @@ public sealed class Shop : Feature
         Db.Run($"INSERT INTO goods SELECT 'G' || (70000001 + COUNT(*)), {uid}, {type}, 0 FROM goods");
 
     object Describe(Kind kind, Call call) =>
-        new { kind.Type, name = call.Say(kind.English, kind.Chinese), logo_url = World.Url + Art.PathOf(kind.Logo), price = new[] { kind.Price } };
+        new { kind.Type, name = kind.Name.For(call), logo_url = World.Url + Art.PathOf(kind.Logo), price = new[] { kind.Price } };
 
     object Owned(Call call)
     {
@@ -92,12 +92,17 @@ public sealed class Shop : Feature
         Require(piece is not null, Code.GoodsNotFound);
         Require(!piece.IsUsed, Code.GoodsUsed);
         Db.Run($"UPDATE goods SET is_used = 1 WHERE sn = {piece.Sn}");
-        var kind = KindOf(piece.Type);
-        var voucher = kind.Holds is { } amount ? Use<Vouchers>().IssueAssetCard(amount) : Use<Vouchers>().IssueVipCard(kind.VipDays * Day);
-        //MAIL
+        Deliver(piece.Uid, KindOf(piece.Type), Now);
     }
 
-    sealed record Kind(int Type, string English, string Chinese, string Logo, int Stock, Amount Price, Amount? Holds = null, int VipDays = 0);
+    void Deliver(long uid, Kind kind, long time)
+    {
+        var card = kind.Holds is { } amount ? Use<Vouchers>().IssueAssetCard(amount) : Use<Vouchers>().IssueVipCard(kind.VipDays * Day);
+        var body = new Words("Your goods have arrived. Redeem the card here or in your wallet.", "你的商品已送達，可在這裡或錢包中兌換這張卡。");
+        Use<Mail>().Send(uid, kind.Name, body, card: card, at: time);
+    }
+
+    sealed record Kind(int Type, Words Name, string Logo, int Stock, Amount Price, Amount? Holds = null, int VipDays = 0);
 
     sealed record Piece(string Sn, long Uid, int Type, bool IsUsed);
 }

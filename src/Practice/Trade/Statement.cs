@@ -27,7 +27,7 @@ public sealed class Statement : Feature
             }
         }
 
-        Invent(uid, Day + 2 * Hour, Op.ReceiveCurrency, Asset.Diamonds, 88, new { peer_uid = Users.BotUids[0] });
+        Invent(uid, 46 * Minute, Op.ReceiveCurrency, Asset.Diamonds, 20, new { peer_uid = Users.BotUids[0] });
         Invent(uid, 2 * Day + 5 * Hour, Op.Exchange, Asset.Diamonds, -30);
         Invent(uid, 2 * Day + 5 * Hour, Op.Exchange, Asset.Gold, 30 * Exchange.GoldPerDiamond);
         Invent(uid, 4 * Day + 9 * Hour, Op.SendCurrency, Asset.Diamonds, -50, new { peer_uid = Users.BotUids[3] });

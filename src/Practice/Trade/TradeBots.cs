@@ -42,7 +42,7 @@ public sealed class TradeBots : Feature
 
         // Disputed, so that the bot leaves the next move to the player.
         Orders.Appeal(Users.ReadyUid, SeedOrder(bot: 8, MarketSide.Sell, 6_000, OrderStatus.Agree, 3 * Hour).Sn);
-        SeedOrder(bot: 10, MarketSide.Sell, 2_500, OrderStatus.Start, 50 * Minute);
+        SeedOrder(bot: 11, MarketSide.Sell, 2_500, OrderStatus.Start, 50 * Minute);
         SeedOrder(bot: 6, MarketSide.Buy, 10_000, OrderStatus.Start, 35 * Minute);
         SeedOrder(bot: 7, MarketSide.Buy, 1_500, OrderStatus.Start, 12 * Minute);
     }
@@ -61,8 +61,14 @@ public sealed class TradeBots : Feature
     Order SeedOrder(int bot, MarketSide side, long gold, OrderStatus status, long ago)
     {
         var order = Orders.Insert(Users.BotUids[bot], Users.ReadyUid, side, new(Asset.Gold, gold), "", status, Now - ago);
+        if (status is OrderStatus.Start or OrderStatus.Agree)
+        {
+            Orders.WriteToChat(order with { Status = OrderStatus.Start }, order.From, at: order.AddTime);
+        }
+
         if (status == OrderStatus.Agree)
         {
+            Orders.WriteToChat(order, order.To, at: order.AddTime + Minute);
             Ledger.Lock(order.Seller, Asset.Gold, gold, Op.MarketSell);
         }
         else if (status == OrderStatus.Confirm)
@@ -110,7 +116,7 @@ public sealed class TradeBots : Feature
     void Take(Offer offer)
     {
         var terms = offer.Terms;
-        var richest = Users.BotUids.MaxBy(uid => Ledger.Free(uid, terms.Asset));
+        var richest = Users.BotUids.Where(uid => !Use<BlackList>().Blocks(offer.Uid, uid)).MaxBy(uid => Ledger.Free(uid, terms.Asset));
         var side = terms.Side == MarketSide.Buy ? MarketSide.Sell : MarketSide.Buy;
         Orders.Open(richest, offer.Uid, side, new(terms.Asset, Math.Max(terms.Minimum, terms.Count / 2)), offer.Sn);
     }

@@ -2,16 +2,6 @@ using System.Security.Cryptography;
 
 namespace Zint.Practice;
 
-/// <summary>The two kinds of prepaid card, by their numbers in a system message.</summary>
-public enum VoucherKind
-{
-    Asset = 0,
-    Vip = 1,
-}
-
-/// <summary>A freshly issued card. This is the only time that its password is known.</summary>
-public sealed record Voucher(VoucherKind Kind, string Number, string Password);
-
 /// <summary>Prepaid asset cards and VIP cards.</summary>
 public sealed class Vouchers : Feature
 {
@@ -25,6 +15,12 @@ public sealed class Vouchers : Feature
 
     const string Digits = "0123456789";
 
+    enum Kind
+    {
+        Asset,
+        Vip,
+    }
+
     enum Status
     {
         Normal = 0,
@@ -37,27 +33,25 @@ public sealed class Vouchers : Feature
             assets TEXT NOT NULL, duration INTEGER NOT NULL);
         """;
 
-    public Voucher IssueAssetCard(params Amount[] assets) => Issue(VoucherKind.Asset, assets, 0);
+    public MailedCard IssueAssetCard(params Amount[] assets) => Issue(Kind.Asset, assets, 0);
 
-    public Voucher IssueVipCard(long seconds) => Issue(VoucherKind.Vip, [], seconds);
-
-    public bool IsRedeemed(string number) => Db.Any($"SELECT 1 FROM vouchers WHERE number = {number} AND status = {Status.Used}");
+    public MailedCard IssueVipCard(long seconds) => Issue(Kind.Vip, [], seconds);
 
     protected override void Seed()
     {
         var hash = Use<Passwords>().Hash(World.Options.Account.Password);
         Amount[] assets = [new(Asset.Diamonds, 100), new(Asset.Gold, 5_000), new(Asset.Silver, 200_000)];
-        Store(new(SampleAssetCard, VoucherKind.Asset, hash, Status.Normal, assets, 0));
-        Store(new(UsedAssetCard, VoucherKind.Asset, hash, Status.Used, assets, 0));
-        Store(new(LockedAssetCard, VoucherKind.Asset, hash, Status.Locked, [new(Asset.Charm, 2_000), new(Asset.Bean, 300)], 0));
-        Store(new(SampleVipCard, VoucherKind.Vip, hash, Status.Normal, [], 30 * Day));
-        Store(new(UsedVipCard, VoucherKind.Vip, hash, Status.Used, [], 7 * Day));
-        Store(new(LockedVipCard, VoucherKind.Vip, hash, Status.Locked, [], 12 * Hour));
+        Store(new(SampleAssetCard, Kind.Asset, hash, Status.Normal, assets, 0));
+        Store(new(UsedAssetCard, Kind.Asset, hash, Status.Used, assets, 0));
+        Store(new(LockedAssetCard, Kind.Asset, hash, Status.Locked, [new(Asset.Charm, 2_000), new(Asset.Bean, 300)], 0));
+        Store(new(SampleVipCard, Kind.Vip, hash, Status.Normal, [], 30 * Day));
+        Store(new(UsedVipCard, Kind.Vip, hash, Status.Used, [], 7 * Day));
+        Store(new(LockedVipCard, Kind.Vip, hash, Status.Locked, [], 12 * Hour));
     }
 
     protected override void Start()
     {
-        foreach (var (kind, path) in new[] { (VoucherKind.Asset, "/finance_api/asset_cards"), (VoucherKind.Vip, "/user_api/vip_cards") })
+        foreach (var (kind, path) in new[] { (Kind.Asset, "/finance_api/asset_cards"), (Kind.Vip, "/user_api/vip_cards") })
         {
             Get(path + "/{number}", call => Describe(Find(kind, call)));
             Post(path + "/{number}/converter", call => Describe(Redeem(Find(kind, call), call)));
@@ -66,24 +60,24 @@ public sealed class Vouchers : Feature
 
     static object Describe(Card card) => new { card_status = card.Status, asset_infos = card.Assets, card.Duration };
 
-    Voucher Issue(VoucherKind kind, Amount[] assets, long duration)
+    MailedCard Issue(Kind kind, Amount[] assets, long duration)
     {
-        var number = (kind == VoucherKind.Asset ? "88" : "99") + RandomNumberGenerator.GetString(Digits, 10);
+        var number = (kind == Kind.Asset ? "88" : "99") + RandomNumberGenerator.GetString(Digits, 10);
         var password = RandomNumberGenerator.GetString(Digits, 8);
         Store(new(number, kind, Use<Passwords>().Hash(password), Status.Normal, assets, duration));
-        return new Voucher(kind, number, password);
+        return new MailedCard(number, password, IsVip: kind == Kind.Vip);
     }
 
     void Store(Card card) =>
         Db.Run($"REPLACE INTO vouchers VALUES ({card.Number}, {card.Kind}, {card.Hash}, {card.Status}, {card.Assets}, {card.Duration})");
 
-    Card Find(VoucherKind kind, Call call) =>
+    Card Find(Kind kind, Call call) =>
         Db.One<Card>($"SELECT * FROM vouchers WHERE number = {call.Text("number")} AND kind = {kind}")
-        ?? throw new Refusal(kind == VoucherKind.Vip ? Code.VipCardNotExist : Code.AssetCardNotExist);
+        ?? throw new Refusal(kind == Kind.Vip ? Code.VipCardNotExist : Code.AssetCardNotExist);
 
     Card Redeem(Card card, Call call)
     {
-        var (uid, isVip) = (call.Uid, card.Kind == VoucherKind.Vip);
+        var (uid, isVip) = (call.Uid, card.Kind == Kind.Vip);
         Require(Passwords.Matches(call.Text("password"), card.Hash), isVip ? Code.WrongVipCardPassword : Code.WrongAssetCardPassword);
         Require(card.Status != Status.Used, isVip ? Code.VipCardUsed : Code.AssetCardUsed);
         Require(card.Status != Status.Locked, isVip ? Code.VipCardLocked : Code.AssetCardLocked);
@@ -95,8 +89,9 @@ public sealed class Vouchers : Feature
 
         var used = card with { Status = Status.Used };
         Store(used);
+        Use<Mail>().CardRedeemed(card.Number);
         return used;
     }
 
-    sealed record Card(string Number, VoucherKind Kind, string Hash, Status Status, Amount[] Assets, long Duration);
+    sealed record Card(string Number, Kind Kind, string Hash, Status Status, Amount[] Assets, long Duration);
 }
