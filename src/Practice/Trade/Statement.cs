@@ -37,7 +37,7 @@ public sealed class Statement : Feature
         {
             Invent(uid, day * Day + 11 * Hour, Op.ChannelBetShare, Asset.Silver, 18_400 + 370 * day);
             Invent(uid, day * Day + 11 * Hour, Op.ChannelWinShare, Asset.Silver, 6_250 + 115 * day);
-            Invent(uid, day * Day + 11 * Hour, Op.ChannelTradeShare, Asset.Gold, 120 + 9 * day);
+            Invent(uid, day * Day + 11 * Hour, Op.ChannelTradeShare, Asset.Silver, 12_000 + 900 * day);
         }
     }
 
