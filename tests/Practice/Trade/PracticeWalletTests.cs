@@ -85,11 +85,11 @@ public sealed class PracticeWalletTests : PracticeTradeTest
         Assert.Equal(ErrorCode.GoodsAlreadyUsed, Outcome(done => Goods.UseGood(sn, done)));
 
         var mail = Ask<SystemMsgInfo>(done => ZintMgr.ImService.QuerySystemMsg(10, (_, messages) => done(messages[0])));
-        var (gold, holds) = (Assets.Gold, Ask<ulong>(done => Finance.QueryAssetCard(mail.CardNumber, (_, _, got) => done(got[0].Value))));
-        ErrorCode Redeem(string password) => Outcome(done => Finance.ExchangeAssetCard(mail.CardNumber, password, (err, _) => done(err)));
+        var (gold, holds) = (Assets.Gold, Ask<ulong>(done => Finance.QueryAssetCard(mail.CardNumber!, (_, _, got) => done(got[0].Value))));
+        ErrorCode Redeem(string password) => Outcome(done => Finance.ExchangeAssetCard(mail.CardNumber!, password, (err, _) => done(err)));
         Assert.Equal(
             [ErrorCode.InvalidAssetRechangedCardPSD, ErrorCode.Success, ErrorCode.AssetRechangedCardUsed],
-            [Redeem("guess"), Redeem(mail.CardPassword), Redeem(mail.CardPassword)]);
+            [Redeem("guess"), Redeem(mail.CardPassword!), Redeem(mail.CardPassword!)]);
         Assert.Equal(gold + holds, Assets.Gold);
     }
 
