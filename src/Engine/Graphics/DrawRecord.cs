@@ -21,4 +21,6 @@ internal sealed class DrawRecord
     public long Frame { get; set; } = -1;
 
     public int Order { get; set; }
+
+    public List<SKRect> StaleParts { get; } = [];
 }

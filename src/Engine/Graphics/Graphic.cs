@@ -32,6 +32,9 @@ public abstract class Graphic : Component
     /// <summary>Says that the graphic now looks different. Moving, fading or resizing the node needs no such call.</summary>
     public void Invalidate() => Version++;
 
+    /// <summary>Says that only a part looks different, given in the painter's space.</summary>
+    protected void Invalidate(SKRect part) => Record.StaleParts.Add(part);
+
     /// <summary>Draws, with the origin at the rectangle's upper left corner and y downwards. May run several times a frame.</summary>
     protected internal abstract void Paint(Painter painter);
 

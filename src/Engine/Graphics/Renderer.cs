@@ -151,6 +151,12 @@ public sealed class Renderer : IDisposable
             m_damage.Add(wasDrawn ? record.Bounds : default);
         }
 
+        foreach (var part in record.StaleParts)
+        {
+            m_damage.Add(SKRectI.Intersect(bounds, Round(SKRect.Inflate(Map(part, matrix), 1, 1))));
+        }
+
+        record.StaleParts.Clear();
         m_highestOrder = Math.Max(m_highestOrder, wasDrawn ? record.Order : 0);
         (record.State, record.Scale, record.Bounds, record.Frame, record.Order) = (state, scale, bounds, m_frame, m_graphics.Count);
         m_graphics.Add(graphic);

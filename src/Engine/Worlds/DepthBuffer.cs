@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>A grid of samples that keeps, for each, the nearest triangle drawn over it. A greater z is nearer.</summary>
@@ -15,6 +17,7 @@ internal sealed class DepthBuffer(int size, bool keepsIds)
         Array.Fill(Ids, Nothing);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Vector3 a, Vector3 b, Vector3 c, int id)
     {
         var normal = Vector3.Cross(b - a, c - a);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Engine;
@@ -25,6 +26,7 @@ internal sealed partial class Rasteriser
     }
 
     /// <summary>Turns a tile's samples into pixels. Samples that hit nothing stay transparent.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Resolve(Workspace workspace, int left, int top)
     {
         var pixels = MemoryMarshal.Cast<byte, uint>(m_bitmap.GetPixelSpan());
@@ -60,6 +62,7 @@ internal sealed partial class Rasteriser
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector3 Shade(in Surface surface, Vector2 fromCentre, float depth)
     {
         if (surface.Glows)

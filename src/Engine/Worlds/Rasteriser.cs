@@ -38,16 +38,17 @@ internal sealed partial class Rasteriser : IDisposable
         m_lighting = lighting;
         m_shadows = new ShadowMap(solids, lighting.TowardsSun);
         m_bodies = [.. solids.Select(solid => new Body(solid, solid.ToWorld * m_shadows.FromWorld))];
+        FindChanges();
     }
+
+    public event Action<SKRectI>? BecameStale;
 
     public SKSizeI Size { get; }
 
-    public bool IsStale => m_bodies.Exists(body => body.HasChanged);
-
     private Vector2 Centre => new Vector2(Size.Width, Size.Height) * Grid / 2;
 
-    /// <summary>The picture, brought up to date; valid until the next call.</summary>
-    public SKImage Render()
+    /// <summary>Catches up with the solids, raising <see cref="BecameStale"/> for the tiles that must be drawn again.</summary>
+    public void FindChanges()
     {
         foreach (var body in m_bodies)
         {
@@ -58,7 +59,11 @@ internal sealed partial class Rasteriser : IDisposable
                 MarkStale(body);
             }
         }
+    }
 
+    /// <summary>The picture as of the last <see cref="FindChanges"/>; valid until the next call.</summary>
+    public SKImage Render()
+    {
         if (m_picture != null && m_staleTiles.Count == 0)
         {
             return m_picture;
@@ -66,7 +71,10 @@ internal sealed partial class Rasteriser : IDisposable
 
         if (m_staleTiles.Count < ParallelTiles)
         {
-            m_staleTiles.ForEach(tile => DrawTile(tile, m_workspace));
+            foreach (int tile in m_staleTiles)
+            {
+                DrawTile(tile, m_workspace);
+            }
         }
         else
         {
@@ -93,6 +101,7 @@ internal sealed partial class Rasteriser : IDisposable
             {
                 m_isStale[tile] = true;
                 m_staleTiles.Add(tile);
+                BecameStale?.Invoke(SKRectI.Create(tile % m_columns * Tile, tile / m_columns * Tile, Tile, Tile));
             }
         }
     }

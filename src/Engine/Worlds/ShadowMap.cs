@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>The scene as the sun sees it: whatever lies behind something else is in shadow.</summary>
@@ -35,6 +37,7 @@ internal sealed class ShadowMap
     public float Texel { get; }
 
     /// <summary>How much of the sun reaches a point of the map, from 0 to 1, blurred over three by three samples.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Sunlight(Vector3 point)
     {
         var (left, top) = ((int)MathF.Floor(point.X) - 1, (int)MathF.Floor(point.Y) - 1);
