@@ -1,1 +1,118 @@
-return 0;
+using System.Data.Common;
+using System.Runtime.InteropServices;
+using Zint.Practice;
+
+namespace Zint.Desktop;
+
+internal static class Program
+{
+    [STAThread]
+    private static int Main(string[] arguments)
+    {
+        try
+        {
+            var options = Options.Parse(arguments);
+            if (options.ShowsHelp)
+            {
+                Console.WriteLine(Options.Help);
+                return 0;
+            }
+
+            var settings = Settings.Load(options);
+            CreateDataFolder(options.DataFolder);
+            if (options.ServesOnly)
+            {
+                Serve(options, settings);
+            }
+            else
+            {
+                Play(options, settings);
+            }
+
+            return 0;
+        }
+        catch (StartupException exception)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 1;
+        }
+    }
+
+    private static void Play(Options options, Settings settings)
+    {
+        bool isPractice = settings.Servers is null;
+        var starting = Task.Run(() => isPractice ? StartPractice(options, settings) : null);
+
+        using var window = new GameWindow(isPractice ? "Zint (practice)" : "Zint");
+        using var app = new App(options.DataFolder);
+        App.Provide(new LogFile(options.DataFolder));
+        App.Provide<Device>(window.CreateDevice(isPractice));
+        App.Provide(new Speaker(AudioMixer.Instance));
+
+        var server = starting.GetAwaiter().GetResult();
+        if (server is not null)
+        {
+            App.Provide(server);
+            NameAccount(settings.PracticeAccount);
+        }
+
+        Config.Servers = settings.Servers ?? ServerSettings.ForServer(server!.Url);
+        ZintApp.Start(options.Scene);
+        window.Run(app);
+    }
+
+    private static void Serve(Options options, Settings settings)
+    {
+        using var stopped = new ManualResetEventSlim();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var server = StartPractice(options, settings);
+        Console.WriteLine($"The practice server is up; Ctrl+C stops it. Join with: ./run --server {server.Url}");
+        NameAccount(settings.PracticeAccount);
+        stopped.Wait();
+
+        void Stop(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            stopped.Set();
+        }
+    }
+
+    private static PracticeServer StartPractice(Options options, Settings settings)
+    {
+        try
+        {
+            return PracticeServer.Start(new PracticeOptions
+            {
+                Port = options.Port,
+                DataFolder = Path.Combine(options.DataFolder, "practice"),
+                Account = settings.PracticeAccount,
+            });
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or DbException or System.Net.Sockets.SocketException)
+        {
+            throw new StartupException($"The practice server cannot start: {exception.Message}");
+        }
+    }
+
+    // The default password is public; one that the user chose is not repeated.
+    private static void NameAccount(ReadyAccount account)
+    {
+        string password = account.Password == new ReadyAccount().Password ? $"\"{account.Password}\"" : "of your settings";
+        Console.WriteLine($"Play money only. Sign in as {account.Email} or {account.Phone} with the password {password}.");
+    }
+
+    private static void CreateDataFolder(string path)
+    {
+        try
+        {
+            _ = OperatingSystem.IsWindows()
+                ? Directory.CreateDirectory(path)
+                : Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"Cannot use the data folder {path}: {exception.Message}");
+        }
+    }
+}

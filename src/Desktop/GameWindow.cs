@@ -1,0 +1,176 @@
+using System.Diagnostics;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Zint.Desktop;
+
+/// <summary>The native window and the frame loop. The renderer draws straight into the window's own pixels.</summary>
+internal sealed unsafe partial class GameWindow : IDisposable
+{
+    private const int StartWidth = 1280;
+    private const int StartHeight = 720;
+    private const float UnknownRefreshRate = 60;
+    private const float HiddenFrameRate = 20;
+
+    private readonly SDL_Window* m_window;
+    private SKSurface? m_surface;
+    private (nint Pixels, int Width, int Height) m_target;
+    private bool m_isExposed;
+
+    public GameWindow(string title)
+    {
+        SDL_SetAppMetadata("Zint", typeof(GameWindow).Assembly.GetName().Version?.ToString(3), "zint");
+        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+
+        // SDL falls back to drivers that show nothing; a game that nobody can see should say so instead.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+        {
+            throw new StartupException("Zint needs a display, and none could be opened.");
+        }
+
+        // These two copy pixels to the screen by themselves, faster and in less memory than through a texture.
+        if (SDL_GetCurrentVideoDriver() is "x11" or "windows")
+        {
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        }
+
+        float scale = StartScale();
+        const SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        m_window = SDL_CreateWindow(title, (int)(StartWidth * scale), (int)(StartHeight * scale), flags);
+        if (m_window == null)
+        {
+            throw new StartupException($"The window cannot open: {SDL_GetError()}");
+        }
+
+        SDL_SetWindowMinimumSize(m_window, StartWidth / 2, StartHeight / 2);
+        SetIcon();
+    }
+
+    private bool IsHidden => (SDL_GetWindowFlags(m_window) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)) != 0;
+
+    private float RefreshRate
+    {
+        get
+        {
+            var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(m_window));
+            return mode != null && mode->refresh_rate > 0 ? mode->refresh_rate : UnknownRefreshRate;
+        }
+    }
+
+    public Device CreateDevice(bool hasLocalServer) => new DesktopDevice(m_window) { HasLocalServer = hasLocalServer };
+
+    /// <summary>Steps the app at the display's rate until it quits or the window is closed.</summary>
+    public void Run(App app)
+    {
+        long frameStart = Stopwatch.GetTimestamp();
+        while (!app.IsQuitRequested)
+        {
+            long previous = frameStart;
+            frameStart = Stopwatch.GetTimestamp();
+            PumpEvents();
+            app.Step(Stopwatch.GetElapsedTime(previous, frameStart).TotalSeconds);
+            SyncCursor();
+            SyncTextInput();
+
+            bool isHidden = IsHidden;
+            if (!isHidden)
+            {
+                Present();
+            }
+
+            double rest = 1 / (isHidden ? HiddenFrameRate : RefreshRate) - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+            SDL_DelayNS((ulong)(Math.Max(rest, 0) * 1e9));
+        }
+    }
+
+    public void Dispose()
+    {
+        m_surface?.Dispose();
+        SDL_DestroyWindow(m_window);
+        SDL_Quit();
+    }
+
+    /// <summary>Follows the desktop's scaling, as far as the window then still fits on the screen.</summary>
+    private static float StartScale()
+    {
+        var display = SDL_GetPrimaryDisplay();
+        float scale = Math.Max(1, SDL_GetDisplayContentScale(display));
+        SDL_Rect room;
+        return SDL_GetDisplayUsableBounds(display, &room) ? Math.Min(scale, Math.Min((float)room.w / StartWidth, (float)room.h / StartHeight)) : scale;
+    }
+
+    private static void Paint(SKCanvas canvas)
+    {
+        if (Renderer.Current.Prepare())
+        {
+            Renderer.Current.Paint(canvas);
+        }
+    }
+
+    private void SetIcon()
+    {
+        using var bitmap = WindowIcon.Draw(128);
+        var icon = SDL_CreateSurfaceFrom(bitmap.Width, bitmap.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, bitmap.GetPixels(), bitmap.RowBytes);
+        SDL_SetWindowIcon(m_window, icon);
+        SDL_DestroySurface(icon);
+    }
+
+    private void Present()
+    {
+        var renderer = Renderer.Current;
+        var canvas = AcquireCanvas(renderer);
+        App.Guard(Paint, canvas);
+        var changed = renderer.Changed;
+        if (m_isExposed)
+        {
+            m_isExposed = false;
+            SDL_UpdateWindowSurface(m_window);
+        }
+        else if (changed.Count > 0)
+        {
+            var rects = stackalloc SDL_Rect[changed.Count];
+            for (int i = 0; i < changed.Count; i++)
+            {
+                rects[i] = new SDL_Rect { x = changed[i].Left, y = changed[i].Top, w = changed[i].Width, h = changed[i].Height };
+            }
+
+            SDL_UpdateWindowSurfaceRects(m_window, rects, changed.Count);
+        }
+
+        if (Time.Frame == 1)
+        {
+            using var process = Process.GetCurrentProcess();
+            Log.Info($"First frame after {(Time.UtcNow - process.StartTime).TotalMilliseconds:0} ms");
+        }
+    }
+
+    private SKCanvas AcquireCanvas(Renderer renderer)
+    {
+        var target = SDL_GetWindowSurface(m_window);
+        if (target == null)
+        {
+            throw new StartupException($"The window cannot be drawn in: {SDL_GetError()}");
+        }
+
+        if (m_surface is null || m_target != (target->pixels, target->w, target->h))
+        {
+            var colors = target->format switch
+            {
+                SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888 => SKColorType.Bgra8888,
+                SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888 => SKColorType.Rgba8888,
+                SDL_PixelFormat.SDL_PIXELFORMAT_RGB565 => SKColorType.Rgb565,
+                var other => throw new StartupException($"The display's colour format {SDL_GetPixelFormatName(other)} is not supported."),
+            };
+            m_surface?.Dispose();
+            m_surface = SKSurface.Create(new SKImageInfo(target->w, target->h, colors, SKAlphaType.Premul), target->pixels, target->pitch);
+            m_target = (target->pixels, target->w, target->h);
+            renderer.Viewport = new Viewport(target->w, target->h);
+            renderer.Invalidate();
+        }
+
+        return m_surface.Canvas;
+    }
+}

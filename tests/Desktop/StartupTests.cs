@@ -1,0 +1,61 @@
+using Zint.Desktop;
+
+namespace Zint.Tests;
+
+public sealed class StartupTests : IDisposable
+{
+    private readonly Driver m_game = new();
+
+    private string Folder => m_game.App.DataFolder;
+
+    public void Dispose() => m_game.Dispose();
+
+    [Theory]
+    [InlineData("--colour red", "{}", "Unknown option \"--colour\"")]
+    [InlineData("--port 80", "{}", "Unknown option \"--port\"")]
+    [InlineData("--server --scene kit", "{}", "--server needs a value")]
+    [InlineData("--server ftp://host", "{}", "http://HOST")]
+    [InlineData("practice --port 70000", "{}", "up to 65535")]
+    [InlineData("--settings /no/such/file", "{}", "Cannot read the settings")]
+    [InlineData("", "{\n\"sevrers\": {} }", "line 2: $.sevrers")]
+    [InlineData("", """{ "servers": { "production": { "host": "a" } } }""", "$.servers.production")]
+    [InlineData("", """{ "servers": { "cdnHost": null } }""", "$.servers.cdnHost")]
+    [InlineData("", """{ "servers": { "cdnHost": "cdn.example" } }""", "\"cdn.example\" is not a usable address")]
+    public void ABadOptionOrSettingGetsOneClearLine(string arguments, string file, string complaint)
+    {
+        string message = Assert.Throws<StartupException>(() => Load(arguments, file)).Message;
+        Assert.Contains(complaint, message);
+        Assert.DoesNotContain('\n', message);
+    }
+
+    [Fact]
+    public void TheFileSetsServersOneByOneAndTheCommandLineHoldsOverIt()
+    {
+        const string file = """{ "servers": { "production": { "host": "a.example", "isSafe": true, "httpPort": 1, "webSocketPort": 2 } } }""";
+        Assert.Null(Load("", "{}").Servers);
+        Assert.Equal(new ServerSettings { Production = new("a.example", true, 1, 2) }, Load("", file).Servers);
+        Assert.Equal(new("b.example", false, 81, 81), Load("--server http://b.example:81", file).Servers!.Production);
+    }
+
+    [Fact]
+    public void TheLogStaysWithinItsLimitAndKeepsTheNewestLines()
+    {
+        using (new LogFile(Folder, maxBytes: 1000))
+        {
+            for (int line = 1; line <= 500; line++)
+            {
+                Log.Info($"line {line}");
+            }
+        }
+
+        string kept = string.Concat(Directory.GetFiles(Folder, "*.log").Select(File.ReadAllText));
+        Assert.InRange(kept.Length, 1000, 2100);
+        Assert.All(Enumerable.Range(480, 21), line => Assert.Contains($"line {line}", kept));
+    }
+
+    private Settings Load(string arguments, string file)
+    {
+        File.WriteAllText(Path.Combine(Folder, "settings.json"), file);
+        return Settings.Load(Options.Parse([.. arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries), "--data", Folder]));
+    }
+}

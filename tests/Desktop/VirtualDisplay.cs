@@ -1,0 +1,76 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Zint.Tests;
+
+/// <summary>An X server without a screen, whose picture lies in a file.</summary>
+internal sealed class VirtualDisplay : IDisposable
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+
+    private readonly List<Process> m_processes = [];
+    private readonly string? m_name;
+
+    public VirtualDisplay()
+    {
+        var server = Start("Xvfb", "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", Folder, "-nolisten", "tcp", "-noreset");
+        m_name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException(server.StandardError.ReadToEnd()));
+    }
+
+    /// <summary>A temporary folder that goes with the display.</summary>
+    public string Folder { get; } = Directory.CreateTempSubdirectory("zint-display-").FullName;
+
+    public Process Start(string program, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = m_name;
+        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        start.Environment["SDL_VIDEO_DRIVER"] = "x11";
+        start.Environment["LC_ALL"] = "C.UTF-8";
+        m_processes.Add(Process.Start(start)!);
+        return m_processes[^1];
+    }
+
+    /// <summary>Runs a chain of xdotool commands.</summary>
+    public void Do(string commands)
+    {
+        var tool = Start("xdotool", commands.Split(' '));
+        Assert.True(tool.WaitForExit(TimeSpan.FromMinutes(1)) && tool.ExitCode == 0, $"xdotool {commands} failed.");
+    }
+
+    /// <summary>The pixels, row by row, without their unused top byte.</summary>
+    public int[] Capture()
+    {
+        byte[] dump = File.ReadAllBytes(Path.Combine(Folder, "Xvfb_screen0"));
+        const int colorCountOffset = 76;
+        const int colorBytes = 12;
+        int start = BinaryPrimitives.ReadInt32BigEndian(dump) + colorBytes * BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(colorCountOffset));
+        return Array.ConvertAll(MemoryMarshal.Cast<byte, int>(dump.AsSpan(start, Width * Height * 4)).ToArray(), pixel => pixel & 0xFFFFFF);
+    }
+
+    /// <summary>Asks a process to end, as a session that shuts down would, and returns its exit code.</summary>
+    public int End(Process process)
+    {
+        Start("sh", "-c", $"kill {process.Id}").WaitForExit();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        foreach (var process in m_processes.Where(process => !process.HasExited).Reverse().ToList())
+        {
+            End(process);
+        }
+
+        m_processes.ForEach(process => process.Dispose());
+        Directory.Delete(Folder, recursive: true);
+    }
+}
