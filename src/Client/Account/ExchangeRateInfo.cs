@@ -1,10 +1,10 @@
 namespace Zint.Account;
 
 /// <summary><paramref name="FromCount"/> units of one asset are worth <paramref name="ToCount"/> units of another.</summary>
-readonly record struct ExchangeRateItem(ulong FromCount, ulong ToCount);
+internal readonly record struct ExchangeRateItem(ulong FromCount, ulong ToCount);
 
 /// <summary>The server's exchange rates and the integer arithmetic built on them.</summary>
-sealed record ExchangeRateInfo(
+internal sealed record ExchangeRateInfo(
     ExchangeRateItem Diamonds2Jifen,
     ExchangeRateItem Diamonds2Gold,
     ExchangeRateItem Diamonds2Silver,
@@ -13,11 +13,11 @@ sealed record ExchangeRateInfo(
     ExchangeRateItem GoldMedal2Gold,
     ExchangeRateItem SilverMedal2Silver)
 {
-    const int JifenPerGold = 1;
-    const int SilverPerGold = 2;
-    const int JifenPerDiamond = 3;
-    const int GoldPerMedal = 4;
-    const int SilverPerMedal = 5;
+    private const int JifenPerGold = 1;
+    private const int SilverPerGold = 2;
+    private const int JifenPerDiamond = 3;
+    private const int GoldPerMedal = 4;
+    private const int SilverPerMedal = 5;
 
     public static ExchangeRateInfo Parse(Json reply)
     {
@@ -51,8 +51,8 @@ sealed record ExchangeRateInfo(
 
     public ulong JifenOf(ulong gold, ulong silver) => JifenOf(gold, Gold2Diamonds) + JifenOf(silver, Silver2Diamonds);
 
-    ulong JifenOf(ulong coins, ExchangeRateItem toDiamonds) =>
+    private ulong JifenOf(ulong coins, ExchangeRateItem toDiamonds) =>
         Divide(Divide(coins * toDiamonds.ToCount * Diamonds2Jifen.ToCount, toDiamonds.FromCount), Diamonds2Jifen.FromCount);
 
-    static ulong Divide(ulong dividend, ulong divisor) => divisor == 0 ? 0 : dividend / divisor;
+    private static ulong Divide(ulong dividend, ulong divisor) => divisor == 0 ? 0 : dividend / divisor;
 }

@@ -1,7 +1,7 @@
 namespace Zint.Account;
 
 // What a game gives away: firecrackers, and free assets for a player who has run out.
-partial class UserIMpl
+public partial class UserIMpl
 {
     public event OnBonusBeginNotifyDelegate? OnBonusBeginNotifyCallback;
     public event OnBonusFinishNotifyDelegate? OnBonusFinishNotifyCallback;

@@ -1,9 +1,9 @@
 namespace Zint.Account;
 
 // Exchange rates, the points that coins are worth, and the exchanges into other assets and into the chain token.
-partial class UserIMpl : IFinanceService
+public partial class UserIMpl : IFinanceService
 {
-    ExchangeRateInfo? m_exchangeRateInfo;
+    private ExchangeRateInfo? m_exchangeRateInfo;
 
     public float OneGoldEqualJifen { get; private set; } = 1;
     public float OneSilverEqualJifen { get; private set; } = 0.01f;
@@ -74,7 +74,7 @@ partial class UserIMpl : IFinanceService
             orElse: (Fee: 0u, Count: "0"),
             (err, paid) => callback?.Invoke(err, paid.Fee, paid.Count));
 
-    void LoadExchangeRates() =>
+    private void LoadExchangeRates() =>
         m_httpHandle.QueryExchangeRate().Decode<ExchangeRateInfo?>(ExchangeRateInfo.Parse, orElse: null, (_, rates) =>
         {
             if (rates is null)
@@ -84,7 +84,7 @@ partial class UserIMpl : IFinanceService
             UpdateMarketMaxDiamond();
         });
 
-    void QueryDailyLimit(string url, Action<ErrorInfo, uint, uint, uint, uint>? callback) =>
+    private void QueryDailyLimit(string url, Action<ErrorInfo, uint, uint, uint, uint>? callback) =>
         m_api.Get(url).Decode(
             reply => (
                 Max: reply.U32("max_times"), Used: reply.U32("times"), Fee: reply.U32("magic_count"), Enable: reply.U32("enable_flag")),

@@ -1,11 +1,11 @@
 namespace Zint.Account;
 
 // The market's settings, and what a trader shows to partners: pay accounts and a notice.
-partial class UserIMpl
+public partial class UserIMpl
 {
-    const string G_Public_Order_Max_Name = "market_public_order_max_diamond_count";
-    const string G_Private_Order_Max_Name = "market_order_max_diamond_count";
-    const string G_Peer_Notice_Url = "/finance_api/market/peer_im_notify_status";
+    private const string G_Public_Order_Max_Name = "market_public_order_max_diamond_count";
+    private const string G_Private_Order_Max_Name = "market_order_max_diamond_count";
+    private const string G_Peer_Notice_Url = "/finance_api/market/peer_im_notify_status";
 
     public ulong MarketPublicOrderMaxDiamond { get; private set; } = 10000;
     public ulong MarketPrivateOrderMaxDiamond { get; private set; } = 5000;
@@ -64,7 +64,7 @@ partial class UserIMpl
     public void SendIMNotifyStatus(bool isOn, string content, OnResponseDelegate? callback) =>
         m_api.Patch(G_Peer_Notice_Url).Field("status", isOn ? "1" : "0").FieldIf(isOn, "notify_content", content).Send(callback);
 
-    void UpdateMarketMaxDiamond() =>
+    private void UpdateMarketMaxDiamond() =>
         m_api.Get($"/misc_api/sys_config/items?names={G_Public_Order_Max_Name},{G_Private_Order_Max_Name}").Decode(
             reply => (Public: ConfigNumber(reply, G_Public_Order_Max_Name), Private: ConfigNumber(reply, G_Private_Order_Max_Name)),
             orElse: default,
@@ -74,21 +74,21 @@ partial class UserIMpl
                 MarketPrivateOrderMaxDiamond = max.Private ?? MarketPrivateOrderMaxDiamond;
             });
 
-    static ulong? ConfigNumber(Json reply, string name) =>
+    private static ulong? ConfigNumber(Json reply, string name) =>
         reply["items"].Items.LastOrDefault(item => item.Text("name", "") == name)?.U64("value");
 
-    static string TrueOrFalse(bool flag) => flag ? "true" : "false";
+    private static string TrueOrFalse(bool flag) => flag ? "true" : "false";
 
-    static string PayType2Json(PayAccountType type) => type == PayAccountType.AliPay ? "1" : "2";
+    private static string PayType2Json(PayAccountType type) => type == PayAccountType.AliPay ? "1" : "2";
 
-    static PayAccountInfo Json2PayAccountInfo(Json info) => new(
+    private static PayAccountInfo Json2PayAccountInfo(Json info) => new(
         info.U64("uid"),
         info.Text("type") == "1" ? PayAccountType.AliPay : PayAccountType.WebChatPay,
         info.Text("account"),
         info.Text("nick"),
         info.Text("head_url"));
 
-    static MarketLevelLimit Json2MarketLevelLimit(Json info) => new()
+    private static MarketLevelLimit Json2MarketLevelLimit(Json info) => new()
     {
         BuyMinLimit = info.U32("buy_min_level"),
         SellMinLimit = info.U32("sell_min_level"),

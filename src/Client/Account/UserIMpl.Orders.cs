@@ -1,10 +1,10 @@
 namespace Zint.Account;
 
 // The market's public offers and private orders. Nothing is cached: the lists ask again when an event names an order.
-partial class UserIMpl
+public partial class UserIMpl
 {
-    const string G_Public_Orders_Url = "/finance_api/market/public_orders";
-    const string G_Private_Orders_Url = "/finance_api/market/orders";
+    private const string G_Public_Orders_Url = "/finance_api/market/public_orders";
+    private const string G_Private_Orders_Url = "/finance_api/market/orders";
 
     public event OnNewPrivateOrderDelegate? OnNewPrivateOrderCallback;
     public event OnNewPublicOrderDelegate? OnNewPublicOrderCallback;
@@ -78,7 +78,7 @@ partial class UserIMpl
             (err, found) => callback?.Invoke(err, found.Orders, found.Stat));
     }
 
-    void QueryOrderDetail(string url, string sn, Action<ErrorInfo, Json> found) =>
+    private void QueryOrderDetail(string url, string sn, Action<ErrorInfo, Json> found) =>
         m_api.Get($"{url}?sn={Api.Encode(sn)}").Decode(reply => reply.Find("infos")?.Items.FirstOrDefault(), orElse: null, (err, info) =>
         {
             if (info is not null)
@@ -86,7 +86,7 @@ partial class UserIMpl
         });
 
     // Without statistics some servers send the text "null".
-    static List<MarketUserStatInfo> Json2MarketStats(Json reply) =>
+    private static List<MarketUserStatInfo> Json2MarketStats(Json reply) =>
         reply.Find("statist_infos") is { IsArray: true }
             ? reply.ListSkipping("statist_infos", line =>
                 new MarketUserStatInfo(line.I32("type"), ParseHelper.Json2AssetType(line.I32("asset_type")), line.U64("count")))

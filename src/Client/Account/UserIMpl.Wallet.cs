@@ -1,7 +1,7 @@
 namespace Zint.Account;
 
 // Gifts of diamonds, prepaid cards and the account statement.
-partial class UserIMpl
+public partial class UserIMpl
 {
     public event OnDiamondsSendedNotifyDelegate? OnDiamondsSendedNotifyCallback;
 
@@ -51,7 +51,7 @@ partial class UserIMpl
             orElse: [],
             (err, records) => callback?.Invoke(err, records));
 
-    void FollowFinancePushes(ClientDispacher dispacher)
+    private void FollowFinancePushes(ClientDispacher dispacher)
     {
         dispacher.OnAssetSendedNotifyCallback += (fromUser, assetType, count) =>
         {
@@ -66,9 +66,9 @@ partial class UserIMpl
         dispacher.OnPublicOrderChangeNotify += (sn, status) => OnPublicOrderChangeCallback?.Invoke(sn, status);
     }
 
-    static List<AssetItem> Json2CardAssets(Json reply) => reply.List("asset_infos", ParseHelper.Json2AssetItem);
+    private static List<AssetItem> Json2CardAssets(Json reply) => reply.List("asset_infos", ParseHelper.Json2AssetItem);
 
-    static CardStatus Json2CardStatus(Json reply) => reply.I64("card_status") switch
+    private static CardStatus Json2CardStatus(Json reply) => reply.I64("card_status") switch
     {
         2 => CardStatus.Locked,
         1 => CardStatus.Used,

@@ -19,7 +19,8 @@ public sealed class ChainWallets : Feature
 
     protected override string Schema => "CREATE TABLE chain_wallets (uid INTEGER PRIMARY KEY, units TEXT NOT NULL)";
 
-    public static string AddressOf(long uid) => "0x" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"wallet {uid}")))[..40];
+    public static string AddressOf(long uid) =>
+        "0x" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"wallet {uid}")))[..40];
 
     /// <summary>A wallet's ZUL, in the token's smallest units.</summary>
     public BigInteger UnitsOf(long uid) =>

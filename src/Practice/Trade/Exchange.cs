@@ -11,8 +11,11 @@ public sealed class Exchange : Feature
     const long SilverThatMustRemain = 19_999;
 
     /// <summary>Refuses when what was just taken has left the user too little to play with.</summary>
-    internal void RequireEnoughLeft(long uid) =>
-        Require(Ledger.Free(uid, Asset.Gold) * SilverPerGold + Ledger.Free(uid, Asset.Silver) > SilverThatMustRemain, Code.RemainLowerBound);
+    internal void RequireEnoughLeft(long uid)
+    {
+        var wealth = Ledger.Free(uid, Asset.Gold) * SilverPerGold + Ledger.Free(uid, Asset.Silver);
+        Require(wealth > SilverThatMustRemain, Code.RemainLowerBound);
+    }
 
     protected override void Start()
     {

@@ -35,9 +35,9 @@ public sealed class ItemCards : Feature
     {
         (int GameId, int ItemId, int Level, int Wear)[] collection =
         [
-            (RoomRules.WheelHigh, 9, 3, 7), (RoomRules.WheelHigh, 2, 1, 2), (RoomRules.WheelHigh, 7, 2, 11), (RoomRules.WheelHigh, 10, 4, 3),
-            (RoomRules.WheelLowOnChain, 4, 2, 5), (RoomRules.WheelLowOnChain, 6, 1, 0), (RoomRules.WheelHighOnChain, 11, 5, 18),
-            (RoomRules.WheelHighOnChain, 5, 3, 24),
+            (RoomRules.WheelHigh, 9, 3, 7), (RoomRules.WheelHigh, 2, 1, 2), (RoomRules.WheelHigh, 7, 2, 11),
+            (RoomRules.WheelHigh, 10, 4, 3), (RoomRules.WheelLowOnChain, 4, 2, 5), (RoomRules.WheelLowOnChain, 6, 1, 0),
+            (RoomRules.WheelHighOnChain, 11, 5, 18), (RoomRules.WheelHighOnChain, 5, 3, 24),
         ];
         foreach (var (index, (gameId, itemId, level, wear)) in collection.Index())
         {
@@ -48,7 +48,8 @@ public sealed class ItemCards : Feature
         {
             for (var card = 0; card <= index % 3; card++)
             {
-                Add(uid, new RoundId(RoomRules.WheelLow, 1), FirstItem + (index + 3 * card) % 10, 1 + (index + card) % MaxLevel, card, Now - Day);
+                var (itemId, level) = (FirstItem + (index + 3 * card) % 10, 1 + (index + card) % MaxLevel);
+                Add(uid, new RoundId(RoomRules.WheelLow, 1), itemId, level, wear: card, Now - Day);
             }
         }
     }
@@ -56,7 +57,8 @@ public sealed class ItemCards : Feature
     protected override void Start()
     {
         Hooks.RoundSettled += OnRoundSettled;
-        Get("/misc_api/item_cards/{game}", call => new { infos = List(call.Long("uid", call.UidOrVisitor), call.Int("game")).Select(Describe) });
+        Get("/misc_api/item_cards/{game}", call =>
+            new { infos = List(call.Long("uid", call.UidOrVisitor), call.Int("game")).Select(Describe) });
         Post("/misc_api/selled_item_cards/{game}/{item}/{level}", Sell);
         Put("/misc_api/exchange_item_cards/{game}/{item}/{level}", Convert);
     }
@@ -160,5 +162,6 @@ public sealed class ItemCards : Feature
         Push.To(card.Uid, "misc", 12, Wire.Merge(Describe(worn), new { reward = new Amount[] { new(Asset.Gold, gold) } }));
     }
 
-    sealed record Card(long Id, long Uid, int GameId, int ItemId, int Level, int Durability, long SessionId, long AddTime, long ConvertedAt);
+    sealed record Card(
+        long Id, long Uid, int GameId, int ItemId, int Level, int Durability, long SessionId, long AddTime, long ConvertedAt);
 }

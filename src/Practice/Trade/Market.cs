@@ -15,7 +15,8 @@ public sealed class Market : Feature
     public const long MaxOfferDiamonds = 10_000;
     public const long MaxOrderDiamonds = 5_000;
 
-    protected override string Schema => "CREATE TABLE peer_notices (uid INTEGER PRIMARY KEY, is_on INTEGER NOT NULL, content TEXT NOT NULL)";
+    protected override string Schema =>
+        "CREATE TABLE peer_notices (uid INTEGER PRIMARY KEY, is_on INTEGER NOT NULL, content TEXT NOT NULL)";
 
     /// <summary>The user's notice; null while it is switched off.</summary>
     internal string? NoticeOf(long uid) => Db.One<string>($"SELECT content FROM peer_notices WHERE uid = {uid} AND is_on");

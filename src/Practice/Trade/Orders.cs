@@ -77,7 +77,9 @@ public sealed partial class Orders : Feature
     internal Order Insert(long from, long to, MarketSide side, Amount amount, string offerSn, OrderStatus status, long time)
     {
         var sn = $"T{50_000_001 + Db.One<long>($"SELECT COUNT(*) FROM orders")}";
-        Db.Run($"INSERT INTO orders VALUES ({sn}, {from}, {to}, {side}, {amount.Type}, {amount.Value}, {offerSn}, {status}, 0, {time}, {time})");
+        Db.Run($"""
+            INSERT INTO orders VALUES ({sn}, {from}, {to}, {side}, {amount.Type}, {amount.Value}, {offerSn}, {status}, 0, {time}, {time})
+            """);
         return Find(sn)!;
     }
 

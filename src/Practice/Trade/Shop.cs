@@ -56,7 +56,8 @@ public sealed class Shop : Feature
             Ledger.Change(call.Uid, Asset.Charm, CharmAmount, Op.BuyCharmCard);
         });
 
-        Get("/finance_api/goodses", call => new { infos = Catalogue.Select(kind => new { count = Left(kind), info = Describe(kind, call) }) });
+        Get("/finance_api/goodses", call =>
+            new { infos = Catalogue.Select(kind => new { count = Left(kind), info = Describe(kind, call) }) });
         Get("/finance_api/user_goodses", Owned);
         Put("/finance_api/user_goodses", Buy);
         Put("/finance_api/user_used_goodses", UsePiece);
@@ -75,7 +76,8 @@ public sealed class Shop : Feature
     object Owned(Call call)
     {
         var pieces = Db.All<Piece>($"SELECT * FROM goods WHERE uid = {call.Uid} AND is_used = {call.Int("status", 0)} ORDER BY sn");
-        return new { infos = pieces.Select(piece => Wire.Merge(Describe(KindOf(piece.Type), call), new { piece.Sn, goods_type = piece.Type })) };
+        var infos = pieces.Select(piece => Wire.Merge(Describe(KindOf(piece.Type), call), new { piece.Sn, goods_type = piece.Type }));
+        return new { infos };
     }
 
     void Buy(Call call)

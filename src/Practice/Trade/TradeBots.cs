@@ -73,9 +73,9 @@ public sealed class TradeBots : Feature
         }
         else if (status == OrderStatus.Confirm)
         {
-            var statement = Use<Statement>();
+            var (statement, charge) = (Use<Statement>(), order.Charge);
             statement.Invent(order.Seller, ago, Op.MarketSell, Asset.Gold, -gold, order.StatementData(order.Seller));
-            statement.Invent(order.Buyer, ago, Op.MarketBuy, Asset.Gold, gold - order.Charge, order.StatementData(order.Buyer), order.Charge);
+            statement.Invent(order.Buyer, ago, Op.MarketBuy, Asset.Gold, gold - charge, order.StatementData(order.Buyer), charge);
         }
 
         return order;
@@ -93,7 +93,13 @@ public sealed class TradeBots : Feature
     {
         if (Orders.Find(sn) is { IsAppealed: false } order && order.Status == seen)
         {
-            Orders.Move(sn, bot, seen == OrderStatus.Agree ? OrderStatus.Confirm : CanAgree(order) ? OrderStatus.Agree : OrderStatus.Reject);
+            var next = seen switch
+            {
+                OrderStatus.Agree => OrderStatus.Confirm,
+                _ when CanAgree(order) => OrderStatus.Agree,
+                _ => OrderStatus.Reject,
+            };
+            Orders.Move(sn, bot, next);
         }
     }
 

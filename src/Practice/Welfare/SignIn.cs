@@ -22,10 +22,11 @@ public sealed class SignIn : Feature
         foreach (var daysAgo in (int[])[3, 1])
         {
             var day = Today - daysAgo * Day;
+            var ago = Now - day - 9 * Hour;
             Db.Run($"INSERT INTO sign_ins VALUES ({Users.ReadyUid}, {day})");
             foreach (var reward in Rewards[3 - daysAgo])
             {
-                Use<Statement>().Invent(Users.ReadyUid, Now - day - 9 * Hour, Op.SignIn, reward.Type, reward.Value, new { timestamp = day });
+                Use<Statement>().Invent(Users.ReadyUid, ago, Op.SignIn, reward.Type, reward.Value, new { timestamp = day });
             }
         }
     }

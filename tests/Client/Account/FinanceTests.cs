@@ -105,7 +105,8 @@ public sealed class FinanceTests : TradeServiceTest
         AssertHeard("NoData 0 0", "NoData 0");
 
         LoadRates("""
-            {"type":3,"value":1},{"type":3,"value":1000},{"type":1,"value":10},{"type":2,"value":100},{"type":4,"value":7},{"type":5,"value":8}
+            {"type":3,"value":1},{"type":3,"value":1000},{"type":1,"value":10},{"type":2,"value":100},
+            {"type":4,"value":7},{"type":5,"value":8}
             """);
         Backend.Last("/misc_api/sys_config/items?names=market_public_order_max_diamond_count,market_order_max_diamond_count")
             .Ok("""{"items":[{"name":"market_order_max_diamond_count","value":"77"}]}""");
@@ -182,7 +183,8 @@ public sealed class FinanceTests : TradeServiceTest
     [Fact]
     public void DetailsAndThePeerNoticeCallBackOnlyWithAnAnswer()
     {
-        foreach (var reply in new[] { FakeReply.Fail(1), FakeReply.Ok("""{"infos":[]}"""), FakeReply.Ok($$"""{"infos":[{{OrderJson}}]}""") })
+        FakeReply[] details = [FakeReply.Fail(1), FakeReply.Ok("""{"infos":[]}"""), FakeReply.Ok($$"""{"infos":[{{OrderJson}}]}""")];
+        foreach (var reply in details)
         {
             Finance.QueryPrivateOrderDetail("T1", (_, order) => Hear(order?.SN));
             Backend.Last().Reply(reply);

@@ -135,7 +135,8 @@ public sealed class BridgeTests : TradeServiceTest, IWalletTransport
         EarnGame.GetUserNtfs("0xa", (_, _, nfts) => Hear(nfts!.Order().Select(nft => nft.tokenId)));
         Answer(1005, "{}");
         Answer(1002, """{"nfts":[{"tokenId":1,"category":4},{"tokenId":3,"category":1,"level":2},{"tokenId":5,"category":1}]}""");
-        EarnGame.GetHarvestDataByWorkplace("0xa", WorkplaceCategory.FARM, (code, _, times, raw, real) => Hear(code, times, raw.food, real.food));
+        EarnGame.GetHarvestDataByWorkplace(
+            "0xa", WorkplaceCategory.FARM, (code, _, times, raw, real) => Hear(code, times, raw.food, real.food));
         Answer(3201, """{"hatvestTimes":2,"rawAssets":{"food":9},"realAssets":{"food":8}}""");
         EarnGame.GetUserAssets("0xa", (code, _, assets) => Hear(code, assets.gold));
         Answer(1001, """{"gold":5}""", code: 6);

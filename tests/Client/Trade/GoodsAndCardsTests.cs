@@ -12,7 +12,8 @@ public sealed class GoodsAndCardsTests : TradeServiceTest
         (() => Goods.QueryGoodsIOwned(null), "GET /finance_api/user_goodses?status=0"),
         (() => Goods.BuyGood(5, null), "PUT /finance_api/user_goodses type=5"),
         (() => Goods.UseGood("G1", null), "PUT /finance_api/user_used_goodses sn=G1"),
-        (() => Goods.QueryDefaultGoodsInfo(null), "GET /misc_api/sys_config/items?&names=modify_nick_card_info,vip_card_info,charm_card_info"),
+        (() => Goods.QueryDefaultGoodsInfo(null),
+            "GET /misc_api/sys_config/items?&names=modify_nick_card_info,vip_card_info,charm_card_info"),
         (() => Goods.BuyChangNick("Ada", null), "PUT /user_api/user_modify_nick_cards nick=Ada"),
         (() => Goods.BuyVipCard(null), "PUT /user_api/user_vip_cards"),
         (() => Goods.BuyCharmCard(null), "PUT /finance_api/user_charm_cards"),
@@ -48,7 +49,8 @@ public sealed class GoodsAndCardsTests : TradeServiceTest
             ("name", name),
             ("value", $$"""{"logo_url":"","duration":60,"amount":7,"asset_infos":[{"type":1,"value":{{price}}},{"type":2,"value":0}]}"""));
         static string Items(params Json[] items) => Json.Object(("items", Json.Array(items))).ToString();
-        void Ask() => Goods.QueryDefaultGoodsInfo((err, nick, vip, charm) => Hear(err, nick?.Price, vip?.VipDurationTime, charm?.AmountCharm));
+        void Ask() =>
+            Goods.QueryDefaultGoodsInfo((err, nick, vip, charm) => Hear(err, nick?.Price, vip?.VipDurationTime, charm?.AmountCharm));
 
         Ask();
         Backend.Last().Ok(Items(Item("vip_card_info", 2), Item("other", 9)));

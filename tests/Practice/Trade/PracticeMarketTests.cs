@@ -103,7 +103,8 @@ public sealed class PracticeMarketTests() : PracticeMarketTest(bots: false)
             Assert.NotEmpty(OffersOf(side));
             Assert.NotEmpty(OrdersOf(side, "0,1"));
         });
-        Assert.Equal([Reject, Confirm, Cancel, Freeze], OrdersOf(MarketOrderType.All, "2,3,4,5").Select(o => o.OrderStatus).Distinct().Order());
+        var ended = OrdersOf(MarketOrderType.All, "2,3,4,5");
+        Assert.Equal([Reject, Confirm, Cancel, Freeze], ended.Select(order => order.OrderStatus).Distinct().Order());
         Assert.Equal(2, Ask<int>(done => Finance.QueryPrivateOrders(MarketOrderType.All, "", (_, _, totals) => done(totals.Count))));
         Assert.Equal(2, Ask<int>(done => Finance.QueryPayAccounts(false, (_, all) => done(all.DistinctBy(entry => entry.Type).Count()))));
         Assert.Equal([37u, 38u, 39u], Ask<List<TransactionRecordItem>>(done => Finance.QueryShareRecords(50, (_, lines) => done(lines)))

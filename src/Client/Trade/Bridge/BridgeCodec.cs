@@ -5,9 +5,9 @@ using System.Text.Json;
 namespace Tarvo;
 
 /// <summary>Turns the bridge's records and amounts into text and back.</summary>
-static class BridgeCodec
+internal static class BridgeCodec
 {
-    static readonly JsonSerializerOptions G_Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonSerializerOptions G_Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public static string Write<T>(T record) => JsonSerializer.Serialize(record, G_Options);
 

@@ -8,7 +8,7 @@ public delegate void EventListener<T1, T2, T3>(T1 arg1, T2 arg2, T3 arg3);
 /// <summary>A multicast event bus keyed by integers. The first listener of an id fixes its signature.</summary>
 public class EventDispacher
 {
-    readonly Dictionary<int, Delegate> m_eventDic = [];
+    private readonly Dictionary<int, Delegate> m_eventDic = [];
 
     public void On(int eventType, EventListener listener) => Add(eventType, listener);
     public void On<T>(int eventType, EventListener<T> listener) => Add(eventType, listener);
@@ -27,9 +27,9 @@ public class EventDispacher
     public void Emit<T1, T2, T3>(int eventType, T1 arg1, T2 arg2, T3 arg3) =>
         Find<EventListener<T1, T2, T3>>(eventType)?.Invoke(arg1, arg2, arg3);
 
-    TListener? Find<TListener>(int eventType) where TListener : Delegate => m_eventDic.GetValueOrDefault(eventType) as TListener;
+    private TListener? Find<TListener>(int eventType) where TListener : Delegate => m_eventDic.GetValueOrDefault(eventType) as TListener;
 
-    void Add(int eventType, Delegate listener)
+    private void Add(int eventType, Delegate listener)
     {
         if (m_eventDic.TryGetValue(eventType, out var known) && known.GetType() != listener.GetType())
         {
@@ -39,7 +39,7 @@ public class EventDispacher
         m_eventDic[eventType] = Delegate.Combine(known, listener);
     }
 
-    void Remove(int eventType, Delegate listener)
+    private void Remove(int eventType, Delegate listener)
     {
         if (!m_eventDic.TryGetValue(eventType, out var known))
             return;

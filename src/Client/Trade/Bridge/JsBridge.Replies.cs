@@ -3,9 +3,9 @@ using static Tarvo.PendingRequests;
 
 namespace Tarvo;
 
-partial class JsBridge
+public partial class JsBridge
 {
-    void ListenForReplies()
+    private void ListenForReplies()
     {
         Handle(OnLogin, ActionType.LOGIN_BY_WALLET);
         Handle(OnString, ActionType.GET_WALLET_ADDRESS, ActionType.GET_ADDRES_OF_WEB_LOGIN_ACCOUNT, ActionType.GET_PARAM_FROM_URL);
@@ -20,45 +20,45 @@ partial class JsBridge
         Handle(reply => m_earn?.OnRecvData(reply.requestId, reply.code, reply.errMsg, reply.data), ActionType.EARN_DATA);
     }
 
-    void Handle(EventListener<ActionResInfo> handler, params ActionType[] types)
+    private void Handle(EventListener<ActionResInfo> handler, params ActionType[] types)
     {
         foreach (var type in types)
             On((int)type, handler);
     }
 
-    void OnString(ActionResInfo reply)
+    private void OnString(ActionResInfo reply)
     {
         var (code, message, value) = Outcome(reply, data => data, "", ValueFailed(reply));
         m_pending.Take<OnStringRes>(reply.requestId)?.Invoke(code, message, value);
     }
 
-    void OnBigInteger(ActionResInfo reply)
+    private void OnBigInteger(ActionResInfo reply)
     {
         var (code, message, amount) = Outcome(reply, Amount, BigInteger.Zero, ValueFailed(reply));
         m_pending.Take<OnBigIntegerRes>(reply.requestId)?.Invoke(code, message, amount);
     }
 
-    void OnLogin(ActionResInfo reply)
+    private void OnLogin(ActionResInfo reply)
     {
         var (code, message, login) = Outcome(reply, Read<LoginResInfo>, new LoginResInfo(), why => $"login failed,errmsg:{why}");
         m_pending.Take<OnLoginByWalletRes>(reply.requestId)
             ?.Invoke(code, message, login.account, login.uid, login.token, login.nick, login.headUrl, Fold(login.httpHeaders));
     }
 
-    void OnLocation(ActionResInfo reply)
+    private void OnLocation(ActionResInfo reply)
     {
         var location = TryRead<GetLocationResInfo>(reply.data) ?? new GetLocationResInfo();
         m_pending.Take<OnGetLocationUrlRes>(reply.requestId)?.Invoke(location.href, location.host, location.search, location.protocol);
     }
 
-    void OnContractAddresses(ActionResInfo reply)
+    private void OnContractAddresses(ActionResInfo reply)
     {
         var (code, message, addresses) = Outcome(
             reply, data => Fold(Read<GetContractAddressRes>(data).addresses), [], why => $"get contract address failed,errmsg:{why}");
         m_pending.Take<GetContractAddress>(reply.requestId)?.Invoke(code, message, addresses);
     }
 
-    void OnExchangeConfig(ActionResInfo reply)
+    private void OnExchangeConfig(ActionResInfo reply)
     {
         var (code, message, (poolZul, userZul, poolToken, userToken, price)) = Outcome(reply, Parse, default, ValueFailed(reply));
         m_pending.Take<OnGetExchangeConfigRes>(reply.requestId)?.Invoke(code, message, poolZul, userZul, poolToken, userToken, price);
@@ -70,16 +70,16 @@ partial class JsBridge
         }
     }
 
-    void OnExchangeRecords(ActionResInfo reply)
+    private void OnExchangeRecords(ActionResInfo reply)
     {
         var (code, message, records) = Outcome<ExchangeRecordItemInfo[]?>(
             reply, data => [.. Read<GetExchangeReocordsResInfo>(data).records ?? []], null, ValueFailed(reply));
         m_pending.Take<OnExchangeRecordsRes>(reply.requestId)?.Invoke(code, message, records);
     }
 
-    static Func<string, string> ValueFailed(ActionResInfo reply) => why => $"string res failed,errmsg:{reply.type} {why}";
+    private static Func<string, string> ValueFailed(ActionResInfo reply) => why => $"string res failed,errmsg:{reply.type} {why}";
 
-    static Dictionary<string, string> Fold(List<KeyValueItem>? items)
+    private static Dictionary<string, string> Fold(List<KeyValueItem>? items)
     {
         var map = new Dictionary<string, string>();
         foreach (var item in items ?? [])

@@ -6,10 +6,10 @@ namespace Tarvo;
 /// <summary>The client's one way to the wallet: numbered requests out through a transport, replies back over the event bus.</summary>
 public sealed partial class JsBridge : EventDispacher, IJsBridge
 {
-    const int NoReply = 0;
+    private const int NoReply = 0;
 
-    readonly PendingRequests m_pending = new(firstId: 4584);
-    EarnImpl? m_earn;
+    private readonly PendingRequests m_pending = new(firstId: 4584);
+    private EarnImpl? m_earn;
 
     public JsBridge()
     {
@@ -24,7 +24,7 @@ public sealed partial class JsBridge : EventDispacher, IJsBridge
     public static EventDispacher Dispacher => Shared;
     public static IEarn EarnInstance => Shared.m_earn ??= new EarnImpl(Shared.DoAction);
 
-    static JsBridge Shared => App.Shared<JsBridge>();
+    private static JsBridge Shared => App.Shared<JsBridge>();
 
     public IWalletTransport Transport { get; set; } =
         Config.Servers.WalletPath is { } path ? new HttpWalletTransport(path) : new NoWalletTransport();
@@ -77,7 +77,7 @@ public sealed partial class JsBridge : EventDispacher, IJsBridge
 
     public void GetParamFromUrl(string paramkey, OnStringRes? callback) => Ask(ActionType.GET_PARAM_FROM_URL, paramkey, callback);
 
-    void Ask(ActionType type, string data, Delegate? callback) => DoAction(type, m_pending.Add(callback), data);
+    private void Ask(ActionType type, string data, Delegate? callback) => DoAction(type, m_pending.Add(callback), data);
 
-    void DoAction(ActionType type, int requestId, string data) => Transport.Send(Write(new ActionReqInfo(requestId, type, data)), Receiver);
+    private void DoAction(ActionType type, int requestId, string data) => Transport.Send(Write(new ActionReqInfo(requestId, type, data)), Receiver);
 }

@@ -3,7 +3,7 @@ namespace Tarvo;
 /// <summary>Where the wallet's replies and events enter the client.</summary>
 public sealed class JsEventReceiver
 {
-    readonly EventDispacher m_dispacher;
+    private readonly EventDispacher m_dispacher;
 
     internal JsEventReceiver(EventDispacher dispacher)
     {
@@ -28,5 +28,5 @@ public sealed class JsEventReceiver
         Emit(new ActionResInfo(refused.requestId, refused.type, code, errMsg));
     }
 
-    void Emit(ActionResInfo reply) => m_dispacher.Emit((int)reply.type, reply);
+    private void Emit(ActionResInfo reply) => m_dispacher.Emit((int)reply.type, reply);
 }

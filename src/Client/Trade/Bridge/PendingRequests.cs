@@ -1,10 +1,10 @@
 namespace Tarvo;
 
 /// <summary>Numbers the requests of one conversation with the page and holds their callbacks until the replies come.</summary>
-sealed class PendingRequests(int firstId)
+internal sealed class PendingRequests(int firstId)
 {
-    readonly Dictionary<int, Delegate> m_callbacks = [];
-    int m_requestIdCounter = firstId;
+    private readonly Dictionary<int, Delegate> m_callbacks = [];
+    private int m_requestIdCounter = firstId;
 
     /// <summary>Takes the next id, also for a request that nobody waits for.</summary>
     public int Add(Delegate? callback)
@@ -59,5 +59,5 @@ sealed class PendingRequests(int firstId)
         return (code, message, orElse);
     }
 
-    TCallback? Peek<TCallback>(int requestId) where TCallback : Delegate => m_callbacks.GetValueOrDefault(requestId) as TCallback;
+    private TCallback? Peek<TCallback>(int requestId) where TCallback : Delegate => m_callbacks.GetValueOrDefault(requestId) as TCallback;
 }

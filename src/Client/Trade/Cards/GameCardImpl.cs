@@ -3,7 +3,7 @@ namespace Zint.Trade;
 /// <summary>Makes the card requests and keeps the cards pushed since the round's bet phase began.</summary>
 public sealed class GameCardImpl : IGameCardService
 {
-    static readonly Dictionary<GameCardItemType, NTFCardInfo> NTFCardInfos = new NTFCardInfo[]
+    private static readonly Dictionary<GameCardItemType, NTFCardInfo> NTFCardInfos = new NTFCardInfo[]
     {
         new(GameCardItemType.Orc, AgeInc: 10, ConsumeDec: 20, ProductAcc: 10, CardUseLocation.Mill),
         new(GameCardItemType.Shaman, AgeInc: 20, ConsumeDec: 30, ProductAcc: 20, CardUseLocation.Mill),
@@ -17,8 +17,8 @@ public sealed class GameCardImpl : IGameCardService
         new(GameCardItemType.Angel, AgeInc: 50, ConsumeDec: 100, ProductAcc: 100, CardUseLocation.All),
     }.ToDictionary(info => info.CardType);
 
-    readonly Api m_api;
-    readonly List<GameCardInfo> m_lastAwardCardList = [];
+    private readonly Api m_api;
+    private readonly List<GameCardInfo> m_lastAwardCardList = [];
 
     public GameCardImpl(ClientDispacher dispacher, IHttpWatcher watcher)
     {
@@ -52,13 +52,13 @@ public sealed class GameCardImpl : IGameCardService
 
     public NTFCardInfo GetNTFGameCardInfo(GameCardItemType ctype) => NTFCardInfos[ctype];
 
-    void OnGotCard(GameCardInfo card)
+    private void OnGotCard(GameCardInfo card)
     {
         NewGameCard = card;
         OnGetGameCardCallback?.Invoke(null, card);
     }
 
-    void OnGotAward(GameCardInfo card)
+    private void OnGotAward(GameCardInfo card)
     {
         m_lastAwardCardList.Add(card);
         Log.Info($"Recv GameCardReward:{card}");

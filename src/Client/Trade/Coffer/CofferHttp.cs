@@ -1,9 +1,9 @@
 namespace Zint.Trade;
 
 /// <summary>Builds the requests of the safe box.</summary>
-sealed class CofferHttp(IHttpWatcher watcher)
+internal sealed class CofferHttp(IHttpWatcher watcher)
 {
-    readonly Api m_api = new(watcher);
+    private readonly Api m_api = new(watcher);
 
     public HttpService QueryStatus() => m_api.Get(HttpUrls.G_Coffer_Query_Status_Url);
 
@@ -23,11 +23,11 @@ sealed class CofferHttp(IHttpWatcher watcher)
         return Move("1", password, infos);
     }
 
-    HttpService Move(string op, string password, string infos) =>
+    private HttpService Move(string op, string password, string infos) =>
         m_api.Put(HttpUrls.G_Coffer_Query_OP_Url).Field("op", op).Field("passwd", password).Field("infos", infos);
 
     // Unlike everywhere else, the safe box takes its amounts as strings.
-    static string Assets2Json(ulong gold, ulong silver, ulong diamonds)
+    private static string Assets2Json(ulong gold, ulong silver, ulong diamonds)
     {
         (AssetType Type, ulong Value)[] amounts = [(AssetType.Gold, gold), (AssetType.Silver, silver), (AssetType.Diamonds, diamonds)];
         var entries = amounts

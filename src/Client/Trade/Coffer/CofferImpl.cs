@@ -3,8 +3,8 @@ namespace Zint.Trade;
 /// <summary>Remembers the last known status and contents of the player's safe box.</summary>
 public sealed class CofferImpl : ICofferService
 {
-    readonly CofferHttp m_http;
-    readonly Dictionary<AssetType, ulong> m_amounts = [];
+    private readonly CofferHttp m_http;
+    private readonly Dictionary<AssetType, ulong> m_amounts = [];
 
     public CofferImpl(UserIMpl userService, IHttpWatcher watcher)
     {
@@ -53,7 +53,7 @@ public sealed class CofferImpl : ICofferService
     public void TakeIn(string password, ulong gold, ulong silver, ulong diamonds, OnResponseDelegate? callback) =>
         m_http.TakeIn(password, gold, silver, diamonds).Send(UnlessDestroyed(callback));
 
-    void SetStatus(CofferStatus status)
+    private void SetStatus(CofferStatus status)
     {
         if (status != CofferStatus.Opened)
             m_amounts.Clear();
@@ -61,15 +61,15 @@ public sealed class CofferImpl : ICofferService
         OnStatusUpdateCallback?.Invoke(status);
     }
 
-    ulong Stored(AssetType type) => m_amounts.GetValueOrDefault(type);
+    private ulong Stored(AssetType type) => m_amounts.GetValueOrDefault(type);
 
-    ulong Shown(AssetType type) => Status is CofferStatus.Opened or CofferStatus.Locked ? Stored(type) : 0;
+    private ulong Shown(AssetType type) => Status is CofferStatus.Opened or CofferStatus.Locked ? Stored(type) : 0;
 
     // The shared decoder reads an unknown type as gold, which would overwrite the real amount.
-    static AssetItem? ParseStored(Json entry) => entry.I32("type") is >= 1 and <= 3 ? ParseHelper.Json2AssetItem(entry) : null;
+    private static AssetItem? ParseStored(Json entry) => entry.I32("type") is >= 1 and <= 3 ? ParseHelper.Json2AssetItem(entry) : null;
 
     // Whoever asked may have been closed while the request was in flight.
-    static OnResponseDelegate UnlessDestroyed(OnResponseDelegate? callback) => err =>
+    private static OnResponseDelegate UnlessDestroyed(OnResponseDelegate? callback) => err =>
     {
         if (callback?.Target is not Component { IsDestroyed: true })
             callback?.Invoke(err);

@@ -3,12 +3,12 @@ namespace Zint.Trade;
 /// <summary>The requests of the shop and the knapsack. Only the descriptions of the three fixed cards are cached.</summary>
 public sealed class GoodsImpl(IHttpWatcher watcher) : IGoodsService
 {
-    const string G_Change_Nick_Card = "modify_nick_card_info";
-    const string G_Vip_Card = "vip_card_info";
-    const string G_Charm_Card = "charm_card_info";
+    private const string G_Change_Nick_Card = "modify_nick_card_info";
+    private const string G_Vip_Card = "vip_card_info";
+    private const string G_Charm_Card = "charm_card_info";
 
-    readonly Api m_api = new(watcher);
-    readonly Dictionary<string, GoodInfo> m_cards = [];
+    private readonly Api m_api = new(watcher);
+    private readonly Dictionary<string, GoodInfo> m_cards = [];
 
     public void QueryAllGoodsInMall(OnQueryGoodsDelegate? callback) =>
         m_api.Get("/finance_api/goodses")
@@ -18,7 +18,8 @@ public sealed class GoodsImpl(IHttpWatcher watcher) : IGoodsService
         m_api.Get("/finance_api/user_goodses?status=0")
             .Decode<GoodInfo[]?>(ParseOwned, orElse: null, (err, goods) => callback?.Invoke(err, goods));
 
-    public void BuyGood(int type, OnResponseDelegate? callback) => m_api.Put("/finance_api/user_goodses").Field("type", type).Send(callback);
+    public void BuyGood(int type, OnResponseDelegate? callback) =>
+        m_api.Put("/finance_api/user_goodses").Field("type", type).Send(callback);
 
     public void UseGood(string id, OnResponseDelegate? callback) =>
         m_api.Put("/finance_api/user_used_goodses").Field("sn", id).Send(callback);
@@ -37,7 +38,10 @@ public sealed class GoodsImpl(IHttpWatcher watcher) : IGoodsService
             });
 
         void Report(ErrorInfo err) => callback?.Invoke(
-            err, m_cards.GetValueOrDefault(G_Change_Nick_Card), m_cards.GetValueOrDefault(G_Vip_Card), m_cards.GetValueOrDefault(G_Charm_Card));
+            err,
+            m_cards.GetValueOrDefault(G_Change_Nick_Card),
+            m_cards.GetValueOrDefault(G_Vip_Card),
+            m_cards.GetValueOrDefault(G_Charm_Card));
     }
 
     public void BuyChangNick(string nick, OnResponseDelegate? callback) =>
@@ -47,7 +51,7 @@ public sealed class GoodsImpl(IHttpWatcher watcher) : IGoodsService
 
     public void BuyCharmCard(OnResponseDelegate? callback) => m_api.Put("/finance_api/user_charm_cards").Send(callback);
 
-    static GoodInfo ParseShelf(Json entry)
+    private static GoodInfo ParseShelf(Json entry)
     {
         var info = entry["info"];
         return new GoodInfo
@@ -60,7 +64,7 @@ public sealed class GoodsImpl(IHttpWatcher watcher) : IGoodsService
         };
     }
 
-    static GoodInfo[] ParseOwned(Json reply)
+    private static GoodInfo[] ParseOwned(Json reply)
     {
         var pieces = reply.ListSkipping("infos", piece => new GoodInfo
         {
@@ -69,10 +73,11 @@ public sealed class GoodsImpl(IHttpWatcher watcher) : IGoodsService
             LogoUrl = piece.Text("logo_url", ""),
             IDs = [piece.Text("sn")],
         });
-        return [.. pieces.GroupBy(piece => piece.Type).Select(kind => kind.First() with { IDs = [.. kind.SelectMany(piece => piece.IDs!)] })];
+        var kinds = pieces.GroupBy(piece => piece.Type);
+        return [.. kinds.Select(kind => kind.First() with { IDs = [.. kind.SelectMany(piece => piece.IDs!)] })];
     }
 
-    static FixedCard? ParseCard(Json item)
+    private static FixedCard? ParseCard(Json item)
     {
         var name = item.Text("name");
         if (name is not (G_Change_Nick_Card or G_Vip_Card or G_Charm_Card))
@@ -88,5 +93,5 @@ public sealed class GoodsImpl(IHttpWatcher watcher) : IGoodsService
         });
     }
 
-    sealed record FixedCard(string ConfigName, GoodInfo Info);
+    private sealed record FixedCard(string ConfigName, GoodInfo Info);
 }

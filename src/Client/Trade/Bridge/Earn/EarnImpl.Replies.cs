@@ -4,7 +4,7 @@ using static Tarvo.BridgeCodec;
 
 namespace Earn;
 
-partial class EarnImpl
+public partial class EarnImpl
 {
     /// <summary>Takes a reply or a page event from the bridge.</summary>
     public void OnRecvData(int requestId, ErrCode code, string errMsg, string data)
@@ -16,7 +16,7 @@ partial class EarnImpl
             m_asked.Remove(requestId);
     }
 
-    void Route(EarnActionType type, ActionResInfo reply)
+    private void Route(EarnActionType type, ActionResInfo reply)
     {
         switch (type)
         {
@@ -80,7 +80,7 @@ partial class EarnImpl
     }
 
     /// <summary>Hands the waiting callback the reply's record, or null when the reply failed or cannot be read.</summary>
-    void Answer<TCallback, TRecord>(ActionResInfo reply, string failure, Action<TCallback, ErrCode, string, TRecord?> call)
+    private void Answer<TCallback, TRecord>(ActionResInfo reply, string failure, Action<TCallback, ErrCode, string, TRecord?> call)
         where TCallback : Delegate
         where TRecord : class
     {
@@ -90,7 +90,7 @@ partial class EarnImpl
             call(callback, code, message, record);
     }
 
-    static void Raise<TRecord>(ActionResInfo pageEvent, Action<TRecord> raise) where TRecord : class
+    private static void Raise<TRecord>(ActionResInfo pageEvent, Action<TRecord> raise) where TRecord : class
     {
         if (TryRead<TRecord>(pageEvent.data) is { } info)
             raise(info);

@@ -9,10 +9,10 @@ public sealed partial class EarnImpl(EarnImpl.OnDoAction? doActionHandler) : IEa
 {
     public delegate void OnDoAction(ActionType type, int requestId, string data);
 
-    readonly PendingRequests m_pending = new(firstId: 100);
+    private readonly PendingRequests m_pending = new(firstId: 100);
 
     // A refusal may come without an envelope; it is then routed by what was asked.
-    readonly Dictionary<int, EarnActionType> m_asked = [];
+    private readonly Dictionary<int, EarnActionType> m_asked = [];
 
     public event OnHarvestEvent? OnHarvest;
     public event OnWithdrawZulEvent? OnWithdrawZul;
@@ -101,7 +101,7 @@ public sealed partial class EarnImpl(EarnImpl.OnDoAction? doActionHandler) : IEa
     public void GetHarvestDataByWorkplace(string account, WorkplaceCategory workplace, OnHarvestData? callback) =>
         Ask(EARN_GET_HARVEST_DATA_BY_WORKPLACE, Write(new WarkpalceReqInfo(account, workplace)), callback);
 
-    void Ask(EarnActionType type, string data, Delegate? callback)
+    private void Ask(EarnActionType type, string data, Delegate? callback)
     {
         var requestId = m_pending.Add(callback);
         if (callback != null)
