@@ -1,6 +1,6 @@
 namespace Zint.Account;
 
-public partial class UserHttp
+public sealed partial class UserHttp
 {
     public HttpService Exchange(AssetType fromType, ulong fromCount, AssetType toType) =>
         m_api.Post("/finance_api/asset_converter")

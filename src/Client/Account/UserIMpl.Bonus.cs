@@ -1,7 +1,7 @@
 namespace Zint.Account;
 
 // What a game gives away: firecrackers, and free assets for a player who has run out.
-public partial class UserIMpl
+public sealed partial class UserIMpl
 {
     public event OnBonusBeginNotifyDelegate? OnBonusBeginNotifyCallback;
     public event OnBonusFinishNotifyDelegate? OnBonusFinishNotifyCallback;

@@ -1,7 +1,7 @@
 namespace Zint.Account;
 
 // Exchange rates, the points that coins are worth, and the exchanges into other assets and into the chain token.
-public partial class UserIMpl : IFinanceService
+public sealed partial class UserIMpl : IFinanceService
 {
     private ExchangeRateInfo? m_exchangeRateInfo;
 

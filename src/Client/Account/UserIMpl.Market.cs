@@ -1,7 +1,7 @@
 namespace Zint.Account;
 
 // The market's settings, and what a trader shows to partners: pay accounts and a notice.
-public partial class UserIMpl
+public sealed partial class UserIMpl
 {
     private const string G_Public_Order_Max_Name = "market_public_order_max_diamond_count";
     private const string G_Private_Order_Max_Name = "market_order_max_diamond_count";

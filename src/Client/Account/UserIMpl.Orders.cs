@@ -1,7 +1,7 @@
 namespace Zint.Account;
 
 // The market's public offers and private orders. Nothing is cached: the lists ask again when an event names an order.
-public partial class UserIMpl
+public sealed partial class UserIMpl
 {
     private const string G_Public_Orders_Url = "/finance_api/market/public_orders";
     private const string G_Private_Orders_Url = "/finance_api/market/orders";

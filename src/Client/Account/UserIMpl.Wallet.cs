@@ -1,7 +1,7 @@
 namespace Zint.Account;
 
 // Gifts of diamonds, prepaid cards and the account statement.
-public partial class UserIMpl
+public sealed partial class UserIMpl
 {
     public event OnDiamondsSendedNotifyDelegate? OnDiamondsSendedNotifyCallback;
 

@@ -3,7 +3,7 @@ using static Tarvo.PendingRequests;
 
 namespace Tarvo;
 
-public partial class JsBridge
+public sealed partial class JsBridge
 {
     private void ListenForReplies()
     {

@@ -79,5 +79,6 @@ public sealed partial class JsBridge : EventDispacher, IJsBridge
 
     private void Ask(ActionType type, string data, Delegate? callback) => DoAction(type, m_pending.Add(callback), data);
 
-    private void DoAction(ActionType type, int requestId, string data) => Transport.Send(Write(new ActionReqInfo(requestId, type, data)), Receiver);
+    private void DoAction(ActionType type, int requestId, string data) =>
+        Transport.Send(Write(new ActionReqInfo(requestId, type, data)), Receiver);
 }

@@ -4,7 +4,7 @@ using static Tarvo.BridgeCodec;
 
 namespace Earn;
 
-public partial class EarnImpl
+public sealed partial class EarnImpl
 {
     /// <summary>Takes a reply or a page event from the bridge.</summary>
     public void OnRecvData(int requestId, ErrCode code, string errMsg, string data)
