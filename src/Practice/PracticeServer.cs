@@ -9,12 +9,12 @@ namespace Zint.Practice;
 /// <summary>A stand-in for the platform's backend: loopback only, play money only.</summary>
 public sealed class PracticeServer : IDisposable
 {
-    const long MaxRequestBytes = 12 << 20;
+    private const long MaxRequestBytes = 12 << 20;
 
-    readonly WebApplication m_host;
-    readonly World m_world;
+    private readonly WebApplication m_host;
+    private readonly World m_world;
 
-    PracticeServer(WebApplication host, World world)
+    private PracticeServer(WebApplication host, World world)
     {
         m_host = host;
         m_world = world;
@@ -80,10 +80,10 @@ public sealed class PracticeServer : IDisposable
     }
 
     // On the pool, so that the caller's synchronisation context cannot deadlock the wait.
-    static void Await(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
+    private static void Await(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
 
     /// <summary>The server lives in someone else's process and leaves its signals alone.</summary>
-    sealed class GuestLifetime : IHostLifetime
+    private sealed class GuestLifetime : IHostLifetime
     {
         public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
 

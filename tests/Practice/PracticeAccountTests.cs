@@ -40,7 +40,8 @@ public sealed class PracticeAccountTests : IDisposable
         var phone = m_practice.Server.Options.Account.Phone;
         var code = m_practice.Await<string>(done =>
             ZintMgr.LoginService.SendVerifyCodeBySMS(1, phone, VerifyCodeType.ChangePassword, (_, shown) => done(shown)));
-        ErrorCode Change() => m_practice.Await<ErrorCode>(done => ZintMgr.LoginService.ChangePassword(phone, code, "changed", err => done(err.Code)));
+        ErrorCode Change() =>
+            m_practice.Await<ErrorCode>(done => ZintMgr.LoginService.ChangePassword(phone, code, "changed", err => done(err.Code)));
 
         Assert.Equal([ErrorCode.Success, ErrorCode.VerifyCode], [Change(), Change()]);
         Assert.Equal([ErrorCode.Authentication, ErrorCode.Success], [SignIn(phone, "practice"), SignIn(phone, "changed")]);
@@ -77,13 +78,33 @@ public sealed class PracticeAccountTests : IDisposable
         m_practice.Connect();
         ZintMgr.UserServie.SetHiddenStatus(true, null);
         m_practice.Settle();
-        UserAssetInfo Assets() => m_practice.Await<UserAssetInfo>(done => ZintMgr.UserServie.QueryUserAssetInfo(Users.ReadyUid, (_, info) => done(info!)));
-        UserInfo Profile() => m_practice.Await<UserInfo>(done => ZintMgr.UserServie.QueryUserInfo(Users.ReadyUid, (_, info) => done(info!)));
+        UserAssetInfo Assets() =>
+            m_practice.Await<UserAssetInfo>(done => ZintMgr.UserServie.QueryUserAssetInfo(Users.ReadyUid, (_, info) => done(info!)));
+        UserInfo Profile() =>
+            m_practice.Await<UserInfo>(done => ZintMgr.UserServie.QueryUserInfo(Users.ReadyUid, (_, info) => done(info!)));
         Assert.Equal((false, "player@zint.test"), (Assets().IsHidden, Profile().EMail));
 
         m_practice.Connect(Users.BotUids[1]);
         Assert.Equal((true, 0ul), (Assets().IsHidden, Assets().Silver));
         Assert.True(string.IsNullOrEmpty(Profile().EMail + Profile().PhoneNum));
+    }
+
+    [Fact]
+    public void Looking_up_a_players_day_costs_diamonds_and_gives_their_net_winnings()
+    {
+        var robin = m_practice.AddPlayer("Robin");
+        m_practice.Connect(robin, RoomRules.WheelLow);
+        m_practice.Force(RoomRules.WheelLow, Outcome.Death);
+        m_practice.Bet(new BetItem { ItemID = 2, Gold = 70 });
+        m_practice.RunTo(RoomRules.WheelLow, Phase.Result, frameTime: 1);
+
+        m_practice.Connect();
+        var diamonds = m_practice.BalanceOf(Asset.Diamonds).Value;
+        var users = ZintMgr.UserServie;
+        var price = m_practice.Await<uint>(done => users.QueryTodayEarningConfig((_, config) => done(config!.DiamondCount)));
+        var day = m_practice.Await<List<AssetItemEx>>(done => users.QueryTodayEarning((ulong)robin, (_, list) => done(list)));
+        Assert.Equal(-70, day.Single(entry => entry.Type == AssetType.Gold).Value);
+        Assert.Equal(diamonds - price, m_practice.BalanceOf(Asset.Diamonds).Value);
     }
 
     [Fact]
@@ -139,7 +160,8 @@ public sealed class PracticeAccountTests : IDisposable
     public void Nonsense_gets_a_code_from_every_endpoint_and_never_a_system_error(string value)
     {
         m_practice.Connect(gameId: RoomRules.WheelLow);
-        var names = "uid uids type val status count offset infos names game_id item_id prop_id match_id round_id nick password value asset_type";
+        var names = "uid uids type val status count offset infos names game_id item_id prop_id "
+            + "match_id round_id nick password value asset_type";
         string[] fields = [.. names.Split(' ').Select(name => $"{name}={value}")];
         var routes = m_practice.Server.With(world => world.Router.Declared.Where(route => route.Path.Contains("_api/")).ToList());
         foreach (var (method, path) in routes)
@@ -158,5 +180,6 @@ public sealed class PracticeAccountTests : IDisposable
     }
 
     private ErrorCode SignIn(string address, string password) =>
-        m_practice.Await<ErrorCode>(done => ZintMgr.LoginService.Login(address, LoginType.WithPassword, password, (err, _) => done(err.Code)));
+        m_practice.Await<ErrorCode>(done =>
+            ZintMgr.LoginService.Login(address, LoginType.WithPassword, password, (err, _) => done(err.Code)));
 }

@@ -89,7 +89,8 @@ public sealed class PracticeRoundTests : IDisposable
     {
         m_practice.Force(Race, outcome);
         m_practice.Connect(gameId: Race);
-        var init = Schemas.RaceInitData.Parser.ParseFrom(Convert.FromBase64String(m_practice.Ask("GET", "/game_api/10003/init_data").Text("data")));
+        var initData = m_practice.Ask("GET", "/game_api/10003/init_data").Text("data");
+        var init = Schemas.RaceInitData.Parser.ParseFrom(Convert.FromBase64String(initData));
         var runners = init.Items.Where(item => init.RoundData.Items.Contains(item.ItemId)).ToList();
         Assert.Equal(6, runners.DistinctBy(runner => runner.Type).Count());
         m_practice.Bet([.. runners.Select(runner => Gold((int)runner.ItemId, 100))]);
@@ -125,7 +126,8 @@ public sealed class PracticeRoundTests : IDisposable
         Assert.Equal(ErrorCode.InvalidOperation, m_practice.Bet(new BetItem { ItemID = 2, Gold = 10, BigRoundId = 7, SmallRoundId = 1 }));
         string[] round = [$"match_id={m_practice.RoomOf(Low).Round.SessionId}", "round_id=1"];
         string[] malformed = ["{", "[]", "[null]", """[{"item_id":2}]""", """[{"item_id":2,"asset_infos":[{"type":2,"value":-5}]}]"""];
-        Assert.All(malformed, infos => Assert.Equal(3, m_practice.Ask("PUT", "/game_api/10001/bet_infos", [.. round, $"infos={infos}"]).I32("code")));
+        Assert.All(malformed, infos =>
+            Assert.Equal(3, m_practice.Ask("PUT", "/game_api/10001/bet_infos", [.. round, $"infos={infos}"]).I32("code")));
         Assert.Equal(301, m_practice.Ask("PUT", "/game_api/10002/bet_infos", round).I32("code"));
         Assert.Equal((StartGold, 0), Purse);
 
@@ -212,9 +214,11 @@ public sealed class PracticeRoundTests : IDisposable
     public void A_fresh_room_has_a_past_and_lists_a_round_only_once_it_is_over(int gameId)
     {
         m_practice.Connect(gameId: gameId);
-        List<string> Past() => m_practice.Await<List<string>>(done => ZintMgr.GameService.QueryHistoryResults((uint)gameId, 50, (_, list) => done(list)));
+        List<string> Past() =>
+            m_practice.Await<List<string>>(done => ZintMgr.GameService.QueryHistoryResults((uint)gameId, 50, (_, list) => done(list)));
         var before = Past();
-        var winners = m_practice.Await<List<BetTopItem>>(done => ZintMgr.BetService.QueryEarningTopList((uint)gameId, (_, wins) => done(wins)));
+        var winners = m_practice.Await<List<BetTopItem>>(done =>
+            ZintMgr.BetService.QueryEarningTopList((uint)gameId, (_, wins) => done(wins)));
         Assert.Equal(50, before.Count);
         Assert.Equal(AssetType.GoldMedal, winners[0].MedalInfos!.Single().Type);
 
@@ -222,7 +226,8 @@ public sealed class PracticeRoundTests : IDisposable
         Assert.Equal(before, Past());
         m_practice.RunTo(gameId, Phase.SessionEnd, frameTime: 1);
         Assert.Equal(gameId == Race ? before[1..] : before[..^1], gameId == Race ? Past()[..^1] : Past()[1..]);
-        var today = m_practice.Await<War2dResultStatInfo>(done => ZintMgr.GameService.QueryGameResultStatistic((uint)gameId, (_, _, day) => done(day)));
+        var today = m_practice.Await<War2dResultStatInfo>(done =>
+            ZintMgr.GameService.QueryGameResultStatistic((uint)gameId, (_, _, day) => done(day)));
         Assert.Equal(51u, today.RoundCount);
     }
 
@@ -276,6 +281,21 @@ public sealed class PracticeRoundTests : IDisposable
         }
 
         Assert.All(paid, total => Assert.InRange(total / Spins, 0.91, 0.99));
+    }
+
+    [Fact]
+    public void Every_runner_returns_about_95_percent()
+    {
+        var table = new RaceTable(new Random(1));
+        var byOdds = new List<(bool IsFavourite, int Paid)>();
+        for (int race = 0; race < 20_000; race++)
+        {
+            table.NewRound(null, 0);
+            var pays = table.Play(null).Pays;
+            byOdds.AddRange(table.Odds.Select(runner => (runner.Value <= 5, pays.GetValueOrDefault(runner.Key))));
+        }
+
+        Assert.All(byOdds.GroupBy(bet => bet.IsFavourite), bets => Assert.InRange(bets.Average(bet => bet.Paid), 0.9, 1));
     }
 
     private static BetItem Gold(int item, long gold) => new() { ItemID = (uint)item, Gold = (ulong)gold };

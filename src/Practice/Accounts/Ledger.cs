@@ -7,7 +7,7 @@ namespace Zint.Practice;
 public sealed class Ledger : Feature
 {
     /// <summary>The charm needed for level 2, 3 and so on.</summary>
-    static readonly long[] LevelCharms = [500, 5_000, 20_000, 50_000, 100_000, 200_000, 500_000, 1_000_000, 10_000_000];
+    private static readonly long[] LevelCharms = [500, 5_000, 20_000, 50_000, 100_000, 200_000, 500_000, 1_000_000, 10_000_000];
 
     public override int Order => -10;
 
@@ -97,20 +97,18 @@ public sealed class Ledger : Feature
         Post("/finance_api/assets_hidden_status", call => SetHidden(call.Uid, call.Int("status") == 1));
     }
 
-    void SetHidden(long uid, bool isHidden)
+    private void SetHidden(long uid, bool isHidden)
     {
         Db.Run($"DELETE FROM hidden_assets WHERE uid = {uid}");
         Db.Run($"INSERT INTO hidden_assets SELECT {uid} WHERE {isHidden}");
     }
 
-    Dictionary<long, IEnumerable<object>> Describe(long uid, long viewer)
+    private Dictionary<long, IEnumerable<object>> Describe(long uid, long viewer)
     {
         var hides = uid != viewer && IsHidden(uid);
-        return new()
-        {
-            [uid] = Enum.GetValues<Asset>().Select(object (type) => hides && type <= Asset.Silver ? new { type, value = "" } : Of(uid, type)),
-        };
+        object Entry(Asset type) => hides && type <= Asset.Silver ? new { type, value = "" } : Of(uid, type);
+        return new() { [uid] = Enum.GetValues<Asset>().Select(Entry) };
     }
 
-    void Announce(long uid, Op op) => Push.To(uid, "finance", 1, new { uid, op });
+    private void Announce(long uid, Op op) => Push.To(uid, "finance", 1, new { uid, op });
 }

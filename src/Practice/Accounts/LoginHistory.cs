@@ -9,7 +9,7 @@ public sealed class LoginHistory : Feature
         """;
 
     internal void Record(long uid, Call call) =>
-        Record(uid, call.Header("X-Sys-Device-Token"), call.Header("X-Sys-Vendor"), "127.0.0.1", call.Say("This computer", "本機"), Now);
+        Record(uid, call.Device, call.Header("X-Sys-Vendor"), "127.0.0.1", call.Say("This computer", "本機"), Now);
 
     protected override void Seed()
     {
@@ -22,13 +22,14 @@ public sealed class LoginHistory : Feature
     {
         Get("/user_api/login_history_items", call => new
         {
-            items = Db.Rows($"SELECT seqnum, vendor, ip, ip_region, modify_time FROM logins WHERE uid = {call.Uid} ORDER BY modify_time DESC"),
+            items = Db.Rows(
+                $"SELECT seqnum, vendor, ip, ip_region, modify_time FROM logins WHERE uid = {call.Uid} ORDER BY modify_time DESC"),
         });
         Delete("/user_api/login_history_items/all", call => { Db.Run($"DELETE FROM logins WHERE uid = {call.Uid}"); });
         Delete("/user_api/login_history_items/{seqnum}", call =>
             Require(Db.Run($"DELETE FROM logins WHERE uid = {call.Uid} AND seqnum = {call.Text("seqnum")}") > 0, Code.LoginRecordNotExist));
     }
 
-    void Record(long uid, string device, string vendor, string ip, string region, long time) =>
+    private void Record(long uid, string device, string vendor, string ip, string region, long time) =>
         Db.Run($"REPLACE INTO logins VALUES (NULL, {uid}, {device}, {vendor}, {ip}, {region}, {time})");
 }

@@ -5,8 +5,8 @@ namespace Zint.Practice;
 /// <summary>Salted password hashes, for accounts and for whatever else has a password.</summary>
 public sealed class Passwords : Feature
 {
-    const int MinLength = 6;
-    const int MaxLength = 64;
+    private const int MinLength = 6;
+    private const int MaxLength = 64;
 
     protected override string Schema => "CREATE TABLE passwords (uid INTEGER PRIMARY KEY, hash TEXT NOT NULL)";
 
@@ -34,14 +34,14 @@ public sealed class Passwords : Feature
 
     protected override void Start() => Put("/user_api/user_passwords/{address}", Reset);
 
-    static byte[] Derive(string password, byte[] salt, int iterations) =>
+    private static byte[] Derive(string password, byte[] salt, int iterations) =>
         Rfc2898DeriveBytes.Pbkdf2(password, salt, iterations, HashAlgorithmName.SHA512, 32);
 
-    void Reset(Call call)
+    private void Reset(Call call)
     {
         var user = Users.FindByAddress(call.Text("address")) ?? throw new Refusal(Code.AccountNotExist);
         Use<VerifyCodes>().Redeem(user, CodePurpose.ChangePassword, call.Text("verify_code"));
         Set(user.Uid, call.Text("password"));
-        Use<Sessions>().EndOthers(user.Uid, call.Header("X-App-Token"));
+        Use<Sessions>().EndOthers(user.Uid, call.Token);
     }
 }

@@ -3,10 +3,11 @@ namespace Zint.Practice;
 /// <summary>Opening an account and changing its profile. Nobody needs an invitation here, so every application passes.</summary>
 public sealed class Registration : Feature
 {
-    const int Passed = 2;
-    const int MaxUrlLength = 500;
+    private const int Passed = 2;
+    private const int MaxUrlLength = 500;
 
-    static readonly Amount[] WelcomeGift = [new(Asset.Gold, 20_000), new(Asset.Silver, 100_000), new(Asset.Diamonds, 200), new(Asset.Bean, 100)];
+    private static readonly Amount[] WelcomeGift =
+        [new(Asset.Gold, 20_000), new(Asset.Silver, 100_000), new(Asset.Diamonds, 200), new(Asset.Bean, 100)];
 
     protected override string Schema => """
         CREATE TABLE invite_applications (phone TEXT PRIMARY KEY);
@@ -40,14 +41,15 @@ public sealed class Registration : Feature
         });
     }
 
-    static string HeadOf(Call call)
+    private static string HeadOf(Call call)
     {
         var head = call.Text("head_url", "");
-        Require(head == "" || (head.Length <= MaxUrlLength && Uri.TryCreate(head, UriKind.Absolute, out var url) && url.Scheme is "http" or "https"));
+        var isWebAddress = Uri.TryCreate(head, UriKind.Absolute, out var url) && url.Scheme is "http" or "https";
+        Require(head == "" || (isWebAddress && head.Length <= MaxUrlLength));
         return head;
     }
 
-    void Register(Call call)
+    private void Register(Call call)
     {
         var (phone, email) = (call.Text("phone_num", ""), call.Text("email", ""));
         Require(phone == "" || VerifyCodes.PhoneNumber().IsMatch(phone));
@@ -57,23 +59,23 @@ public sealed class Registration : Feature
         Register(call.Text("nick"), phone, email, call.Text("password"), HeadOf(call), ReferrerOf(call));
     }
 
-    long ReferrerOf(Call call)
+    private long ReferrerOf(Call call)
     {
         if (!call.Has("invite_code"))
         {
-            return call.Long("referee_uid", Db.One<long>($"SELECT uid FROM device_referrers WHERE device = {call.Header("X-Sys-Device-Token")}"));
+            return call.Long("referee_uid", Db.One<long>($"SELECT uid FROM device_referrers WHERE device = {call.Device}"));
         }
 
         return Users.All().Find(user => user.InviteCode == call.Text("invite_code"))?.Uid ?? throw new Refusal(Code.RefererNotExist);
     }
 
-    void RememberReferrer(Call call)
+    private void RememberReferrer(Call call)
     {
         var referrer = Users.Find(call.Long("xbd")) ?? throw new Refusal(Code.RefererNotExist);
-        Db.Run($"REPLACE INTO device_referrers VALUES ({call.Header("X-Sys-Device-Token")}, {referrer.Uid})");
+        Db.Run($"REPLACE INTO device_referrers VALUES ({call.Device}, {referrer.Uid})");
     }
 
-    void ChangeProfile(Call call)
+    private void ChangeProfile(Call call)
     {
         var uid = call.Uid;
         if (call.Has("nick"))

@@ -6,11 +6,11 @@ namespace Zint.Practice;
 /// <summary>Signing in, and the tokens that prove it. Only their digests are stored.</summary>
 public sealed class Sessions : Feature
 {
-    const long Lifetime = 90 * Day;
-    const long RenewAfter = Hour;
+    private const long Lifetime = 90 * Day;
+    private const long RenewAfter = Hour;
 
     // Requests that were sent just before a renewal still carry the old token.
-    const long Overlap = 2 * Minute;
+    private const long Overlap = 2 * Minute;
 
     protected override string Schema => "CREATE TABLE sessions (digest BLOB PRIMARY KEY, uid INTEGER NOT NULL, expires INTEGER NOT NULL)";
 
@@ -41,9 +41,9 @@ public sealed class Sessions : Feature
         Put("/user_api/sessions", Renew);
     }
 
-    static byte[] Digest(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
+    private static byte[] Digest(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
 
-    object SignIn(Call call)
+    private object SignIn(Call call)
     {
         var user = Users.FindByAddress(call.Text(call.Has("email") ? "email" : "phone_num")) ?? throw new Refusal(Code.AccountNotExist);
         var proof = call.Text("password");
@@ -60,10 +60,10 @@ public sealed class Sessions : Feature
         return new { token = Issue(user.Uid), token_expire_timestamp = RenewAfter, uinfo = Users.Describe(user.Uid, user.Uid) };
     }
 
-    object Renew(Call call)
+    private object Renew(Call call)
     {
         var uid = call.UidOrVisitor;
-        var old = Digest(call.Header("X-App-Token"));
+        var old = Digest(call.Token);
         Db.Run($"UPDATE sessions SET expires = MIN(expires, {Now + Overlap}) WHERE digest = {old}");
         return new { token = Issue(uid), token_expire_timestamp = RenewAfter };
     }

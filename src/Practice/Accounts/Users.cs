@@ -21,9 +21,9 @@ public sealed class Users : Feature
     public const long ReadyUid = 100001;
     public const int AvatarCount = 12;
 
-    const int MaxNickLength = 20;
+    private const int MaxNickLength = 20;
 
-    static readonly string[] BotNicks =
+    private static readonly string[] BotNicks =
     [
         "Juniper", "小滿", "Captain Moss", "阿杰", "LuckyFinch", "月下獨酌", "Marlowe", "糖炒栗子", "Nova", "風清揚", "Old Tom", "橘子汽水",
         "Saffron", "一葉知秋", "Bramble", "夜貓子", "Kestrel", "大吉大利", "Pixie Dust", "山海", "Ironwood", "芒果冰", "Tamsin", "北極星",
@@ -131,13 +131,13 @@ public sealed class Users : Feature
     };
 
     // Our own pictures are stored as paths, because the port changes from run to run.
-    string HeadUrl(User user) => user.Head.StartsWith('/') ? World.Url + user.Head : user.Head;
+    private string HeadUrl(User user) => user.Head.StartsWith('/') ? World.Url + user.Head : user.Head;
 
-    void RequireFreeNick(string nick)
+    private void RequireFreeNick(string nick)
     {
         Require(nick.Length <= MaxNickLength && !string.IsNullOrWhiteSpace(nick) && !nick.Any(char.IsControl));
         Require(!Db.Any($"SELECT 1 FROM users WHERE nick = {nick}"), Code.NickUsed);
     }
 
-    void Announce(long uid) => Push.To(uid, "user", 1, new { uid });
+    private void Announce(long uid) => Push.To(uid, "user", 1, new { uid });
 }

@@ -16,7 +16,7 @@ public enum CodePurpose
 /// <summary>Verification codes. Nothing is sent anywhere: the reply itself shows the code.</summary>
 public sealed partial class VerifyCodes : Feature
 {
-    const long Lifetime = 10 * Minute;
+    private const long Lifetime = 10 * Minute;
 
     protected override string Schema => """
         CREATE TABLE verify_codes (address TEXT COLLATE NOCASE, purpose INTEGER, code TEXT NOT NULL, expires INTEGER NOT NULL,
@@ -49,7 +49,7 @@ public sealed partial class VerifyCodes : Feature
         });
     }
 
-    object Issue(Call call, Regex form)
+    private object Issue(Call call, Regex form)
     {
         var address = call.Text("address");
         var purpose = call.Enum<CodePurpose>("type");

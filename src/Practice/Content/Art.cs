@@ -7,7 +7,7 @@ namespace Zint.Practice;
 /// <summary>The server's own pictures: every SVG file of the folder Art is served as a PNG of its declared size.</summary>
 public sealed class Art : Feature
 {
-    static readonly ConcurrentDictionary<string, Lazy<FileReply>> Rendered = new();
+    private static readonly ConcurrentDictionary<string, Lazy<FileReply>> Rendered = new();
 
     /// <summary>Where Art/<paramref name="name"/>.svg is served; put <see cref="World.Url"/> before it.</summary>
     public static string PathOf(string name) => $"/art/{name}.png";
@@ -19,7 +19,7 @@ public sealed class Art : Feature
         return exists ? Rendered.GetOrAdd(name, new Lazy<FileReply>(() => Render(name))) : FileReply.NotFound;
     });
 
-    static FileReply Render(string name)
+    private static FileReply Render(string name)
     {
         using var source = typeof(Art).Assembly.GetManifestResourceStream(name)!;
         using var svg = new SKSvg();

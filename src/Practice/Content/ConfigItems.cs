@@ -3,7 +3,7 @@ namespace Zint.Practice;
 /// <summary>The system configuration: named texts, for all games or for one. Each feature sets its own when it starts.</summary>
 public sealed class ConfigItems : Feature
 {
-    readonly Dictionary<(string Name, int GameId), Func<Call, object>> m_items = [];
+    private readonly Dictionary<(string Name, int GameId), Func<Call, object>> m_items = [];
 
     /// <summary>A text is served as it is; anything else as its JSON text.</summary>
     public void Set(string name, object value, int gameId = 0) => Set(name, _ => value, gameId);
@@ -13,7 +13,7 @@ public sealed class ConfigItems : Feature
 
     protected override void Start() => Get("/misc_api/sys_config/items", call => new { items = Read(call) });
 
-    IEnumerable<object> Read(Call call)
+    private IEnumerable<object> Read(Call call)
     {
         foreach (var name in call.Text("names").Split(','))
         {

@@ -12,7 +12,9 @@ public sealed class Discovery : Feature
         Get("/misc_api/test", _ => { });
     }
 
-    static FileReply Xml(string body) => new(Encoding.UTF8.GetBytes($"<?xml version=\"1.0\" encoding=\"utf-8\"?>\n{body}"), "application/xml");
+    private static FileReply Xml(string body) =>
+        new(Encoding.UTF8.GetBytes($"<?xml version=\"1.0\" encoding=\"utf-8\"?>\n{body}"), "application/xml");
 
-    string Line(string name) => $"""<proxy name="{name}" host="127.0.0.1" http_port="{World.Port}" ws_port="{World.Port}" kd="false"/>""";
+    private string Line(string name) =>
+        $"""<proxy name="{name}" host="127.0.0.1" http_port="{World.Port}" ws_port="{World.Port}" kd="false"/>""";
 }

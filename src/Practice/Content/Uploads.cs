@@ -5,10 +5,10 @@ namespace Zint.Practice;
 /// <summary>Files that players upload. They live in the database, so a file's name is only ever a key, never a path.</summary>
 public sealed class Uploads : Feature
 {
-    const long SignatureLifetime = 10 * Minute;
-    const int MaxNameLength = 200;
+    private const long SignatureLifetime = 10 * Minute;
+    private const int MaxNameLength = 200;
 
-    readonly Dictionary<string, Permit> m_permits = [];
+    private readonly Dictionary<string, Permit> m_permits = [];
 
     protected override string Schema => "CREATE TABLE uploads (name TEXT PRIMARY KEY, uid INTEGER NOT NULL, bytes BLOB NOT NULL)";
 
@@ -21,14 +21,15 @@ public sealed class Uploads : Feature
     protected override void Start()
     {
         Put("/misc_api/file_signatures", call => new { signature = Sign(call), up_host = World.Url });
-        Put("/misc_api/upyun_file_signatures", call => new { signature = Sign(call), @operator = "practice", policy = "", bucket = "files" });
+        Put("/misc_api/upyun_file_signatures", call =>
+            new { signature = Sign(call), @operator = "practice", policy = "", bucket = "files" });
         Post("/public/upload", Receive);
         Get("/files/{name}", call => Db.One<byte[]>($"SELECT bytes FROM uploads WHERE name = {call.Text("name")}") is { } bytes
             ? new FileReply(bytes, "application/octet-stream")
             : FileReply.NotFound);
     }
 
-    string Sign(Call call)
+    private string Sign(Call call)
     {
         var name = call.Text("file_name");
         Require(name.Length <= MaxNameLength && name.AsSpan().IndexOfAny('/', '\\') < 0);
@@ -38,7 +39,7 @@ public sealed class Uploads : Feature
         return signature;
     }
 
-    void Receive(Call call)
+    private void Receive(Call call)
     {
         Require(m_permits.TryGetValue(call.Header("X-Upload-Token"), out var permit), Code.AccessDenied);
         Require(call.File is { Length: > 0 });
@@ -46,5 +47,5 @@ public sealed class Uploads : Feature
         Db.Run($"REPLACE INTO uploads VALUES ({permit.Name}, {permit.Uid}, {call.File})");
     }
 
-    sealed record Permit(long Uid, string Name);
+    private sealed record Permit(long Uid, string Name);
 }

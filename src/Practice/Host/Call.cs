@@ -10,10 +10,10 @@ public sealed class Call
     /// <summary>The largest amount a request may name: far beyond any balance, and safe to multiply by a rate.</summary>
     public const long MaxAmount = 1_000_000_000_000;
 
-    readonly World m_world;
-    readonly IHeaderDictionary m_headers;
-    readonly Dictionary<string, string> m_fields;
-    long? m_uid;
+    private readonly World m_world;
+    private readonly IHeaderDictionary m_headers;
+    private readonly Dictionary<string, string> m_fields;
+    private long? m_uid;
 
     internal Call(World world, IHeaderDictionary headers, Dictionary<string, string> fields, byte[]? file)
     {
@@ -27,9 +27,13 @@ public sealed class Call
     public long Uid => UidOrVisitor != 0 ? UidOrVisitor : throw new Refusal(Code.AccessDenied);
 
     /// <summary>The caller, or 0 for a visitor. Refuses a caller who names an account without its token.</summary>
-    public long UidOrVisitor => m_uid ??= m_world.Use<Sessions>().Authenticate(Header("X-App-Uid"), Header("X-App-Token"));
+    public long UidOrVisitor => m_uid ??= m_world.Use<Sessions>().Authenticate(Header("X-App-Uid"), Token);
 
     public User User => m_world.Use<Users>().Get(Uid);
+
+    public string Device => Header("X-Sys-Device-Token");
+
+    public string Token => Header("X-App-Token");
 
     /// <summary>Whether the caller reads Chinese rather than English.</summary>
     public bool IsChinese => Header("X-App-Locale").StartsWith("zh", StringComparison.Ordinal);
@@ -65,7 +69,8 @@ public sealed class Call
     public int Count(string name = "count", int orElse = 50) => (int)Math.Clamp(Long(name, orElse), 0, 200);
 
     /// <summary>Numbers separated by commas; none when the field is absent.</summary>
-    public long[] Longs(string name) => [.. Text(name, "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(text => Parse(name, text))];
+    public long[] Longs(string name) =>
+        [.. Text(name, "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(text => Parse(name, text))];
 
     /// <summary>A number that must name a member of the enumeration.</summary>
     public T Enum<T>(string name) where T : struct, Enum =>
@@ -84,8 +89,8 @@ public sealed class Call
         }
     }
 
-    static long Parse(string name, string text) =>
+    private static long Parse(string name, string text) =>
         long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : throw Malformed(name);
 
-    static Refusal Malformed(string name) => new(Code.InvalidParams, $"missing or malformed field: {name}");
+    private static Refusal Malformed(string name) => new(Code.InvalidParams, $"missing or malformed field: {name}");
 }

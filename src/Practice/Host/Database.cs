@@ -10,10 +10,10 @@ namespace Zint.Practice;
 /// </summary>
 public sealed class Database : IDisposable
 {
-    static readonly ConcurrentDictionary<Type, (ConstructorInfo Constructor, Type[] Columns)> Shapes = new();
+    private static readonly ConcurrentDictionary<Type, (ConstructorInfo Constructor, Type[] Columns)> Shapes = new();
 
-    readonly SqliteConnection m_connection;
-    readonly Dictionary<string, SqliteCommand> m_prepared = [];
+    private readonly SqliteConnection m_connection;
+    private readonly Dictionary<string, SqliteCommand> m_prepared = [];
 
     internal Database(string? folder)
     {
@@ -68,7 +68,7 @@ public sealed class Database : IDisposable
         }
     }
 
-    SqliteCommand Prepare(Sql sql)
+    private SqliteCommand Prepare(Sql sql)
     {
         var text = sql.Text;
         if (!m_prepared.TryGetValue(text, out var command))
@@ -85,7 +85,7 @@ public sealed class Database : IDisposable
         return command;
     }
 
-    List<T> Read<T>(Sql sql, Func<SqliteDataReader, T> readRow)
+    private List<T> Read<T>(Sql sql, Func<SqliteDataReader, T> readRow)
     {
         using var reader = Prepare(sql).ExecuteReader();
         var rows = new List<T>();
@@ -97,7 +97,7 @@ public sealed class Database : IDisposable
         return rows;
     }
 
-    static object? ReadRow(SqliteDataReader row, Type type)
+    private static object? ReadRow(SqliteDataReader row, Type type)
     {
         type = Nullable.GetUnderlyingType(type) ?? type;
         if (row.FieldCount == 1)
@@ -109,13 +109,13 @@ public sealed class Database : IDisposable
         return constructor.Invoke([.. columns.Select((column, i) => ReadValue(row.GetValue(i), column))]);
     }
 
-    static (ConstructorInfo, Type[]) ShapeOf(Type type)
+    private static (ConstructorInfo, Type[]) ShapeOf(Type type)
     {
         var constructor = type.GetConstructors().MaxBy(candidate => candidate.GetParameters().Length)!;
         return (constructor, [.. constructor.GetParameters().Select(parameter => parameter.ParameterType)]);
     }
 
-    static object? ReadValue(object value, Type type)
+    private static object? ReadValue(object value, Type type)
     {
         if (value is DBNull)
         {

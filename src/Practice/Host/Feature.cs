@@ -54,7 +54,8 @@ public abstract class Feature
     protected T Use<T>() where T : Feature => World.Use<T>();
 
     /// <summary>Refuses the request, undoing all that it wrote, unless the condition holds.</summary>
-    protected static void Require([DoesNotReturnIf(false)] bool condition, Code code = Code.InvalidParams) => Refusal.Unless(condition, code);
+    protected static void Require([DoesNotReturnIf(false)] bool condition, Code code = Code.InvalidParams) =>
+        Refusal.Unless(condition, code);
 
     protected void Get(string path, Func<Call, object?> handler) => World.Router.Add("GET", path, handler);
 
@@ -84,7 +85,7 @@ public abstract class Feature
 
     internal void RunStart() => Start();
 
-    static Func<Call, object?> WithoutReply(Action<Call> handler) => call =>
+    private static Func<Call, object?> WithoutReply(Action<Call> handler) => call =>
     {
         handler(call);
         return null;

@@ -4,7 +4,7 @@ using Microsoft.AspNetCore.Http;
 namespace Zint.Practice;
 
 /// <summary>Turns HTTP requests into calls of the features, and whatever comes of them into a reply.</summary>
-sealed class Gateway(World world)
+internal sealed class Gateway(World world)
 {
     public async Task Serve(HttpContext http)
     {
@@ -22,7 +22,7 @@ sealed class Gateway(World world)
         await http.Response.Body.WriteAsync(reply.Bytes);
     }
 
-    async Task<FileReply> Answer(HttpRequest request)
+    private async Task<FileReply> Answer(HttpRequest request)
     {
         try
         {
@@ -53,7 +53,7 @@ sealed class Gateway(World world)
         }
     }
 
-    static async Task<byte[]?> ReadForm(HttpRequest request, Dictionary<string, string> fields)
+    private static async Task<byte[]?> ReadForm(HttpRequest request, Dictionary<string, string> fields)
     {
         try
         {
@@ -78,6 +78,6 @@ sealed class Gateway(World world)
         }
     }
 
-    static FileReply Json(Code code, string msg, object? members = null) =>
+    private static FileReply Json(Code code, string msg, object? members = null) =>
         new(Encoding.UTF8.GetBytes(Wire.Merge(new { code, msg }, members).ToJsonString()), "application/json; charset=utf-8");
 }

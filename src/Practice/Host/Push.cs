@@ -3,9 +3,9 @@ namespace Zint.Practice;
 /// <summary>Notices to the connected clients. They leave when the transaction commits; the members of a body join the notice.</summary>
 public sealed class Push
 {
-    readonly List<PushSocket> m_sockets = [];
-    readonly List<(PushSocket Socket, string Notice)> m_outbox = [];
-    ulong m_sequence;
+    private readonly List<PushSocket> m_sockets = [];
+    private readonly List<(PushSocket Socket, string Notice)> m_outbox = [];
+    private ulong m_sequence;
 
     // Clients drop a number that they have seen, so the numbers of a restarted server must lie above the old ones.
     internal Push(TimeProvider clock) => m_sequence = (ulong)clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000;

@@ -9,15 +9,15 @@ namespace Zint.Practice;
 public sealed record SocketTraffic(int Received, int Sent, bool IsDropped);
 
 /// <summary>One client's push connection. The label is the query of its address, by which a test harness knows it.</summary>
-sealed class PushSocket(World world, WebSocket socket, string label)
+internal sealed class PushSocket(World world, WebSocket socket, string label)
 {
-    const uint PingSeconds = 30;
-    const int MaxFrameBytes = 16 << 10;
+    private const uint PingSeconds = 30;
+    private const int MaxFrameBytes = 16 << 10;
 
     // A client that reads nothing for this long a backlog is cut off rather than queued for without end.
-    const int MaxBacklog = 10_000;
+    private const int MaxBacklog = 10_000;
 
-    readonly Channel<byte[]> m_outbox = Channel.CreateBounded<byte[]>(MaxBacklog);
+    private readonly Channel<byte[]> m_outbox = Channel.CreateBounded<byte[]>(MaxBacklog);
 
     public string Label => label;
 
@@ -55,10 +55,10 @@ sealed class PushSocket(World world, WebSocket socket, string label)
         m_outbox.Writer.TryComplete();
     }
 
-    static bool IsLostConnection(Exception error) =>
+    private static bool IsLostConnection(Exception error) =>
         error is WebSocketException or IOException or OperationCanceledException or ObjectDisposedException;
 
-    async Task ReceiveAll()
+    private async Task ReceiveAll()
     {
         var buffer = new byte[MaxFrameBytes];
         var length = 0;
@@ -80,7 +80,7 @@ sealed class PushSocket(World world, WebSocket socket, string label)
         }
     }
 
-    async Task SendAll()
+    private async Task SendAll()
     {
         try
         {
@@ -97,7 +97,7 @@ sealed class PushSocket(World world, WebSocket socket, string label)
         }
     }
 
-    void Handle(FrontendPk envelope)
+    private void Handle(FrontendPk envelope)
     {
         Traffic = Traffic with { Received = Traffic.Received + 1 };
         if (envelope.UserLoginReq is { } login)
@@ -114,7 +114,7 @@ sealed class PushSocket(World world, WebSocket socket, string label)
         }
     }
 
-    void Send(FrontendPk envelope)
+    private void Send(FrontendPk envelope)
     {
         if (m_outbox.Writer.TryWrite(envelope.ToByteArray()))
         {

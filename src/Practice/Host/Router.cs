@@ -1,9 +1,9 @@
 namespace Zint.Practice;
 
 /// <summary>Finds the handler of a request. A segment in braces takes any value; fixed segments win over it.</summary>
-sealed class Router
+internal sealed class Router
 {
-    readonly List<Route> m_routes = [];
+    private readonly List<Route> m_routes = [];
 
     public IEnumerable<(string Method, string Path)> Declared =>
         m_routes.Select(route => (route.Method, "/" + string.Join('/', route.Segments)));
@@ -32,11 +32,11 @@ sealed class Router
         return route?.Handler;
     }
 
-    static string[] Split(string path) => path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+    private static string[] Split(string path) => path.Split('/', StringSplitOptions.RemoveEmptyEntries);
 
-    static bool IsPlaceholder(string segment) => segment[0] == '{';
+    private static bool IsPlaceholder(string segment) => segment[0] == '{';
 
-    sealed record Route(string Method, string[] Segments, Func<Call, object?> Handler)
+    private sealed record Route(string Method, string[] Segments, Func<Call, object?> Handler)
     {
         public bool Matches(string method, string[] path) =>
             method == Method && path.Length == Segments.Length

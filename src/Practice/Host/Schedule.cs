@@ -3,10 +3,10 @@ namespace Zint.Practice;
 /// <summary>Jobs on the server's clock. Each runs as a transaction of its own; none survives a restart.</summary>
 public sealed class Schedule : IDisposable
 {
-    readonly World m_world;
-    readonly ITimer m_timer;
-    readonly PriorityQueue<Action, (DateTimeOffset Due, long Order)> m_jobs = new();
-    long m_added;
+    private readonly World m_world;
+    private readonly ITimer m_timer;
+    private readonly PriorityQueue<Action, (DateTimeOffset Due, long Order)> m_jobs = new();
+    private long m_added;
 
     internal Schedule(World world)
     {
@@ -14,7 +14,7 @@ public sealed class Schedule : IDisposable
         m_timer = world.Options.Clock.CreateTimer(_ => RunDueJobs(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
     }
 
-    DateTimeOffset Now => m_world.Options.Clock.GetUtcNow();
+    private DateTimeOffset Now => m_world.Options.Clock.GetUtcNow();
 
     /// <summary>Runs a job once. A refusal only ends it, so a bot may simply try what a player would.</summary>
     public void After(double seconds, Action job)
@@ -32,15 +32,16 @@ public sealed class Schedule : IDisposable
     public void Dispose() => m_timer.Dispose();
 
     // Never with a delay of zero: a test's clock would fire at once, inside the transaction that is adding the job.
-    void Arm()
+    private void Arm()
     {
         if (m_jobs.TryPeek(out _, out var next))
         {
-            m_timer.Change(TimeSpan.FromMilliseconds(Math.Clamp((next.Due - Now).TotalMilliseconds, 1, int.MaxValue)), Timeout.InfiniteTimeSpan);
+            var milliseconds = Math.Clamp((next.Due - Now).TotalMilliseconds, 1, int.MaxValue);
+            m_timer.Change(TimeSpan.FromMilliseconds(milliseconds), Timeout.InfiniteTimeSpan);
         }
     }
 
-    void RunDueJobs()
+    private void RunDueJobs()
     {
         while (true)
         {
@@ -66,7 +67,7 @@ public sealed class Schedule : IDisposable
         }
     }
 
-    bool RunNextJob()
+    private bool RunNextJob()
     {
         if (!m_jobs.TryPeek(out _, out var next) || next.Due > Now)
         {

@@ -7,7 +7,7 @@ namespace Zint.Practice;
 [InterpolatedStringHandler]
 public sealed class Sql(int literalLength, int formattedCount)
 {
-    readonly StringBuilder m_text = new(literalLength);
+    private readonly StringBuilder m_text = new(literalLength);
 
     internal List<object> Values { get; } = new(formattedCount);
 

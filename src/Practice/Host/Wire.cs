@@ -7,7 +7,7 @@ namespace Zint.Practice;
 /// <summary>JSON as the wire has it: snake_case names, no nulls, enumerations as numbers.</summary>
 public static class Wire
 {
-    static readonly JsonSerializerOptions Options = new()
+    private static readonly JsonSerializerOptions Options = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
@@ -21,13 +21,15 @@ public static class Wire
 
     public static T Parse<T>(string text) => (T)Parse(text, typeof(T));
 
-    public static object Parse(string text, Type type) => JsonSerializer.Deserialize(text, type, Options) ?? throw new JsonException("null");
+    public static object Parse(string text, Type type) =>
+        JsonSerializer.Deserialize(text, type, Options) ?? throw new JsonException("null");
 
     /// <summary>One object with the members of all the given ones; later ones win.</summary>
     public static JsonObject Merge(params object?[] objects)
     {
         var merged = new JsonObject();
-        foreach (var (name, value) in objects.OfType<object>().SelectMany(part => JsonSerializer.SerializeToNode(part, Options)!.AsObject()))
+        var members = objects.OfType<object>().SelectMany(part => JsonSerializer.SerializeToNode(part, Options)!.AsObject());
+        foreach (var (name, value) in members)
         {
             merged[name] = value?.DeepClone();
         }

@@ -3,13 +3,13 @@ namespace Zint.Practice;
 /// <summary>All state of one server. Requests and scheduled jobs run one at a time, each as one transaction.</summary>
 public sealed class World : IDisposable
 {
-    static readonly Type[] FeatureTypes =
+    private static readonly Type[] FeatureTypes =
         [.. typeof(Feature).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(Feature)) && !type.IsAbstract)];
 
-    readonly Lock m_lock = new();
-    readonly Dictionary<Type, Feature> m_features;
-    bool m_inTransaction;
-    bool m_isOpen;
+    private readonly Lock m_lock = new();
+    private readonly Dictionary<Type, Feature> m_features;
+    private bool m_inTransaction;
+    private bool m_isOpen;
 
     internal World(PracticeOptions options)
     {
@@ -98,7 +98,7 @@ public sealed class World : IDisposable
             Transact(() =>
             {
                 Db.Script("CREATE TABLE IF NOT EXISTS features (name TEXT PRIMARY KEY)");
-                var fresh = features.Where(feature => Db.Run($"INSERT OR IGNORE INTO features VALUES ({feature.GetType().Name})") > 0).ToList();
+                var fresh = features.FindAll(feature => Db.Run($"INSERT OR IGNORE INTO features VALUES ({feature.GetType().Name})") > 0);
                 features.ForEach(feature => feature.Attach(this));
                 fresh.ForEach(feature => feature.CreateTables());
                 fresh.ForEach(feature => feature.RunSeed());

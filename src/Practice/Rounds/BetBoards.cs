@@ -15,26 +15,26 @@ public sealed class BetBoards : Feature
         Patch("/game_api/{game}/user_bet_hidden_status", SetHidden);
     }
 
-    static double Points(IEnumerable<StakeRow> rows) => rows.Sum(row => row.Value * row.Worth);
+    private static double Points(IEnumerable<StakeRow> rows) => rows.Sum(row => row.Value * row.Worth);
 
-    static List<Amount> Staked(IEnumerable<StakeRow> rows) => StakeRow.Total(rows, row => row.Value);
+    private static List<Amount> Staked(IEnumerable<StakeRow> rows) => StakeRow.Total(rows, row => row.Value);
 
-    List<StakeRow> Rows(Call call) => Use<Bets>().Of(Use<Rounds>().RoomOf(call).Round);
+    private List<StakeRow> Rows(Call call) => Use<Bets>().Of(Use<Rounds>().RoomOf(call).Round);
 
-    List<long> Hiders(Call call) => Db.All<long>($"SELECT uid FROM hidden_bettors WHERE game = {call.Int("game")}");
+    private List<long> Hiders(Call call) => Db.All<long>($"SELECT uid FROM hidden_bettors WHERE game = {call.Int("game")}");
 
-    Func<StakeRow, bool> IsShownIn(Call call)
+    private Func<StakeRow, bool> IsShownIn(Call call)
     {
         var hiders = Hiders(call);
         return row => !hiders.Contains(row.Uid);
     }
 
-    IEnumerable<object> Bettors(IEnumerable<StakeRow> rows) =>
+    private IEnumerable<object> Bettors(IEnumerable<StakeRow> rows) =>
         rows.GroupBy(row => row.Uid).OrderByDescending(Points).Select(user => Wire.Merge(
             Users.Card(user.Key),
             new { infos = user.GroupBy(row => row.Item).Select(item => new { item_id = item.Key, asset_infos = Staked(item) }) }));
 
-    object ItemTotals(Call call)
+    private object ItemTotals(Call call)
     {
         var byVisibility = Rows(call).ToLookup(IsShownIn(call));
         return new
@@ -49,7 +49,7 @@ public sealed class BetBoards : Feature
         };
     }
 
-    void SetHidden(Call call)
+    private void SetHidden(Call call)
     {
         var gameId = RoomRules.Of(call.Int("game")).GameId;
         Db.Run($"DELETE FROM hidden_bettors WHERE game = {gameId} AND uid = {call.Uid}");

@@ -1,7 +1,7 @@
 namespace Zint.Practice;
 
 /// <summary>A row of the table "stakes": all that a user has put on one item in one coin, and what it paid.</summary>
-sealed record StakeRow(long Uid, int Item, Asset Type, long Value, long Paid)
+internal sealed record StakeRow(long Uid, int Item, Asset Type, long Value, long Paid)
 {
     /// <summary>What a coin counts for in rankings.</summary>
     public double Worth => Type == Asset.Silver ? 0.01 : 1;
@@ -15,16 +15,17 @@ sealed record StakeRow(long Uid, int Item, Asset Type, long Value, long Paid)
 public sealed class Bets : Feature
 {
     // A client sends its last batch only when it hears that betting has closed.
-    const double GraceSeconds = 2.5;
+    private const double GraceSeconds = 2.5;
 
-    const int SilverPerGold = 10;
+    private const int SilverPerGold = 10;
 
-    static readonly Limit PerRound = new("bet", Base: 200_000, PerLevel: 20_000);
-    static readonly Limit PerItem = new("item_bet", Base: 50_000, PerLevel: 10_000);
+    private static readonly Limit PerRound = new("bet", Base: 200_000, PerLevel: 20_000);
+    private static readonly Limit PerItem = new("item_bet", Base: 50_000, PerLevel: 10_000);
 
     protected override string Schema => """
         CREATE TABLE stakes (game INTEGER, session INTEGER, uid INTEGER, item INTEGER, type INTEGER, value INTEGER NOT NULL, paid INTEGER,
             PRIMARY KEY (game, session, uid, item, type));
+        CREATE INDEX open_stakes ON stakes (game) WHERE paid IS NULL;
         """;
 
     internal List<StakeRow> Of(RoundId round) =>
@@ -41,7 +42,8 @@ public sealed class Bets : Feature
         var level = Users.Get(uid).Level;
         foreach (var (item, type, value) in stakes)
         {
-            Require(room.Odds.ContainsKey(item) && type is Asset.Gold or Asset.Silver or Asset.EventCoin && value is > 0 and <= Call.MaxAmount);
+            Require(room.Odds.ContainsKey(item) && type is Asset.Gold or Asset.Silver or Asset.EventCoin);
+            Require(value is > 0 and <= Call.MaxAmount);
             var before = Of(room.Round, uid).FindAll(row => row.Type == type);
             var onItem = before.Where(row => row.Item == item).Sum(row => row.Value);
             var isSilver = type == Asset.Silver;
@@ -56,8 +58,8 @@ public sealed class Bets : Feature
         Hooks.BetPlaced?.Invoke(room.Round, uid, stakes);
     }
 
-    internal void Write(RoundId round, long uid, Stake stake, long? paid) =>
-        Db.Run($"REPLACE INTO stakes VALUES ({round.GameId}, {round.SessionId}, {uid}, {stake.ItemId}, {stake.Type}, {stake.Value}, {paid})");
+    internal void Write(RoundId round, long uid, Stake stake, long? paid) => Db.Run(
+        $"REPLACE INTO stakes VALUES ({round.GameId}, {round.SessionId}, {uid}, {stake.ItemId}, {stake.Type}, {stake.Value}, {paid})");
 
     protected override void Start()
     {
@@ -73,7 +75,7 @@ public sealed class Bets : Feature
         Put("/game_api/{game}/bet_infos", Receive);
     }
 
-    void Publish(Limit limit, RoomRules rules)
+    private void Publish(Limit limit, RoomRules rules)
     {
         foreach (var (coin, scale) in new[] { ("gold", rules.Scale), ("silver", rules.Scale * SilverPerGold) })
         {
@@ -82,7 +84,7 @@ public sealed class Bets : Feature
         }
     }
 
-    object Receive(Call call)
+    private object Receive(Call call)
     {
         var uid = call.Uid;
         var room = Use<Rounds>().RoomOf(call);
@@ -90,14 +92,14 @@ public sealed class Bets : Feature
         Require(call.Long("match_id") == room.Round.SessionId && call.Int("round_id") == room.Round.Number, Code.InvalidOperation);
         var batch = call.Json<BatchItem[]>("infos");
         Require(batch.All(item => item is not null && !item.AssetInfos.Contains(null)));
-        Place(room, uid, [.. batch.SelectMany(item => item.AssetInfos.Select(amount => new Stake(item.ItemId, amount.Type, amount.Value)))]);
+        Place(room, uid, [.. batch.SelectMany(item => item.AssetInfos.Select(coin => new Stake(item.ItemId, coin.Type, coin.Value)))]);
         return new { consume_magic_bean_count = 0 };
     }
 
-    sealed record BatchItem(int ItemId, Amount[] AssetInfos);
+    private sealed record BatchItem(int ItemId, Amount[] AssetInfos);
 
     /// <summary>A limit in gold or event coins in a room of scale 1.</summary>
-    sealed record Limit(string Name, long Base, long PerLevel)
+    private sealed record Limit(string Name, long Base, long PerLevel)
     {
         public long At(int level) => Base + PerLevel * level;
     }

@@ -3,9 +3,9 @@ namespace Zint.Practice;
 /// <summary>The bots that keep a room lively. They bet by the same rules, and from the same ledger, as everybody else.</summary>
 public sealed class Bettors : Feature
 {
-    const long Allowance = 100_000;
+    private const long Allowance = 100_000;
 
-    static readonly int[] Chips = [10, 20, 50, 100, 100, 200, 300, 500, 1_000, 2_000];
+    private static readonly int[] Chips = [10, 20, 50, 100, 100, 200, 300, 500, 1_000, 2_000];
 
     /// <summary>Stakes for a round of the invented past, so that a fresh room has last round's winners to show.</summary>
     internal void InventPastStakes(Room room, Result result)
@@ -26,9 +26,9 @@ public sealed class Bettors : Feature
         }
     }
 
-    static long Chip(Room room) => Chips[room.Random.Next(Chips.Length)] * room.Rules.Scale;
+    private static long Chip(Room room) => Chips[room.Random.Next(Chips.Length)] * room.Rules.Scale;
 
-    void Plan(Room room)
+    private void Plan(Room room)
     {
         foreach (var uid in room.Rules.Regulars)
         {
@@ -44,7 +44,7 @@ public sealed class Bettors : Feature
         }
     }
 
-    void Bet(Room room, long uid, Stake stake)
+    private void Bet(Room room, long uid, Stake stake)
     {
         if (Ledger.Free(uid, stake.Type) < stake.Value)
         {

@@ -47,10 +47,11 @@ public sealed record Draw(Outcome Outcome, params int[] Items)
 }
 
 /// <summary>A drawn result: its payload, what each winning item pays per coin staked, and the statistics that it counts towards.</summary>
-sealed record Result(Outcome Outcome, IMessage Payload, IReadOnlyDictionary<int, int> Pays, int Seconds, IReadOnlyList<string> Counters);
+internal sealed record Result(
+    Outcome Outcome, IMessage Payload, IReadOnlyDictionary<int, int> Pays, int Seconds, IReadOnlyList<string> Counters);
 
 /// <summary>The rules of one kind of game, as played in one room.</summary>
-abstract class Table(Random random)
+internal abstract class Table(Random random)
 {
     protected Random Random => random;
 

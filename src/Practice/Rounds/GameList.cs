@@ -3,7 +3,7 @@ namespace Zint.Practice;
 /// <summary>The list of games, and the little that a room offers besides its rounds. The house is the only banker.</summary>
 public sealed class GameList : Feature
 {
-    const int Released = 2;
+    private const int Released = 2;
 
     protected override void Start()
     {
@@ -25,9 +25,9 @@ public sealed class GameList : Feature
         Delete("/game_api/{game}/banker_queue/users", RefuseBanker);
     }
 
-    static void RefuseBanker(Call call) => throw new Refusal(Code.InvalidOperation, "players cannot be the banker here");
+    private static void RefuseBanker(Call call) => throw new Refusal(Code.InvalidOperation, "players cannot be the banker here");
 
-    void Broadcast(Call call)
+    private void Broadcast(Call call)
     {
         var gameId = call.Int("game");
         Use<Presence>().RequireIn(call, gameId);

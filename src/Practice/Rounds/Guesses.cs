@@ -3,10 +3,10 @@ namespace Zint.Practice;
 /// <summary>Big or small: double the round's winnings or lose them, up to five times, while the result is shown.</summary>
 public sealed class Guesses : Feature
 {
-    const int MaxGuesses = 5;
+    private const int MaxGuesses = 5;
 
-    readonly Dictionary<(int GameId, long Uid), Run> m_runs = [];
-    readonly Queue<bool> m_forced = [];
+    private readonly Dictionary<(int GameId, long Uid), Run> m_runs = [];
+    private readonly Queue<bool> m_forced = [];
 
     /// <summary>Fixes the next throw of the die; several calls queue up.</summary>
     public void Force(bool isBig) => m_forced.Enqueue(isBig);
@@ -24,7 +24,7 @@ public sealed class Guesses : Feature
         Put("/game_api/{game}/bigsmall_results", call => Guess(call, call.Int("game"), "guess_val"));
     }
 
-    object Guess(Call call, int gameId, string field)
+    private object Guess(Call call, int gameId, string field)
     {
         var uid = call.Uid;
         Use<Presence>().RequireIn(call, gameId);
@@ -43,5 +43,5 @@ public sealed class Guesses : Feature
         return new { result_val = isBig ? 1 : 0 };
     }
 
-    sealed record Run(RoundId Round, List<Amount> AtStake, int Guesses);
+    private sealed record Run(RoundId Round, List<Amount> AtStake, int Guesses);
 }

@@ -6,9 +6,9 @@ namespace Zint.Practice;
 /// <summary>The rounds of the past: their ids, their results and the wheel's statistics.</summary>
 public sealed class History : Feature
 {
-    const int SeededRounds = 50;
-    const int FirstSession = 1200;
-    const int RecentRounds = 100;
+    private const int SeededRounds = 50;
+    private const int FirstSession = 1200;
+    private const int RecentRounds = 100;
 
     protected override string Schema => """
         CREATE TABLE rounds (game INTEGER, session INTEGER, outcome INTEGER, result TEXT, counters TEXT, time INTEGER,
@@ -27,7 +27,8 @@ public sealed class History : Feature
     internal void Record(Room room, Result result, long time)
     {
         var payload = Room.Encode(room.Table.Abridge(result.Payload));
-        Db.Run($"REPLACE INTO rounds VALUES ({room.Round.GameId}, {room.Round.SessionId}, {result.Outcome}, {payload}, {result.Counters}, {time})");
+        var round = room.Round;
+        Db.Run($"REPLACE INTO rounds VALUES ({round.GameId}, {round.SessionId}, {result.Outcome}, {payload}, {result.Counters}, {time})");
     }
 
     internal RoundId LastPlayed(int gameId) =>
@@ -67,10 +68,10 @@ public sealed class History : Feature
     }
 
     // Clients add the running round themselves when it ends; listing it earlier would show it twice and spoil the replay.
-    static long FirstUnlisted(Room room) => room.Phase == Phase.SessionEnd ? long.MaxValue : room.Round.SessionId;
+    private static long FirstUnlisted(Room room) => room.Phase == Phase.SessionEnd ? long.MaxValue : room.Round.SessionId;
 
     // The wheel's panel expects the newest first, the race's the oldest.
-    IEnumerable<string> Results(Room room, int count)
+    private IEnumerable<string> Results(Room room, int count)
     {
         IEnumerable<string> newestFirst = Db.All<string>($"""
             SELECT result FROM rounds WHERE game = {room.Rules.GameId} AND session < {FirstUnlisted(room)} AND result IS NOT NULL
@@ -79,7 +80,7 @@ public sealed class History : Feature
         return room.Table is RaceTable ? newestFirst.Reverse() : newestFirst;
     }
 
-    Dictionary<string, int> Statistics(Room room, long since, int limit)
+    private Dictionary<string, int> Statistics(Room room, long since, int limit)
     {
         var rounds = Db.All<string[]>($"""
             SELECT counters FROM rounds WHERE game = {room.Rules.GameId} AND session < {FirstUnlisted(room)} AND time >= {since}
@@ -90,7 +91,7 @@ public sealed class History : Feature
         return counts;
     }
 
-    object ChainInfo(Call call)
+    private object ChainInfo(Call call)
     {
         var rules = RoomRules.Of(call.Int("game"));
         var session = call.Long("match_id");

@@ -4,9 +4,9 @@ namespace Zint.Practice;
 public sealed class Payouts : Feature
 {
     // The one reason for which clients keep a new balance to themselves until the result's replay is over.
-    const Op Quietly = Op.CardReward;
+    private const Op Quietly = Op.CardReward;
 
-    static readonly Asset[] Podium = [Asset.GoldMedal, Asset.SilverMedal, Asset.SilverMedal];
+    private static readonly Asset[] Podium = [Asset.GoldMedal, Asset.SilverMedal, Asset.SilverMedal];
 
     protected override string Schema =>
         "CREATE TABLE round_streaks (game INTEGER, uid INTEGER, wins INTEGER NOT NULL, PRIMARY KEY (game, uid))";
@@ -35,7 +35,8 @@ public sealed class Payouts : Feature
     /// <summary>Gives back the stakes of rounds that will never be settled.</summary>
     internal void ReleaseOpenStakes(int gameId)
     {
-        foreach (var (uid, type, value) in Db.All<(long, Asset, long)>($"SELECT uid, type, value FROM stakes WHERE game = {gameId} AND paid IS NULL"))
+        var open = Db.All<(long, Asset, long)>($"SELECT uid, type, value FROM stakes WHERE game = {gameId} AND paid IS NULL");
+        foreach (var (uid, type, value) in open)
         {
             Ledger.Unlock(uid, type, value, Op.BetCost);
         }
@@ -54,17 +55,17 @@ public sealed class Payouts : Feature
         Get("/game_api/{game}/pre_match_earning_toplist", LastWinners);
     }
 
-    static long Net(StakeRow row) => row.Paid - row.Value;
+    private static long Net(StakeRow row) => row.Paid - row.Value;
 
-    static IEnumerable<IGrouping<long, StakeRow>> Winners(List<StakeRow> rows) => Ranked(rows, Net);
+    private static IEnumerable<IGrouping<long, StakeRow>> Winners(List<StakeRow> rows) => Ranked(rows, Net);
 
-    static IEnumerable<IGrouping<long, StakeRow>> Ranked(List<StakeRow> rows, Func<StakeRow, long> amount)
+    private static IEnumerable<IGrouping<long, StakeRow>> Ranked(List<StakeRow> rows, Func<StakeRow, long> amount)
     {
         double Points(IEnumerable<StakeRow> user) => user.Sum(row => amount(row) * row.Worth);
         return rows.GroupBy(row => row.Uid).Where(user => Points(user) > 0).OrderByDescending(Points);
     }
 
-    void Pay(RoundId round, IGrouping<long, StakeRow> user)
+    private void Pay(RoundId round, IGrouping<long, StakeRow> user)
     {
         var uid = user.Key;
         foreach (var row in user)
@@ -85,7 +86,7 @@ public sealed class Payouts : Feature
         Hooks.RoundSettled?.Invoke(new Settlement(round, uid, stakes, streak));
     }
 
-    void ShareBonus(Room room, List<StakeRow> onPhoenix)
+    private void ShareBonus(Room room, List<StakeRow> onPhoenix)
     {
         var total = onPhoenix.Sum(row => row.Value * row.Worth);
         foreach (var user in onPhoenix.GroupBy(row => row.Uid))
@@ -96,9 +97,9 @@ public sealed class Payouts : Feature
         }
     }
 
-    int Streak(int gameId, long uid) => Db.One<int>($"SELECT wins FROM round_streaks WHERE game = {gameId} AND uid = {uid}");
+    private int Streak(int gameId, long uid) => Db.One<int>($"SELECT wins FROM round_streaks WHERE game = {gameId} AND uid = {uid}");
 
-    object Earnings(Call call)
+    private object Earnings(Call call)
     {
         var room = Use<Rounds>().RoomOf(call);
         var rows = room.Result is null ? [] : Use<Bets>().Of(room.Round, call.UidOrVisitor);
@@ -110,7 +111,7 @@ public sealed class Payouts : Feature
         };
     }
 
-    object LastWinners(Call call)
+    private object LastWinners(Call call)
     {
         var gameId = RoomRules.Of(call.Int("game")).GameId;
         var rows = Use<Bets>().Of(Use<History>().LastPlayed(gameId));

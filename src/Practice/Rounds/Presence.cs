@@ -4,14 +4,14 @@ namespace Zint.Practice;
 public sealed class Presence : Feature
 {
     // Clients report every 55 s or so.
-    const long Patience = 3 * Minute;
+    private const long Patience = 3 * Minute;
 
-    readonly Dictionary<string, Visit> m_visits = [];
+    private readonly Dictionary<string, Visit> m_visits = [];
 
     /// <summary>A client entered the room with this id.</summary>
     internal event Action<int>? Entered;
 
-    IEnumerable<Visit> Visits => m_visits.Values.Where(visit => visit.SeenAt > Now - Patience);
+    private IEnumerable<Visit> Visits => m_visits.Values.Where(visit => visit.SeenAt > Now - Patience);
 
     /// <summary>The room that a user is in; 0 for none.</summary>
     public int RoomOf(long uid) => Visits.FirstOrDefault(visit => visit.Uid == uid && visit.GameId != 0)?.GameId ?? 0;
@@ -29,11 +29,11 @@ public sealed class Presence : Feature
     /// <summary>Refuses a caller who has not entered the room.</summary>
     internal void RequireIn(Call call, int gameId)
     {
-        Require(m_visits.TryGetValue(DeviceOf(call), out var visit), Code.NotInLobby);
+        Require(m_visits.TryGetValue(call.Device, out var visit), Code.NotInLobby);
         Require(gameId != 0 && visit.GameId == gameId, Code.NotInGame);
     }
 
-    internal int RoomOf(Call call) => m_visits.GetValueOrDefault(DeviceOf(call))?.GameId ?? 0;
+    internal int RoomOf(Call call) => m_visits.GetValueOrDefault(call.Device)?.GameId ?? 0;
 
     protected override void Start()
     {
@@ -45,20 +45,18 @@ public sealed class Presence : Feature
         Get("/game_center_api/users/count", _ => new { count = Visits.Count() + Users.BotUids.Count });
     }
 
-    static string DeviceOf(Call call) => call.Header("X-Sys-Device-Token");
+    private static int GameOf(Call call) => RoomRules.Of(call.Int("game")).GameId;
 
-    static int GameOf(Call call) => RoomRules.Of(call.Int("game")).GameId;
+    private int HeadCount(int gameId) => Visits.Count(visit => visit.GameId == gameId) + RoomRules.Of(gameId).Regulars.Count;
 
-    int HeadCount(int gameId) => Visits.Count(visit => visit.GameId == gameId) + RoomRules.Of(gameId).Regulars.Count;
-
-    Visit Report(Call call) =>
-        m_visits[DeviceOf(call)] = new Visit(call.UidOrVisitor, RoomOf(call), Now);
+    private Visit Report(Call call) =>
+        m_visits[call.Device] = new Visit(call.UidOrVisitor, RoomOf(call), Now);
 
     // Entering counts as a report: a client sends both at once, and they may arrive in either order.
-    void Move(Call call, int gameId)
+    private void Move(Call call, int gameId)
     {
         var before = Report(call);
-        m_visits[DeviceOf(call)] = before with { GameId = gameId };
+        m_visits[call.Device] = before with { GameId = gameId };
         if (before.GameId != 0 && before.GameId != gameId)
         {
             Push.ToAll("game_center", 4, new { game_id = before.GameId, cur_user_count = HeadCount(before.GameId) });
@@ -71,5 +69,5 @@ public sealed class Presence : Feature
         }
     }
 
-    sealed record Visit(long Uid, int GameId, long SeenAt);
+    private sealed record Visit(long Uid, int GameId, long SeenAt);
 }

@@ -3,12 +3,12 @@ namespace Zint.Practice;
 /// <summary>The race's two props, which tilt a runner's chance a little.</summary>
 public sealed class Props : Feature
 {
-    const int SpeedUp = 1;
-    const int SlowDown = 2;
-    const int MaxPerRunner = 3;
-    const int MaxPerRunnerAndUser = 1;
+    private const int SpeedUp = 1;
+    private const int SlowDown = 2;
+    private const int MaxPerRunner = 3;
+    private const int MaxPerRunnerAndUser = 1;
 
-    static readonly Amount[] Price = [new(Asset.Gold, 100)];
+    private static readonly Amount[] Price = [new(Asset.Gold, 100)];
 
     protected override void Start()
     {
@@ -18,13 +18,13 @@ public sealed class Props : Feature
         Put("/game_api/{game}/user_props", Apply);
     }
 
-    static object[] Catalogue(Call call) =>
+    private static object[] Catalogue(Call call) =>
     [
         new { id = SpeedUp, name = call.Say("Tailwind", "順風"), desc = call.Say("Speeds a runner up", "讓選手加速"), asset_infos = Price },
         new { id = SlowDown, name = call.Say("Mud patch", "泥沼"), desc = call.Say("Slows a runner down", "讓選手減速"), asset_infos = Price },
     ];
 
-    void Apply(Call call)
+    private void Apply(Call call)
     {
         var (uid, prop, item) = (call.Uid, call.Int("prop_id"), call.Int("item_id"));
         var room = Use<Rounds>().RoomOf(call);
@@ -39,7 +39,7 @@ public sealed class Props : Feature
         Require(room.Odds.ContainsKey(item));
         Require(race.Props.Count(used => used.Item == item && used.Uid == uid) < MaxPerRunnerAndUser, Code.UserPropLimit);
         Require(race.Props.Count(used => used.Item == item) < MaxPerRunner, Code.ItemPropLimit);
-        Ledger.Pay(uid, Price, Op.BuyProp, new { game_id = round.GameId, session_id = round.SessionId, round_id = round.Number, id = prop });
+        Ledger.Pay(uid, Price, Op.BuyProp, new { round.GameId, round.SessionId, round_id = round.Number, id = prop });
         race.Props.Add((uid, item, prop == SpeedUp));
     }
 }

@@ -5,19 +5,19 @@ using Kind = Game.RACE_HIT_RESULT_TYPE;
 namespace Zint.Practice;
 
 /// <summary>The animal race. Items 1 to 21 are the seven kinds, in the order of their wire numbers, at levels 1 to 3.</summary>
-sealed class RaceTable(Random random) : Table(random)
+internal sealed class RaceTable(Random random) : Table(random)
 {
-    const int ResultSeconds = 33;
-    const int Lanes = 6;
-    const int Levels = 3;
-    const int Legs = 20;
-    const int PhoenixKind = (int)RACE_ANIMAL_TYPE.RaceAnimalPhoenix;
-    const double PropEffect = 1.02;
+    private const int ResultSeconds = 33;
+    private const int Lanes = 6;
+    private const int Levels = 3;
+    private const int Legs = 20;
+    private const int PhoenixKind = (int)RACE_ANIMAL_TYPE.RaceAnimalPhoenix;
+    private const double PropEffect = 1.02;
 
     // Lion, alpaca, horse, ostrich, boar, cow, phoenix: the higher the level, the stronger the runner.
-    static readonly int[] AllOdds = [4, 3, 2, 15, 12, 10, 5, 4, 3, 6, 5, 4, 10, 8, 6, 24, 20, 16, 50, 40, 30];
+    private static readonly int[] AllOdds = [4, 3, 2, 15, 12, 10, 5, 4, 3, 6, 5, 4, 10, 8, 6, 24, 20, 16, 50, 40, 30];
 
-    static readonly Dictionary<Outcome, double> Chances = new()
+    private static readonly Dictionary<Outcome, double> Chances = new()
     {
         [Outcome.Normal] = 0.888,
         [Outcome.Several] = 0.05,
@@ -26,8 +26,8 @@ sealed class RaceTable(Random random) : Table(random)
         [Outcome.AllWin] = 0.002,
     };
 
-    Dictionary<int, int> m_runners = [];
-    RaceNewRoundData m_start = new();
+    private Dictionary<int, int> m_runners = [];
+    private RaceNewRoundData m_start = new();
 
     /// <summary>The props used in this round.</summary>
     public List<(long Uid, int Item, bool SpeedsUp)> Props { get; } = [];
@@ -102,11 +102,11 @@ sealed class RaceTable(Random random) : Table(random)
         return result;
     }
 
-    static int KindOf(int item) => (item - 1) / Levels + 1;
+    private static int KindOf(int item) => (item - 1) / Levels + 1;
 
-    static bool IsPhoenix(int item) => KindOf(item) == PhoenixKind;
+    private static bool IsPhoenix(int item) => KindOf(item) == PhoenixKind;
 
-    static RaceBetItem DescribeItem(int odds, int index) => new()
+    private static RaceBetItem DescribeItem(int odds, int index) => new()
     {
         ItemId = (uint)index + 1,
         Type = (RACE_ANIMAL_TYPE)KindOf(index + 1),
@@ -114,7 +114,7 @@ sealed class RaceTable(Random random) : Table(random)
         Multiple = (uint)odds,
     };
 
-    static Kind KindOfResult(Outcome outcome) => outcome switch
+    private static Kind KindOfResult(Outcome outcome) => outcome switch
     {
         Outcome.Phoenix => Kind.RaceResultPhoenixRes,
         Outcome.Several => Kind.RaceResultSeveralRes,
@@ -124,13 +124,13 @@ sealed class RaceTable(Random random) : Table(random)
         _ => Kind.RaceResultNormalRes,
     };
 
-    IEnumerable<int> LineUp(int[] wished, bool withPhoenix)
+    private IEnumerable<int> LineUp(int[] wished, bool withPhoenix)
     {
         var kinds = Enumerable.Range(1, PhoenixKind - 1).OrderBy(_ => Random.Next()).Prepend(PhoenixKind).Skip(withPhoenix ? 0 : 1);
         return wished.Concat(kinds.Select(kind => (kind - 1) * Levels + Random.Next(1, Levels + 1))).DistinctBy(KindOf).Take(Lanes);
     }
 
-    List<int> Winners(Draw draw, bool mayBePhoenix)
+    private List<int> Winners(Draw draw, bool mayBePhoenix)
     {
         var count = draw.Outcome switch
         {
@@ -148,10 +148,11 @@ sealed class RaceTable(Random random) : Table(random)
         return winners;
     }
 
-    double Strength(int item) => Math.Pow(PropEffect, Props.Where(prop => prop.Item == item).Sum(prop => prop.SpeedsUp ? 1 : -1)) / Odds[item];
+    private double Strength(int item) =>
+        Math.Pow(PropEffect, Props.Where(prop => prop.Item == item).Sum(prop => prop.SpeedsUp ? 1 : -1)) / Odds[item];
 
     /// <summary>Legs of equal length at a pace that swells and ebbs, so that the lead changes hands. Fewer legs end in a fall.</summary>
-    RaceHitResultItem Run(int item, int milliseconds, int legs)
+    private RaceHitResultItem Run(int item, int milliseconds, int legs)
     {
         var phase = Random.NextDouble() * Math.Tau;
         var rhythm = 0.45 + Random.NextDouble() * 0.5;

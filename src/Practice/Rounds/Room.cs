@@ -62,7 +62,7 @@ public sealed class Room
         status_datas = new Dictionary<int, object>
         {
             [(int)Phase.RoundStart] = new { data = Table.StartData is { } start ? Encode(start) : "" },
-            [(int)Phase.Result] = new { game_data = Result is null ? null : Encode(Result.Payload), banker_data = Result is null ? null : "" },
+            [(int)Phase.Result] = Result is null ? new object() : new { game_data = Encode(Result.Payload), banker_data = "" },
         },
     };
 }

@@ -3,11 +3,11 @@ namespace Zint.Practice;
 /// <summary>Runs the rooms through their phases.</summary>
 public sealed class Rounds : Feature
 {
-    const int EmptyResultSeconds = 6;
+    private const int EmptyResultSeconds = 6;
 
-    readonly Dictionary<int, Room> m_rooms = [];
+    private readonly Dictionary<int, Room> m_rooms = [];
 
-    DateTimeOffset Clock => World.Options.Clock.GetUtcNow();
+    private DateTimeOffset Clock => World.Options.Clock.GetUtcNow();
 
     /// <summary>Refuses an unknown game id.</summary>
     public Room RoomOf(int gameId)
@@ -29,7 +29,7 @@ public sealed class Rounds : Feature
         var room = RoomOf(gameId);
         if (draw.Outcome is not (Outcome.Silent or Outcome.NoResult) && !room.Table.Knows(draw))
         {
-            throw new ArgumentException($"Game {gameId} has no {draw.Outcome} result of items [{string.Join(", ", draw.Items)}] and data {draw.Data}.");
+            throw new ArgumentException($"Game {gameId} has no {draw.Outcome} result with these items and data.", nameof(draw));
         }
 
         room.Wishes.Enqueue(draw);
@@ -59,9 +59,12 @@ public sealed class Rounds : Feature
         Get("/game_api/{game}/session", call => new { session = Wake(call.Int("game")).Snapshot(Clock) });
     }
 
-    void BeginRound(Room room)
+    private void BeginRound(Room room)
     {
         var history = Use<History>();
+
+        // Only a settlement that failed leaves stakes open; they must not stay locked until the next restart.
+        Use<Payouts>().ReleaseOpenStakes(room.Rules.GameId);
         room.Round = history.NextRound(room);
         room.Result = null;
         room.NoResult = 0;
@@ -69,7 +72,7 @@ public sealed class Rounds : Feature
         room.Table.NewRound(room.Wishes.FirstOrDefault(), history.RoundsSincePhoenix(room.Rules.GameId));
     }
 
-    void Advance(Room room)
+    private void Advance(Room room)
     {
         switch (room.Phase)
         {
@@ -101,7 +104,7 @@ public sealed class Rounds : Feature
         }
     }
 
-    void OpenBetting(Room room)
+    private void OpenBetting(Room room)
     {
         Enter(room, Phase.Betting, 24);
         Hooks.BettingOpened?.Invoke(room.Round);
@@ -109,7 +112,7 @@ public sealed class Rounds : Feature
 
     // The snapshot leaves ahead of the balances' pushes, so that clients know to hold those back until the replay is over.
     // Both are one transaction: no query can see the result before it is paid.
-    void ShowResult(Room room)
+    private void ShowResult(Room room)
     {
         var wish = room.Wishes.TryPeek(out var next) && room.Table.Allows(next) ? room.Wishes.Dequeue() : null;
         if (wish?.Outcome is Outcome.Silent or Outcome.NoResult)
@@ -127,7 +130,7 @@ public sealed class Rounds : Feature
         Use<Payouts>().Settle(room, room.Result);
     }
 
-    void Enter(Room room, Phase phase, int seconds)
+    private void Enter(Room room, Phase phase, int seconds)
     {
         room.Enter(phase, seconds, Clock);
         Schedule.After(seconds, () => Advance(room));

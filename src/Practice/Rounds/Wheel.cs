@@ -26,16 +26,16 @@ public static class Wheel
 }
 
 /// <summary>Draws the wheel so that every item returns about 95% of its stakes.</summary>
-sealed class WheelTable(Random random) : Table(random)
+internal sealed class WheelTable(Random random) : Table(random)
 {
-    const int ResultSeconds = 24;
-    const int SecondsPerShot = 6;
-    const double Return = 0.95;
+    private const int ResultSeconds = 24;
+    private const int SecondsPerShot = 6;
+    private const double Return = 0.95;
 
     // How often shoots, trains, side wins and the angel pay any one unit; the plain spins make up the rest of its return.
-    const double SpecialHitRate = (0.015 + 0.015) * 3 / 8 + 0.003 + 0.002;
+    private const double SpecialHitRate = (0.015 + 0.015) * 3 / 8 + 0.003 + 0.002;
 
-    static readonly Dictionary<Outcome, double> Chances = new()
+    private static readonly Dictionary<Outcome, double> Chances = new()
     {
         [Outcome.Normal] = 0.854,
         [Outcome.Shoot] = 0.015,
@@ -48,7 +48,7 @@ sealed class WheelTable(Random random) : Table(random)
         [Outcome.Death] = 0.072,
     };
 
-    static readonly string[] Names =
+    private static readonly string[] Names =
         ["Horde", "Alliance", "Grunt", "Shaman", "Tauren", "Chief", "Warrior", "Priest", "Knight", "King", "Dragon", "Angel"];
 
     /// <summary>The names of the statistics' counters, but for the count of rounds.</summary>
@@ -87,7 +87,7 @@ sealed class WheelTable(Random random) : Table(random)
         };
     }
 
-    static BattlefieldItemMapUnit DescribeSeat(int item, int seat) => new()
+    private static BattlefieldItemMapUnit DescribeSeat(int item, int seat) => new()
     {
         Seat = (uint)seat,
         Item = new BattlefieldItem
@@ -104,9 +104,9 @@ sealed class WheelTable(Random random) : Table(random)
         },
     };
 
-    static IEnumerable<int> SeatsOf(int item) => Enumerable.Range(0, Wheel.Ring.Count).Where(seat => Wheel.Ring[seat] == item);
+    private static IEnumerable<int> SeatsOf(int item) => Enumerable.Range(0, Wheel.Ring.Count).Where(seat => Wheel.Ring[seat] == item);
 
-    static BattlefieldHitResult Payload(Kind kind, int data, IReadOnlyList<int> seats, Func<int, int> ratioOf) => new()
+    private static BattlefieldHitResult Payload(Kind kind, int data, IReadOnlyList<int> seats, Func<int, int> ratioOf) => new()
     {
         Type = kind,
         Data = (uint)data,
@@ -122,7 +122,7 @@ sealed class WheelTable(Random random) : Table(random)
         },
     };
 
-    static Result Hit(Draw draw, Kind kind, int[] seats, int multiple = 1)
+    private static Result Hit(Draw draw, Kind kind, int[] seats, int multiple = 1)
     {
         var pays = seats.Select(seat => Wheel.Ring[seat]).ToDictionary(unit => unit, unit => Wheel.Odds[unit] * multiple);
         var payload = Payload(kind, multiple > 1 ? multiple : 0, seats, unit => pays[unit]);
@@ -138,38 +138,38 @@ sealed class WheelTable(Random random) : Table(random)
         return new Result(draw.Outcome, payload, pays, seconds, counters);
     }
 
-    static Result Dragon(Draw draw, int colour, int ratio) => new(
+    private static Result Dragon(Draw draw, int colour, int ratio) => new(
         draw.Outcome,
         Payload(Kind.BattlefieldResultDargonRes, colour, [.. SeatsOf(Wheel.Dragon)], _ => ratio),
         new Dictionary<int, int> { [Wheel.Dragon] = ratio },
         ResultSeconds,
         [$"item_{Wheel.Dragon}_count", $"se_6_{colour}_count"]);
 
-    static Result SideWin(int side)
+    private static Result SideWin(int side)
     {
         var winners = Wheel.Units.Where(unit => Wheel.SideOf(unit) == side).Append(side);
         return FromChest(Outcome.SideWin, Kind.BattlefieldResultSmallSixiRes, winners, $"se_4_{side}_count", side);
     }
 
-    static Result FromChest(Outcome outcome, Kind kind, IEnumerable<int> winners, string counter, int data = 0) => new(
+    private static Result FromChest(Outcome outcome, Kind kind, IEnumerable<int> winners, string counter, int data = 0) => new(
         outcome,
         new BattlefieldHitResult { Type = kind, Data = (uint)data },
         winners.ToDictionary(item => item, item => Wheel.Odds[item]),
         ResultSeconds,
         [$"item_{Wheel.Chest}_count", counter]);
 
-    int AnySeatOf(int unit) => Pick(SeatsOf(unit), _ => 1);
+    private int AnySeatOf(int unit) => Pick(SeatsOf(unit), _ => 1);
 
-    int SpinToUnit(Draw draw) =>
+    private int SpinToUnit(Draw draw) =>
         AnySeatOf(draw.Items is [var unit, ..] ? unit : Pick(Wheel.Units, candidate => Return / Odds[candidate] - SpecialHitRate));
 
-    int[] Shoot(Draw draw, int shots)
+    private int[] Shoot(Draw draw, int shots)
     {
         var count = draw is { Data: null, Items.Length: >= 2 } ? draw.Items.Length : shots;
         return [.. draw.Items.Concat(Wheel.Units.OrderBy(_ => Random.Next())).Distinct().Take(Math.Min(count, 4)).Select(AnySeatOf)];
     }
 
-    int[] Train(Draw draw, int length)
+    private int[] Train(Draw draw, int length)
     {
         var trains = Enumerable.Range(0, Wheel.Ring.Count - length + 1)
             .Select(tail => Enumerable.Range(tail, length).ToArray())
