@@ -19,8 +19,8 @@ internal sealed class RaceTable(Random random) : Table(random)
 
     private static readonly Dictionary<Outcome, double> Chances = new()
     {
-        [Outcome.Normal] = 0.888,
-        [Outcome.Several] = 0.05,
+        [Outcome.Normal] = 0.903,
+        [Outcome.Several] = 0.035,
         [Outcome.Multiple] = 0.03,
         [Outcome.Death] = 0.03,
         [Outcome.AllWin] = 0.002,
