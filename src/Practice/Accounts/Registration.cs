@@ -78,13 +78,9 @@ public sealed class Registration : Feature
     private void ChangeProfile(Call call)
     {
         var uid = call.Uid;
-        if (call.Has("nick"))
-        {
-            Require(Hooks.RenameCardSpent is not null, Code.GoodsNotFound);
-            Hooks.RenameCardSpent(uid, call.Text("goods_sn"));
-            Users.Rename(uid, call.Text("nick"));
-        }
 
+        // The shop renames at the moment of purchase, so nobody holds a rename card to spend here.
+        Require(!call.Has("nick"), Code.GoodsNotFound);
         if (call.Has("head_url"))
         {
             Users.SetHead(uid, HeadOf(call));

@@ -6,9 +6,6 @@ public sealed class Hooks
     /// <summary>A new account, with the uid of whoever referred it (0 for nobody).</summary>
     public Action<User, long>? Registered { get; set; }
 
-    /// <summary>A user is renaming with the goods of this serial number: use them up, or refuse.</summary>
-    public Action<long, string>? RenameCardSpent { get; set; }
-
     /// <summary>The uid and the new level.</summary>
     public Action<long, int>? LevelReached { get; set; }
 
