@@ -1,6 +1,6 @@
 namespace Zint.Tests;
 
-public sealed class FinanceTests : TradeServiceTest
+public sealed class FinanceTests : ServiceTest
 {
     const string Ada = """{"uid":7,"nick":"Ada","head_url":""}""";
 

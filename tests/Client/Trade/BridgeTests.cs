@@ -3,7 +3,7 @@ using Tarvo;
 
 namespace Zint.Tests;
 
-public sealed class BridgeTests : TradeServiceTest, IWalletTransport
+public sealed class BridgeTests : ServiceTest, IWalletTransport
 {
     readonly List<string> m_sent = [];
 

@@ -1,6 +1,6 @@
 namespace Zint.Tests;
 
-public sealed class CofferTests : TradeServiceTest
+public sealed class CofferTests : ServiceTest
 {
     const string Contents = """{"infos":[{"type":2,"value":"10"},{"type":3,"value":20},{"type":1,"value":30}]}""";
 

@@ -1,6 +1,6 @@
 namespace Zint.Tests;
 
-public sealed class GoodsAndCardsTests : TradeServiceTest
+public sealed class GoodsAndCardsTests : ServiceTest
 {
     static IGoodsService Goods => ZintMgr.GoodsService;
 

@@ -38,12 +38,14 @@ public static class Redact
             case JsonObject members:
                 foreach (var (name, value) in members.ToList())
                 {
-                    if (IsSecret(name))
+                    // The wording that comes with a prepaid card may spell its password out.
+                    var isSecret = IsSecret(name) || (name == "content" && members.ContainsKey("card_num"));
+                    if (isSecret)
                     {
                         members[name] = "";
                     }
 
-                    isChanged |= IsSecret(name) || Scrub(value);
+                    isChanged |= isSecret || Scrub(value);
                 }
 
                 break;

@@ -1,9 +1,9 @@
 namespace Zint.Tests;
 
 /// <summary>A client with its hub on the scripted backend, and a record of what callbacks and events were told.</summary>
-public abstract class TradeServiceTest : IDisposable
+public abstract class ServiceTest : IDisposable
 {
-    protected TradeServiceTest() => ZintMgr.Instance();
+    protected ServiceTest() => ZintMgr.Instance();
 
     protected Driver Game { get; } = new();
 
@@ -43,6 +43,17 @@ public abstract class TradeServiceTest : IDisposable
         ZintMgr.LoginService.UpdataToken(null);
         Backend.Last("PUT /user_api/sessions").Ok("""{"token":"t","token_expire_timestamp":3600}""");
     }
+
+    protected void SignIn(long uid)
+    {
+        ZintMgr.LoginService.Login("13800000000", LoginType.WithPassword, "secret", null);
+        Backend.Last("POST /user_api/sessions").Ok($$"""{"token":"t","token_expire_timestamp":3600,"uinfo":{{UserJson(uid)}}}""");
+    }
+
+    protected static string UserJson(long uid) => $$"""{"uid":{{uid}},"nick":"n","head_url":"h","level":1}""";
+
+    /// <summary>A reply whose "infos" holds these JSON objects.</summary>
+    protected static string Infos(params string[] entries) => $$"""{"infos":[{{string.Join(',', entries)}}]}""";
 
     static string Show(object? value) => value switch
     {
