@@ -137,7 +137,8 @@ public sealed class Achievements : Feature
         };
     }
 
-    sealed record Achievement(int Id, Deed Deed, int Goal, string Picture, Amount[] Reward, long Beans, Words Name, Words Intro, Words Occasion);
+    sealed record Achievement(
+        int Id, Deed Deed, int Goal, string Picture, Amount[] Reward, long Beans, Words Name, Words Intro, Words Occasion);
 
     sealed record State(int Steps, bool IsRewarded);
 }

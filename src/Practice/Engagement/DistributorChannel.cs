@@ -1,6 +1,6 @@
 namespace Zint.Practice;
 
-/// <summary>The one distributor, the ready account, earns points from what its team trades, stakes and loses, and takes them as silver.</summary>
+/// <summary>The one distributor, the ready account, earns points, taken as silver, from what its team trades, stakes and loses.</summary>
 public sealed class DistributorChannel : Feature
 {
     const long Distributor = Users.ReadyUid;
@@ -15,7 +15,8 @@ public sealed class DistributorChannel : Feature
         Loss = 3,
     }
 
-    protected override string Schema => "CREATE TABLE channel_points (type INTEGER PRIMARY KEY, earned INTEGER NOT NULL, taken INTEGER NOT NULL)";
+    protected override string Schema =>
+        "CREATE TABLE channel_points (type INTEGER PRIMARY KEY, earned INTEGER NOT NULL, taken INTEGER NOT NULL)";
 
     protected override void Seed() => Db.Run($"INSERT INTO channel_points VALUES (1, 1860, 1500), (2, 9425, 7200), (3, 4310, 4310)");
 

@@ -1,6 +1,6 @@
 namespace Zint.Practice;
 
-/// <summary>One event a week, numbered by the week. Whoever joins gets event coins to bet; those who win the most get prizes by mail.</summary>
+/// <summary>One event a week, numbered by the week. Joining brings event coins to bet; the best winners get prizes by mail.</summary>
 public sealed class Events : Feature
 {
     const long Week = 7 * Day;
@@ -11,7 +11,8 @@ public sealed class Events : Feature
     [
         new("badge-cup", new("Champions' Cup", "冠軍盃"), new("Seven days, one cup, and everybody starts level.", "七天，一座獎盃，人人起點相同。")),
         new("badge-flame", new("Dragon Week", "巨龍週"), new("The dragon has woken, and its hoard is there for the bold.", "巨龍甦醒，寶藏只屬於勇者。")),
-        new("badge-moon", new("Moonlight Festival", "月光祭典"), new("Light a lantern and try your luck under the full moon.", "點一盞燈籠，在滿月下試試手氣。")),
+        new("badge-moon", new("Moonlight Festival", "月光祭典"),
+            new("Light a lantern and try your luck under the full moon.", "點一盞燈籠，在滿月下試試手氣。")),
         new("badge-sword", new("Clash of Banners", "戰旗爭霸"), new("Both armies are recruiting. Pick your side!", "兩軍正在招兵買馬，選好你的陣營！")),
     ];
 
@@ -66,7 +67,10 @@ public sealed class Events : Feature
         Get("/misc_api/activities/{id}/status", call => new { status = HasJoined(call.UidOrVisitor, call.Long("id")) ? 1 : 0 });
         Post("/misc_api/activities/{id}/users", call => Join(call.Uid, call.Long("id")));
         Hooks.RoundSettled += result =>
-            Db.Run($"UPDATE event_players SET won = won + {Math.Max(0, result.Net(Asset.EventCoin))} WHERE event = {Current} AND uid = {result.Uid}");
+        {
+            var won = Math.Max(0, result.Net(Asset.EventCoin));
+            Db.Run($"UPDATE event_players SET won = won + {won} WHERE event = {Current} AND uid = {result.Uid}");
+        };
         TurnWeek();
     }
 

@@ -1,6 +1,6 @@
 namespace Zint.Practice;
 
-/// <summary>Treasure boxes that open once enough players have registered with their owner's invite code. A player has one at a time.</summary>
+/// <summary>Treasure boxes that open once enough players have registered with their owner's invite code; one at a time.</summary>
 public sealed class InviteBoxes : Feature
 {
     const double BotSeconds = 30;

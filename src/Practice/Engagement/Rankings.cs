@@ -68,7 +68,8 @@ public sealed class Rankings : Feature
         Require(type is Asset.Gold or Asset.Silver);
         InventBotResults(day);
         return Db.All<Standing>($"""
-            SELECT uid, IIF({type == Asset.Gold}, gold, silver) AS won FROM daily_results WHERE day = {day} AND won > 0 ORDER BY won DESC, uid
+            SELECT uid, IIF({type == Asset.Gold}, gold, silver) AS won FROM daily_results WHERE day = {day} AND won > 0
+            ORDER BY won DESC, uid
             """);
     }
 

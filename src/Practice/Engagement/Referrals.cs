@@ -27,7 +27,8 @@ public sealed class Referrals : Feature
     /// <summary>Everybody whom the user brought in, directly or through others.</summary>
     public List<Referral> TeamOf(long uid) => Db.All<Referral>($"""
         WITH RECURSIVE team AS (
-            SELECT * FROM referrals WHERE referrer = {uid} UNION SELECT referrals.* FROM referrals JOIN team ON referrals.referrer = team.uid)
+            SELECT * FROM referrals WHERE referrer = {uid}
+            UNION SELECT referrals.* FROM referrals JOIN team ON referrals.referrer = team.uid)
         SELECT * FROM team ORDER BY add_time
         """);
 
@@ -68,7 +69,8 @@ public sealed class Referrals : Feature
         Get("/misc_api/share_rewards_statist", call => new { reward = Total(Pending(call.UidOrVisitor)) });
         Put("/misc_api/share_rewards/exchange_actions", call => Take(call.Uid));
         Get("/misc_api/share_reward_take_infos", call => new { infos = Page(call, Takings(call.UidOrVisitor)) });
-        Hooks.Registered += (user, referrer) => Db.Run($"INSERT INTO referrals SELECT {user.Uid}, {referrer}, {Now}, {Now} WHERE {referrer != 0}");
+        Hooks.Registered += (user, referrer) =>
+            Db.Run($"INSERT INTO referrals SELECT {user.Uid}, {referrer}, {Now}, {Now} WHERE {referrer != 0}");
         Hooks.RoundSettled += result => Earn(result.Uid, result.Round.GameId, result.Staked(Asset.Gold), result.Staked(Asset.Silver), Now);
     }
 

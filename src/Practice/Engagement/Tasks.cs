@@ -52,7 +52,8 @@ public sealed class Tasks : Feature
         Hooks.RoundSettled += Advance;
     }
 
-    static Quest QuestOf(Call call) => Array.Find(Catalogue, quest => $"{quest.Id}" == call.Text("id")) ?? throw new Refusal(Code.TaskNotExist);
+    static Quest QuestOf(Call call) =>
+        Array.Find(Catalogue, quest => $"{quest.Id}" == call.Text("id")) ?? throw new Refusal(Code.TaskNotExist);
 
     State? StateOf(long uid, Quest quest) => Db.One<State>($"""
         SELECT progress, rewarded_at IS NOT NULL FROM taken_tasks

@@ -5,7 +5,8 @@ public sealed class BlackList : Feature
 {
     const int Capacity = 50;
 
-    protected override string Schema => "CREATE TABLE black_list (uid INTEGER, peer INTEGER, add_time INTEGER NOT NULL, PRIMARY KEY (uid, peer))";
+    protected override string Schema =>
+        "CREATE TABLE black_list (uid INTEGER, peer INTEGER, add_time INTEGER NOT NULL, PRIMARY KEY (uid, peer))";
 
     public bool Blocks(long uid, long peer) => Db.Any($"SELECT 1 FROM black_list WHERE uid = {uid} AND peer = {peer}");
 

@@ -10,7 +10,7 @@ public sealed class ChatPeers : Feature
 
     protected override string Schema => "CREATE TABLE chat_keys (low INTEGER, high INTEGER, secret TEXT NOT NULL, PRIMARY KEY (low, high))";
 
-    /// <summary>A sender enciphers with the receiver's secret and a reader prefers the sender's, so both records carry the same one.</summary>
+    /// <summary>Clients encipher with the receiver's secret and decipher with the sender's, so a pair has only one.</summary>
     public string Secret(long uid, long peer)
     {
         var (low, high) = (Math.Min(uid, peer), Math.Max(uid, peer));

@@ -52,7 +52,8 @@ public sealed class Mail : Feature
         Config.Set("system_notice", call => call.Say(
             "Welcome to the practice server. Every coin here is play money, and the other players are bots.",
             "歡迎來到練習伺服器。這裡的金幣都只是遊戲幣，其他玩家都是機器人。"));
-        Get("/misc_api/system_messages", call => new { sys_msgs = Of(call.UidOrVisitor).Take(call.Count()).Select(m => Describe(m, call)) });
+        Get("/misc_api/system_messages", call =>
+            new { sys_msgs = Of(call.UidOrVisitor).Take(call.Count()).Select(m => Describe(m, call)) });
         Patch("/misc_api/system_messages/{seqnum}", call => Advance(call.Uid, call.Long("seqnum"), call.Int("status")));
         Delete("/misc_api/system_messages/all_reads", call => DeleteAll(call.UidOrVisitor, call.Int("status")));
         Hooks.Registered += (user, _) => Welcome(user.Uid, Now);

@@ -107,7 +107,8 @@ public sealed partial class PrivateChat : Feature
         return Db.One<Message>($"SELECT * FROM messages WHERE seqnum = {seqnum}")!;
     }
 
-    void MarkRead(long uid, long peer) => Db.Run($"UPDATE messages SET is_read = 1 WHERE receiver = {uid} AND sender = {peer} AND NOT is_read");
+    void MarkRead(long uid, long peer) =>
+        Db.Run($"UPDATE messages SET is_read = 1 WHERE receiver = {uid} AND sender = {peer} AND NOT is_read");
 
     void Clear(long uid, long peer) => Db.Run($"DELETE FROM conversations WHERE uid = {uid} AND peer = {peer}");
 

@@ -16,7 +16,7 @@ public sealed class PublicChat : Feature
         Require(gameId >= 0);
         var seqnum = Db.Insert($"INSERT INTO public_lines VALUES (NULL, {uid}, {gameId}, {msg})");
         Db.Run($"DELETE FROM public_lines WHERE seqnum <= {seqnum - KeptLines}");
-        Push.ToAll("game_center", 5, new { seqnum, uinfo = Users.Card(uid), from = gameId, type = 1, msg });
+        Push.ToAll("game_center", 5, new { seqnum, uinfo = Users.Card(uid), from = gameId, msg });
     }
 
     /// <summary>Refuses a blank or overlong text, wherever a player says it.</summary>
@@ -44,7 +44,8 @@ public sealed class PublicChat : Feature
         Config.Set("chat_screen_hint", call => call.Say("Be kind, and never share your password.", "請友善發言，切勿透露密碼。"));
         Put("/im_api/public_screen/messages", call => Say(call.Uid, call.Text("msg"), call.Int("gamd_id", 0)));
         Put("/game_center_api/chat_screen/messages", call => Say(call.Uid, call.Text("msg"), call.Int("from", 0)));
-        Get("/im_api/public_screen/history_items", call => new { data = After(call.Long("last_seqnum", NewestPageStart())).Select(Describe) });
+        Get("/im_api/public_screen/history_items", call =>
+            new { data = After(call.Long("last_seqnum", NewestPageStart())).Select(Describe) });
     }
 
     long NewestPageStart() => Db.One<long>($"SELECT MAX(seqnum) FROM public_lines") - PageSize;

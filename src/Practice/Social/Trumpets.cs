@@ -33,7 +33,8 @@ public sealed class Trumpets : Feature
     {
         Config.Set("small_trumpet_price", new { asset_infos = SmallPrice });
         Config.Set("big_trumpet_price", new { asset_infos = BigPrice });
-        Put("/game_center_api/trumpets", call => Sound(call.Uid, call.Enum<TrumpetSize>("type"), call.Int("from", 0), call.Text("additional_data")));
+        Put("/game_center_api/trumpets", call =>
+            Sound(call.Uid, call.Enum<TrumpetSize>("type"), call.Int("from", 0), call.Text("additional_data")));
         Get("/game_center_api/trumpets/last", call => new
         {
             info = Last(trumpet => trumpet.TrumpetType == TrumpetSize.Big),

@@ -76,7 +76,8 @@ public sealed class EventAndRankingTests : ServiceTest
     }
 
     [Theory]
-    [InlineData(TopListType.Gold, $$"""{"items":[{{{Row}},"value":""},{{{Row}},"value":"0"}],"my_rank":0,"my_cur_val":9}""", "Success [?,0/0] 1 9 0")]
+    [InlineData(TopListType.Gold,
+        $$"""{"items":[{{{Row}},"value":""},{{{Row}},"value":"0"}],"my_rank":0,"my_cur_val":9}""", "Success [?,0/0] 1 9 0")]
     [InlineData(TopListType.Gold, """{"items":null,"my_rank":3}""", "Success [] 0 0 0")]
     [InlineData(TopListType.Gold, """{"my_rank":3,"my_cur_val":"much"}""", "Success [] 0 0 0")]
     [InlineData(TopListType.Gold, $$"""{"items":[{{{Row}},"value":"much"}]}""", "ParseData [] 0 0 0")]

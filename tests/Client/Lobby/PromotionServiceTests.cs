@@ -55,7 +55,8 @@ public sealed class PromotionServiceTests : ServiceTest
         Promotion.QueryMyTeamPlayers(0, 20, (_, team) => Hear(
             team[0].DirectlyPlayersCount, team[0].TeamPlayersCount, team[0].GetGoldsFromDirectlyPlayers, team[0].GetSilverFromTeamPlayers));
         Backend.Last().Ok($$"""
-            {"members":[{"uinfo":{{UserJson(7)}},"directly_under_count":1,"total_count":2,"directly_under_reward":{},"total_reward":{{Reward}}}]}
+            {"members":[{"uinfo":{{UserJson(7)}},"directly_under_count":1,"total_count":2,
+             "directly_under_reward":{},"total_reward":{{Reward}}}]}
             """);
         AssertHeard("Success 150 7", "7 10001 50 7", "1 2 0 7");
     }

@@ -20,7 +20,8 @@ public sealed class TaskServiceTests : ServiceTest
     [InlineData(1, 1, TaskStatus.Rewarded, 1)]
     public void A_tasks_status_follows_its_flags_and_conditions(int taken, int rewarded, TaskStatus expected, params int[] conditions)
     {
-        Tasks.QueryTaskInfo((_, tasks) => Hear(tasks[0].Status, tasks[0].LowerLevelLimited, tasks[0].UpperLevelLimited, tasks[0].ConsumeBean));
+        Tasks.QueryTaskInfo((_, tasks) =>
+            Hear(tasks[0].Status, tasks[0].LowerLevelLimited, tasks[0].UpperLevelLimited, tasks[0].ConsumeBean));
         Backend.Last().Ok(Infos(TaskJson(2, "", taken, rewarded, conditions)));
         AssertHeard($"{expected} 2 9 15");
     }
@@ -76,8 +77,10 @@ public sealed class TaskServiceTests : ServiceTest
     }
 
     private static string TaskJson(int type, string details, int taken = 1, int rewarded = 0, params int[] conditions) => $$"""
-        {"id":"t","name":"n","type":{{type}},"additional_data":{{(Json)details}},"my_take_status":{{taken}},"my_reward_take_status":{{rewarded}},
-         "take_condition":{"level_lower_bound":2,"level_upper_bound":9,"consume_magic_bean":15},"reward":{"asset_infos":[{"type":2,"value":5}]},
+        {"id":"t","name":"n","type":{{type}},"additional_data":{{(Json)details}},
+         "my_take_status":{{taken}},"my_reward_take_status":{{rewarded}},
+         "take_condition":{"level_lower_bound":2,"level_upper_bound":9,"consume_magic_bean":15},
+         "reward":{"asset_infos":[{"type":2,"value":5}]},
          "reach_conditions":{{Json.Array(conditions.Select(status => Json.Object(("desc", "d"), ("status", status))))}}}
         """;
 }

@@ -34,7 +34,8 @@ public sealed class ChatServiceTests : ServiceTest
         Backend.Last().Ok($$"""{"data":[{{Line("a", "from_uinfo")}},{},{{Line("b", "from_uinfo")}}]}""");
         AssertHeard("pushed", "a", "b", "Success 2");
 
-        static string Line(string msg, string senderKey) => $$"""{"seqnum":1,"{{senderKey}}":{{UserJson(7)}},"from":0,"type":1,"msg":"{{msg}}"}""";
+        static string Line(string msg, string senderKey) =>
+            $$"""{"seqnum":1,"{{senderKey}}":{{UserJson(7)}},"from":0,"type":5,"msg":"{{msg}}"}""";
     }
 
     [Fact]
@@ -72,7 +73,8 @@ public sealed class ChatServiceTests : ServiceTest
     public void A_sent_message_is_announced_with_its_receiver_and_then_handed_back()
     {
         var reply = $$"""
-            {"data":[{"seqnum":1,"from_uinfo":{{UserJson(42)}},"to_uinfo":{{UserJson(7)}},"status":0,"type":1,"send_time":1,"content":"hi"}]}
+            {"data":[{"seqnum":1,"from_uinfo":{{UserJson(42)}},"to_uinfo":{{UserJson(7)}},
+             "status":0,"type":1,"send_time":1,"content":"hi"}]}
             """;
         Chat.OnRecvPrivateImMsgCallback += (peer, msg) => Hear(peer.Uid, msg.Content.Msg);
         Chat.SendToUser(7, "", new() { Msg = "hi" }, null);

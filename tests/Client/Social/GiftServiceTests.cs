@@ -26,7 +26,8 @@ public sealed class GiftServiceTests : ServiceTest
     {
         foreach (var answer in new[] { FakeReply.Fail(1), FakeReply.Ok(Catalogue), FakeReply.Fail(1), FakeReply.Ok() })
         {
-            Gifts.QueryConfigInfo((err, gifts) => Hear(err, gifts?.Select(gift => $"{gift.Name}/{gift.Price}/{gift.ToUserAssetChanges.Count}")));
+            Gifts.QueryConfigInfo((err, gifts) =>
+                Hear(err, gifts?.Select(gift => $"{gift.Name}/{gift.Price}/{gift.ToUserAssetChanges.Count}")));
             Backend.Last().Reply(answer);
         }
         const string gifts = "[RED ENVELOPE/300/1,/0/0]";
@@ -47,7 +48,8 @@ public sealed class GiftServiceTests : ServiceTest
         AssertHeard("RED ENVELOPE red.png 7 8");
         Assert.Null(Gifts.ConfigInfo);
 
-        void PushGift(int id) => Backend.Push("finance", 2, $$"""{"gift_id":{{id}},"from_uinfo":{{UserJson(7)}},"to_uinfo":{{UserJson(8)}}}""");
+        void PushGift(int id) =>
+            Backend.Push("finance", 2, $$"""{"gift_id":{{id}},"from_uinfo":{{UserJson(7)}},"to_uinfo":{{UserJson(8)}}}""");
     }
 
     [Fact]

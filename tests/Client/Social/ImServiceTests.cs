@@ -11,7 +11,8 @@ public sealed class ImServiceTests : ServiceTest
         (() => Im.SendToPublic("hi", 10001, null), "PUT /game_center_api/chat_screen/messages type=1&msg=hi&from=10001"),
         (() => Im.QueryLastPUblicMsg(9, null), "GET /game_center_api/chat_screen/history_items"),
         (() => Im.SendToUser("hi", Bob, null), "POST /im_api/users/5000000000 type=1&content=hi"),
-        (() => Im.SendImageToUser("a.jpg", 4, 3, 7, null), """POST /im_api/users/7 type=2&content={"filename":"a.jpg","width":4,"height":3}"""),
+        (() => Im.SendImageToUser("a.jpg", 4, 3, 7, null),
+            """POST /im_api/users/7 type=2&content={"filename":"a.jpg","width":4,"height":3}"""),
         (() => Im.QueryChatHistory(null), "GET /im_api/user/messages?count=50"),
         (() => Im.QueryUnreadChatMsg(3, null), "GET /im_api/user/unread_messages?count=3"),
         (() => Im.QueryUnreadChatMsgCount(null), "GET /im_api/user/unread_count"),
@@ -22,7 +23,8 @@ public sealed class ImServiceTests : ServiceTest
         (() => Im.UserReqports(UserReportsType.Market, "", [], null), "PUT /misc_api/user_reports type=5"),
         (() => Im.UserReqports((UserReportsType)9, "x", ["a", "b"], null, "sn"),
             "PUT /misc_api/user_reports type=4&content=x&images=a,b&additional_data=sn"),
-        (() => Im.UploadImageSignature("f", UploadImageType.Reports, null), "PUT /misc_api/file_signatures file_type=4&file_name=f&op_type=2"),
+        (() => Im.UploadImageSignature("f", UploadImageType.Reports, null),
+            "PUT /misc_api/file_signatures file_type=4&file_name=f&op_type=2"),
         (() => Im.UploadImageSignature("f", UploadImageType.IM, null), "PUT /misc_api/file_signatures file_type=5&file_name=f&op_type=2"),
         (() => Im.UploadImageSignature("f", UploadImageType.Log, null), "PUT /misc_api/file_signatures file_type=6&file_name=f&op_type=2"),
         (() => Im.UploadImageSignature("f", (UploadImageType)3, null), "PUT /misc_api/file_signatures file_name=f&op_type=2"),
@@ -120,7 +122,8 @@ public sealed class ImServiceTests : ServiceTest
     public void Configuration_texts_come_from_the_first_item()
     {
         Im.QueryTrumpetPrice(TrumpetType.Big, (err, prices) => Hear(err, prices));
-        Backend.Last().Ok("""{"items":[{"value":"{\"asset_infos\":[{\"type\":2,\"value\":9},{\"type\":1,\"value\":2}]}"},{"value":"x"}]}""");
+        Backend.Last()
+            .Ok("""{"items":[{"value":"{\"asset_infos\":[{\"type\":2,\"value\":9},{\"type\":1,\"value\":2}]}"},{"value":"x"}]}""");
         Im.QueryTrumpetPrice(TrumpetType.Big, (err, prices) => Hear(err, prices));
         Backend.Last().Ok("""{"items":[{"value":"free"}]}""");
         Im.QueryScreenTips((err, tip) => Hear(err, tip));
@@ -138,7 +141,8 @@ public sealed class ImServiceTests : ServiceTest
     public void A_system_message_may_deliver_a_card_whose_password_stays_out_of_the_log(int type, string content, string expected)
     {
         Im.QuerySystemMsg(10, (_, msgs) => msgs.ForEach(msg => Hear(msg.Type, msg.CardNumber, msg.CardPassword, msg.Content)));
-        Backend.Last().Ok($$"""{"sys_msgs":[{"seqnum":1,"title":"t","status":0,"add_time":0,"type":{{type}},"content":{{(Json)content}}}]}""");
+        Backend.Last()
+            .Ok($$"""{"sys_msgs":[{"seqnum":1,"title":"t","status":0,"add_time":0,"type":{{type}},"content":{{(Json)content}}}]}""");
         AssertHeard(expected);
         Assert.DoesNotContain(Game.Logged, line => line.Contains("hush"));
     }

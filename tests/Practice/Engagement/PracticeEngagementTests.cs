@@ -109,7 +109,8 @@ public sealed class PracticeEngagementTests : PracticeServiceTest
     {
         Rig.Connect();
         Assert.Equal(8, Fetch<TeamPlayerInfo[]>(done => Promotion.QueryMyTeamPlayers(0, 20, done.Invoke)).Length);
-        Assert.Equal((8u, 14u), Fetch<(uint, uint)>(done => Promotion.QueryExtensionData((err, direct, all, _, _) => done(err, (direct, all)))));
+        Assert.Equal((8u, 14u),
+            Fetch<(uint, uint)>(done => Promotion.QueryExtensionData((err, direct, all, _, _) => done(err, (direct, all)))));
         var (gold, takings) = (PendingGold(), Takings().Length);
         Assert.True(gold > 0);
         Assert.Equal((long)gold, Gain(Asset.Gold, () =>
@@ -131,7 +132,8 @@ public sealed class PracticeEngagementTests : PracticeServiceTest
 
         ulong PendingGold() => Fetch<ulong>(done => Promotion.QueryExtensionRewardsTotalCount((err, total, _) => done(err, total)));
         ulong BetPoints() => Fetch<ChannelSharingInfo?>(done => Promotion.QueryChannelSharingInfo(SharingType.Bet, done.Invoke))!.VailJifen;
-        TakedExtensionRewardInfo[] Takings() => Fetch<TakedExtensionRewardInfo[]>(done => Promotion.QueryTakedRewardsHistory(0, 20, done.Invoke));
+        TakedExtensionRewardInfo[] Takings() =>
+            Fetch<TakedExtensionRewardInfo[]>(done => Promotion.QueryTakedRewardsHistory(0, 20, done.Invoke));
     }
 
     [Fact]
@@ -152,7 +154,8 @@ public sealed class PracticeEngagementTests : PracticeServiceTest
         for (var i = 0; i < Kinds()[1].Count; i++)
         {
             Assert.Equal((InviteTaskStatus.Started, i), (Newest().Status, Newest().Users.Count));
-            Rig.Server.With(world => world.Use<Registration>().Register($"g{i}", "", $"g{i}@zint.test", "secret", referrer: Users.ReadyUid));
+            Rig.Server.With(world =>
+                world.Use<Registration>().Register($"g{i}", "", $"g{i}@zint.test", "secret", referrer: Users.ReadyUid));
         }
         Assert.Equal(InviteTaskStatus.Finished, Newest().Status);
 

@@ -14,7 +14,8 @@ public sealed class PracticeSocialTests : PracticeServiceTest
         var ada = Rig.Connect(uid);
         var me = Rig.Connect();
         var peer = Fetch<ImUserInfo?>(done => Chat.QueryUserInfo(QueryIdsType.Uid, (ulong)uid, done.Invoke))!;
-        Assert.Equal("你好, Ada", Fetch<ImMsg?>(done => Chat.SendToUser(peer.Uid, peer.Secret, new() { Msg = "你好, Ada" }, done.Invoke))!.Content.Msg);
+        Assert.Equal("你好, Ada", Fetch<ImMsg?>(done =>
+            Chat.SendToUser(peer.Uid, peer.Secret, new() { Msg = "你好, Ada" }, done.Invoke))!.Content.Msg);
         Assert.Equal(ErrorCode.InvalidParams, Send(new ImUserInfo { Uid = peer.Uid, Secret = "" }));
 
         ada.App.MakeCurrent();
@@ -38,7 +39,7 @@ public sealed class PracticeSocialTests : PracticeServiceTest
     {
         Rig.Connect();
         var chats = Fetch<List<IMChatItem>>(done => Chat.QueryChatList(ChatType.Private, done.Invoke));
-        Assert.Equal([false, false, true, true, true], chats.Take(5).Select(chat => chat.LastMsg.Status));
+        Assert.Equal(["Juniper", "小滿"], chats.Where(chat => !chat.LastMsg.Status).Select(chat => chat.Peer.Nick));
         Assert.Equal(3, Fetch<List<ImUserInfo>?>(done => Chat.QueryBlackList(done.Invoke))!.Count);
 
         var bot = chats[0].Peer;
@@ -99,7 +100,8 @@ public sealed class PracticeSocialTests : PracticeServiceTest
         {
             Do(done => Im.SetSystemMsgStatus(welcome.ID, SystemMsgStatus.ReadedAndRewarded, done));
             Do(done => Im.SetSystemMsgStatus(welcome.ID, SystemMsgStatus.Readed, done));
-            Assert.Equal(ErrorCode.InvalidOperation, Outcome(done => Im.SetSystemMsgStatus(welcome.ID, SystemMsgStatus.ReadedAndRewarded, done)));
+            Assert.Equal(ErrorCode.InvalidOperation,
+                Outcome(done => Im.SetSystemMsgStatus(welcome.ID, SystemMsgStatus.ReadedAndRewarded, done)));
         }));
         Rig.Server.With(world => world.Use<Mail>().CardRedeemed("77"));
         Do(done => Im.DeleteAllReadsSystemMsg(SystemMsgStatus.Readed, done));
@@ -107,7 +109,8 @@ public sealed class PracticeSocialTests : PracticeServiceTest
         Assert.Empty(Inbox());
 
         var foreign = Rig.Server.With(world => world.Db.One<long>($"SELECT seqnum FROM mail WHERE uid = {Users.ReadyUid}"));
-        Assert.Equal(ErrorCode.SystemMsgNotExists, Outcome(done => Im.SetSystemMsgStatus($"{foreign}", SystemMsgStatus.ReadedAndRewarded, done)));
+        Assert.Equal(ErrorCode.SystemMsgNotExists,
+            Outcome(done => Im.SetSystemMsgStatus($"{foreign}", SystemMsgStatus.ReadedAndRewarded, done)));
     }
 
     [Fact]
@@ -139,14 +142,16 @@ public sealed class PracticeSocialTests : PracticeServiceTest
         Assert.Equal(["line", "trumpet", "notice"], heard);
     }
 
-    private ErrorCode Send(ImUserInfo peer) => Outcome(done => Chat.SendToUser(peer.Uid, peer.Secret, new() { Msg = "hello" }, (err, _) => done(err)));
+    private ErrorCode Send(ImUserInfo peer) =>
+        Outcome(done => Chat.SendToUser(peer.Uid, peer.Secret, new() { Msg = "hello" }, (err, _) => done(err)));
 
     private List<ImMsg> Conversation(long peer) => Fetch<List<ImMsg>>(done => Chat.QueryPrivChatMsg((ulong)peer, "", true, done.Invoke));
 
     private List<UnreadCountInfo>? Unread() =>
         Fetch<List<UnreadCountInfo>?>(done => Chat.QueryUnreadMsgCount(ChatType.Private, (err, _, peers) => done(err, peers)));
 
-    private List<PublicScreenMessage> History(string after) => Fetch<List<PublicScreenMessage>>(done => Chat.QueryPublicMsgHistory(after, done.Invoke));
+    private List<PublicScreenMessage> History(string after) =>
+        Fetch<List<PublicScreenMessage>>(done => Chat.QueryPublicMsgHistory(after, done.Invoke));
 
     private List<SystemMsgInfo> Inbox() => Fetch<List<SystemMsgInfo>>(done => Im.QuerySystemMsg(10, done.Invoke));
 }

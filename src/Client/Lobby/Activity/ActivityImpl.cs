@@ -35,7 +35,7 @@ public sealed class ActivityImpl : IActivityService
             callback?.Invoke(err);
         });
 
-    private void OnTakenChangedHandler(string? oldToken, string? newToken) => __UpdateCurrentInfo(null);
+    private void OnTakenChangedHandler(string oldToken, string newToken) => __UpdateCurrentInfo(null);
 
     private void OnActivityChangedHandler() => __UpdateCurrentInfo(OnCurrentActivityInfoChangedCallback);
 
@@ -99,5 +99,6 @@ public sealed class ActivityImpl : IActivityService
         };
     }
 
-    private static UserInfo ParsePlayer(Json json) => new() { UID = json.U64("uid"), Nick = json.Text("nick"), HeadUrl = json.Text("head_url") };
+    private static UserInfo ParsePlayer(Json json) =>
+        new() { UID = json.U64("uid"), Nick = json.Text("nick"), HeadUrl = json.Text("head_url") };
 }

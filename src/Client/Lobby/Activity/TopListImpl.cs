@@ -16,13 +16,14 @@ public sealed class TopListImpl : ITopListService
     public TopListImpl(IHttpWatcher watcher, UserIMpl userImpl)
     {
         m_api = new Api(watcher);
-        userImpl.OnTokenUpdateCallback += (_, _) => RequestHidden(_ => Log.Info("Upate Hiden List.."));
+        userImpl.OnTokenUpdateCallback += OnTokenUpdate;
     }
 
     public void RequestHidden(OnResponseDelegate? callback) =>
-        m_api.Get($"/misc_api/sys_config/items?&names={G_HiddenItem}").Decode<List<TopListType>?>(ParseHidden, orElse: null, (err, hidden) =>
+        m_api.Get($"/misc_api/sys_config/items?&names={G_HiddenItem}").Decode(ParseHidden, orElse: [], (err, hidden) =>
         {
-            m_hiddenTypes = hidden ?? m_hiddenTypes;
+            if (err.IsSuccess)
+                m_hiddenTypes = hidden;
             callback?.Invoke(err);
         });
 
@@ -48,6 +49,8 @@ public sealed class TopListImpl : ITopListService
                 break;
         }
     }
+
+    private void OnTokenUpdate(string oldToken, string newToken) => RequestHidden(_ => Log.Info("Upate Hiden List.."));
 
     private void QueryEventCoins(int count, OnQueryTopListResponseDelegate? callback) =>
         ZintMgr.ActivityService.QueryActivityList(G_RecentEvents, (err, events) =>

@@ -76,7 +76,8 @@ public sealed partial class ExtensionImpl
             json.Text("transaction_sharing_flag") == "1",
             json.Text("earning_sharing_flag") == "1");
 
-    private static ChannelSharingInfo ParseSharing(Json json) => new(json.I64("total_jifen"), json.U64("vail_jifen"), json.U64("used_jifen"));
+    private static ChannelSharingInfo ParseSharing(Json json) =>
+        new(json.I64("total_jifen"), json.U64("vail_jifen"), json.U64("used_jifen"));
 
     private static ulong Last(Json reward, AssetType type) => Amounts(reward, type).LastOrDefault();
 

@@ -9,7 +9,7 @@ public sealed partial class ExtensionImpl : IExtensionService
     public ExtensionImpl(IHttpWatcher watcher, UserIMpl userIMpl)
     {
         m_api = new Api(watcher);
-        userIMpl.OnTokenUpdateCallback += (_, _) => m_shareLink = null;
+        userIMpl.OnTokenUpdateCallback += OnTokenChangedHandler;
     }
 
     public string? ExtensionUrl
@@ -39,6 +39,8 @@ public sealed partial class ExtensionImpl : IExtensionService
             callback?.Invoke(err, link);
         });
     }
+
+    private void OnTokenChangedHandler(string oldToken, string newToken) => m_shareLink = null;
 
     private void QueryList<T>(string url, string member, Func<Json, T> parse, Action<ErrorInfo, T[]> done) =>
         m_api.Get(url).Decode(reply => reply.ListOrEmpty(member, parse).ToArray(), orElse: [], done);

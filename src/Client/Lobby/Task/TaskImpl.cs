@@ -8,9 +8,9 @@ public sealed class TaskImpl : ITaskService
     public TaskImpl(ClientDispacher dispacher, IHttpWatcher watcher)
     {
         m_api = new Api(watcher);
-        dispacher.OnTaskChangedCallback += () => OnTaskChangedCallback?.Invoke();
-        dispacher.OnAchievementChangedCallback += () => OnAchievementChangedCallback?.Invoke();
-        dispacher.OnAchievementPlusHitNotifyCallback += (user, msg) => OnAchievementPlusHitNotifyCallback?.Invoke(user, msg);
+        dispacher.OnTaskChangedCallback += OnTaskChangedHandler;
+        dispacher.OnAchievementChangedCallback += OnAchievementChangedHandler;
+        dispacher.OnAchievementPlusHitNotifyCallback += OnAchievementPlusHitHandler;
     }
 
     public event OnEventHandlerDelegate? OnTaskChangedCallback;
@@ -35,6 +35,12 @@ public sealed class TaskImpl : ITaskService
 
     public void GetAchievementRewards(uint achievementId, OnResponseDelegate? callback) =>
         m_api.Post($"/misc_api/achievements/{achievementId}/user/award").Send(callback);
+
+    private void OnTaskChangedHandler() => OnTaskChangedCallback?.Invoke();
+
+    private void OnAchievementChangedHandler() => OnAchievementChangedCallback?.Invoke();
+
+    private void OnAchievementPlusHitHandler(UserInfo user, string msg) => OnAchievementPlusHitNotifyCallback?.Invoke(user, msg);
 
     private static TaskInfo __Json2TaskInfo(Json json)
     {

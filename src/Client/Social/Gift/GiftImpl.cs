@@ -23,11 +23,12 @@ public sealed class GiftImpl : IGiftService
     public GiftConfigInfo[]? ConfigInfo => m_configs?.ToArray();
 
     public void QueryConfigInfo(OnQueryGiftConfigDetegate? callback) =>
-        m_http.QueryConfigInfo().Decode(reply => reply.Has("infos") ? reply.ListSkipping("infos", ParseGift) : null, orElse: null, (err, gifts) =>
-        {
-            m_configs = gifts ?? m_configs;
-            callback?.Invoke(err, ConfigInfo);
-        });
+        m_http.QueryConfigInfo().Decode(
+            reply => reply.Has("infos") ? reply.ListSkipping("infos", ParseGift) : null, orElse: null, (err, gifts) =>
+            {
+                m_configs = gifts ?? m_configs;
+                callback?.Invoke(err, ConfigInfo);
+            });
 
     public void Give(ulong uid, uint giftID, OnResponseDelegate? callback) => m_http.Give(uid, giftID).Send(callback);
 

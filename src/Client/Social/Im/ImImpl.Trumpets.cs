@@ -43,5 +43,6 @@ public sealed partial class ImImpl
             CurBigTrumpetInfo = info;
     }
 
-    private static TrumpetInfo? ParseTrumpet(Json? json) => json is null || json.Text() == "null" ? null : ParseHelper.Json2TrumpetInfo(json);
+    private static TrumpetInfo? ParseTrumpet(Json? json) =>
+        json is null || json.Text() == "null" ? null : ParseHelper.Json2TrumpetInfo(json);
 }
