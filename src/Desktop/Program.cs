@@ -1,5 +1,5 @@
 using System.Data.Common;
-using System.Runtime.InteropServices;
+using System.Net.Sockets;
 using Zint.Practice;
 
 namespace Zint.Desktop;
@@ -42,12 +42,17 @@ internal static class Program
     {
         bool isPractice = settings.Servers is null;
         var starting = Task.Run(() => isPractice ? StartPractice(options, settings) : null);
+        _ = Task.Run(() => (FontFace.Regular.GetGlyph('a'), FontFace.Bold.GetGlyph('a')));
 
         using var window = new GameWindow(isPractice ? "Zint (practice)" : "Zint");
         using var app = new App(options.DataFolder);
         App.Provide(new LogFile(options.DataFolder));
         App.Provide<Device>(window.CreateDevice(isPractice));
         App.Provide(new Speaker(AudioMixer.Instance));
+
+        // Like the fonts above, the picture parser is slow the first time; let it get ready while the server starts.
+        ZintApp.Install();
+        _ = Sprite.LoadFolder("").FirstOrDefault()?.Size;
 
         var server = starting.GetAwaiter().GetResult();
         if (server is not null)
@@ -58,24 +63,18 @@ internal static class Program
 
         Config.Servers = settings.Servers ?? ServerSettings.ForServer(server!.Url);
         ZintApp.Start(options.Scene);
+        using var signals = new StopSignals(() => app.Post(App.Quit));
         window.Run(app);
     }
 
     private static void Serve(Options options, Settings settings)
     {
         using var stopped = new ManualResetEventSlim();
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var signals = new StopSignals(stopped.Set);
         using var server = StartPractice(options, settings);
         Console.WriteLine($"The practice server is up; Ctrl+C stops it. Join with: ./run --server {server.Url}");
         NameAccount(settings.PracticeAccount);
         stopped.Wait();
-
-        void Stop(PosixSignalContext signal)
-        {
-            signal.Cancel = true;
-            stopped.Set();
-        }
     }
 
     private static PracticeServer StartPractice(Options options, Settings settings)
@@ -89,7 +88,7 @@ internal static class Program
                 Account = settings.PracticeAccount,
             });
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or DbException or System.Net.Sockets.SocketException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or DbException or SocketException)
         {
             throw new StartupException($"The practice server cannot start: {exception.Message}");
         }
