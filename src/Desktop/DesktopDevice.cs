@@ -115,7 +115,8 @@ internal sealed unsafe class DesktopDevice : Device
         int percent = -1;
         SDL_GetPowerInfo(null, &percent);
         base.BatteryLevel = percent < 0 ? -1 : percent / 100f;
-        base.Reachability = HasLocalServer || NetworkInterface.GetIsNetworkAvailable() ? Reachability.LocalNetwork : Reachability.NotReachable;
+        bool isOnline = HasLocalServer || NetworkInterface.GetIsNetworkAvailable();
+        base.Reachability = isOnline ? Reachability.LocalNetwork : Reachability.NotReachable;
     }
 
     private delegate void DialogClosed(string? path, string? error);

@@ -90,7 +90,8 @@ internal sealed unsafe partial class GameWindow
         }
     }
 
-    private Vector2 ToCanvas(float x, float y) => Renderer.Current.Viewport.ToCanvas(new Vector2(x, y) * SDL_GetWindowPixelDensity(m_window));
+    private Vector2 ToCanvas(float x, float y) =>
+        Renderer.Current.Viewport.ToCanvas(new Vector2(x, y) * SDL_GetWindowPixelDensity(m_window));
 
     private Vector2 ToWindow(Vector2 canvas) => Renderer.Current.Viewport.ToPixels(canvas) / SDL_GetWindowPixelDensity(m_window);
 

@@ -50,7 +50,8 @@ internal sealed unsafe partial class GameWindow : IDisposable
         SetIcon();
     }
 
-    private bool IsHidden => (SDL_GetWindowFlags(m_window) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)) != 0;
+    private bool IsHidden =>
+        (SDL_GetWindowFlags(m_window) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)) != 0;
 
     private float RefreshRate
     {
@@ -100,7 +101,8 @@ internal sealed unsafe partial class GameWindow : IDisposable
         var display = SDL_GetPrimaryDisplay();
         float scale = Math.Max(1, SDL_GetDisplayContentScale(display));
         SDL_Rect room;
-        return SDL_GetDisplayUsableBounds(display, &room) ? Math.Min(scale, Math.Min((float)room.w / StartWidth, (float)room.h / StartHeight)) : scale;
+        bool isKnown = SDL_GetDisplayUsableBounds(display, &room);
+        return isKnown ? Math.Min(scale, Math.Min((float)room.w / StartWidth, (float)room.h / StartHeight)) : scale;
     }
 
     private static void Paint(SKCanvas canvas)
@@ -114,7 +116,8 @@ internal sealed unsafe partial class GameWindow : IDisposable
     private void SetIcon()
     {
         using var bitmap = WindowIcon.Draw(128);
-        var icon = SDL_CreateSurfaceFrom(bitmap.Width, bitmap.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, bitmap.GetPixels(), bitmap.RowBytes);
+        const SDL_PixelFormat format = SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888;
+        var icon = SDL_CreateSurfaceFrom(bitmap.Width, bitmap.Height, format, bitmap.GetPixels(), bitmap.RowBytes);
         SDL_SetWindowIcon(m_window, icon);
         SDL_DestroySurface(icon);
     }

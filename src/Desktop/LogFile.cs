@@ -1,6 +1,6 @@
 namespace Zint.Desktop;
 
-/// <summary>Writes the app's log to "zint.log". When that is full it becomes "zint.old.log", so the two never outgrow their limit.</summary>
+/// <summary>Writes the app's log to "zint.log". When that is full it becomes "zint.old.log", in place of the one before.</summary>
 public sealed class LogFile : IDisposable
 {
     private const int MaxEntryLength = 8000;
@@ -46,7 +46,8 @@ public sealed class LogFile : IDisposable
 
     private StreamWriter Open()
     {
-        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.ReadWrite, BufferSize = 0 };
+        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.ReadWrite };
+        options.BufferSize = 0;
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;

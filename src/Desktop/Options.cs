@@ -25,8 +25,8 @@ public sealed record Options
     /// <summary>Run the practice server alone, without a window.</summary>
     public bool ServesOnly { get; init; }
 
-    public string DataFolder { get; init; } =
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Zint");
+    public string DataFolder { get; init; } = Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Zint");
 
     public string? Server { get; init; }
 

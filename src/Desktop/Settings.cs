@@ -74,7 +74,8 @@ public sealed record Settings
             servers.DefaultContentHost,
             servers.VersionCheckHost,
         ];
-        return urls.FirstOrDefault(url =>
-            url.EndsWith('/') || !Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri is not { Scheme: "http" or "https", PathAndQuery: "/" });
+        return urls.FirstOrDefault(url => url.EndsWith('/')
+            || !Uri.TryCreate(url, UriKind.Absolute, out var uri)
+            || uri is not { Scheme: "http" or "https", PathAndQuery: "/" });
     }
 }

@@ -31,7 +31,8 @@ public sealed class StartupTests : IDisposable
     [Fact]
     public void TheFileSetsServersOneByOneAndTheCommandLineHoldsOverIt()
     {
-        const string file = """{ "servers": { "production": { "host": "a.example", "isSafe": true, "httpPort": 1, "webSocketPort": 2 } } }""";
+        const string file =
+            """{ "servers": { "production": { "host": "a.example", "isSafe": true, "httpPort": 1, "webSocketPort": 2 } } }""";
         Assert.Null(Load("", "{}").Servers);
         Assert.Equal(new ServerSettings { Production = new("a.example", true, 1, 2) }, Load("", file).Servers);
         Assert.Equal(new("b.example", false, 81, 81), Load("--server http://b.example:81", file).Servers!.Production);

@@ -15,7 +15,8 @@ internal sealed class VirtualDisplay : IDisposable
 
     public VirtualDisplay()
     {
-        var server = Start("Xvfb", "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", Folder, "-nolisten", "tcp", "-noreset");
+        string size = $"{Width}x{Height}x24";
+        var server = Start("Xvfb", "-displayfd", "1", "-screen", "0", size, "-fbdir", Folder, "-nolisten", "tcp", "-noreset");
         m_name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException(server.StandardError.ReadToEnd()));
     }
 
@@ -46,7 +47,8 @@ internal sealed class VirtualDisplay : IDisposable
         byte[] dump = File.ReadAllBytes(Path.Combine(Folder, "Xvfb_screen0"));
         const int colorCountOffset = 76;
         const int colorBytes = 12;
-        int start = BinaryPrimitives.ReadInt32BigEndian(dump) + colorBytes * BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(colorCountOffset));
+        int colors = BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(colorCountOffset));
+        int start = BinaryPrimitives.ReadInt32BigEndian(dump) + colors * colorBytes;
         return Array.ConvertAll(MemoryMarshal.Cast<byte, int>(dump.AsSpan(start, Width * Height * 4)).ToArray(), pixel => pixel & 0xFFFFFF);
     }
 

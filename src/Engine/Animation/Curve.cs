@@ -29,7 +29,9 @@ public sealed class Curve
     {
         var steps = 24 * cycles;
         var shares = Enumerable.Range(0, steps + 1).Select(step => (float)step / steps);
-        return [.. shares.Select(t => new Keyframe(t * length, middle + amplitude * MathF.Sin((t * cycles + phase) * MathF.Tau), Ease.Linear))];
+        return [.. shares.Select(t => new Keyframe(t * length, middle + amplitude * Swing(t), Ease.Linear))];
+
+        float Swing(float t) => MathF.Sin((t * cycles + phase) * MathF.Tau);
     }
 
     public float At(float time)

@@ -105,5 +105,6 @@ public sealed class Particles(ParticleStyle style) : FreeGraphic
     }
 
     /// <summary>Its age runs from 0 to 1 in the seconds of its life.</summary>
-    private record struct Particle(Vector2 Position, Vector2 Velocity, float Angle, float Spin, float Size, float Age, float Life, SKColor Color);
+    private record struct Particle(
+        Vector2 Position, Vector2 Velocity, float Angle, float Spin, float Size, float Age, float Life, SKColor Color);
 }

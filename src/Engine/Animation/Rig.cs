@@ -25,7 +25,7 @@ public sealed class Rig
     }
 
     /// <summary>Puts a picture on a bone, over the parts added so far.</summary>
-    /// <param name="jointX">With <paramref name="jointY"/>, the point on the bone, from the picture's upper left; by default its middle.</param>
+    /// <param name="jointX">The point that lies on the bone, from the picture's upper left; by default its middle.</param>
     /// <param name="tint">Multiplies the picture's colours, as for a leg on the far side.</param>
     /// <param name="skins">The skins that show this part; by default all.</param>
     public Rig Part(string bone, Sprite sprite, float? jointX = null, float? jointY = null, SKColor? tint = null, string[]? skins = null)
@@ -43,7 +43,9 @@ public sealed class Rig
     }
 
     internal int IndexOf(string bone) =>
-        Bones.FindIndex(other => other.Name == bone) is >= 0 and var index ? index : throw new KeyNotFoundException($"No such bone: {bone}");
+        Bones.FindIndex(other => other.Name == bone) is >= 0 and var index
+            ? index
+            : throw new KeyNotFoundException($"No such bone: {bone}");
 }
 
 /// <summary>A movement of a rig, keyed in seconds. Moves and turns add to the setup pose; scales multiply it.</summary>
@@ -57,9 +59,11 @@ public sealed class RigClip(string name, float length)
 
     public RigClip Turn(string bone, params Keyframe[] keys) => Track(bone, keys, static (b, value) => b.Rotation += value);
 
-    public RigClip MoveX(string bone, params Keyframe[] keys) => Track(bone, keys, static (b, value) => b.Position += new Vector2(value, 0));
+    public RigClip MoveX(string bone, params Keyframe[] keys) =>
+        Track(bone, keys, static (b, value) => b.Position += new Vector2(value, 0));
 
-    public RigClip MoveY(string bone, params Keyframe[] keys) => Track(bone, keys, static (b, value) => b.Position += new Vector2(0, value));
+    public RigClip MoveY(string bone, params Keyframe[] keys) =>
+        Track(bone, keys, static (b, value) => b.Position += new Vector2(0, value));
 
     public RigClip Scale(string bone, params Keyframe[] keys) => Track(bone, keys, static (b, value) => b.Scale *= value);
 

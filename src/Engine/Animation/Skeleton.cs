@@ -45,7 +45,9 @@ public sealed class Skeleton : FreeGraphic
     /// <summary>Plays a clip from its start and from the setup pose. An empty name plays nothing.</summary>
     public void Play(string name, bool loop = false)
     {
-        m_clip = name.Length == 0 ? null : m_rig.Clips.GetValueOrDefault(name) ?? throw new KeyNotFoundException($"No such animation: {name}");
+        m_clip = name.Length == 0
+            ? null
+            : m_rig.Clips.GetValueOrDefault(name) ?? throw new KeyNotFoundException($"No such animation: {name}");
         m_trackBones = [.. m_clip?.Tracks.Select(track => FindBone(track.Bone)) ?? []];
         (m_time, m_loops) = (0, loop);
         Pose();

@@ -60,7 +60,8 @@ public static class Tweens
             target.Tween(() => target.Node.Alpha, value => target.Node.Alpha = value, alpha, seconds);
     }
 
-    private static decimal Between(decimal from, decimal to, float share) => Math.Round(from + (to - from) * (decimal)Math.Clamp(share, 0, 1));
+    private static decimal Between(decimal from, decimal to, float share) =>
+        Math.Round(from + (to - from) * (decimal)Math.Clamp(share, 0, 1));
 }
 
 /// <summary>Advances the app's tweens, oldest first, so the newer of two tweens of one property wins.</summary>

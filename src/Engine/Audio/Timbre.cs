@@ -26,5 +26,5 @@ public sealed record Timbre(float Attack, float Release, params Overtone[] Overt
     public static readonly Timbre Pad = new(0.45f, 0.45f, new(1, 1, 0), new(1.004f, 0.6f, 0), new(1.997f, 0.25f, 0.5f), new(3, 0.07f, 1));
 }
 
-/// <summary>One sine of a timbre: its multiple of the pitch, its share, and how fast it dies (e^-decay is left at the note's end).</summary>
+/// <summary>One sine of a timbre: its multiple of the pitch, its share, and how fast it dies (to e^-decay at the end).</summary>
 public readonly record struct Overtone(float Ratio, float Level, float Decay);

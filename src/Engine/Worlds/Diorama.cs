@@ -54,8 +54,8 @@ public sealed class Diorama(params IEnumerable<Solid> solids) : Graphic
         {
             DropPicture();
             m_rasteriser = new Rasteriser(m_solids, Camera, Lighting, size);
-            float unit = 1 / painter.PixelScale;
-            m_rasteriser.BecameStale += tile => Invalidate(new SKRect(tile.Left * unit, tile.Top * unit, tile.Right * unit, tile.Bottom * unit));
+            var toUnits = SKMatrix.CreateScale(1 / painter.PixelScale, 1 / painter.PixelScale);
+            m_rasteriser.BecameStale += tile => Invalidate(toUnits.MapRect(tile));
         }
 
         painter.Draw(m_rasteriser.Render(), painter.Rect);

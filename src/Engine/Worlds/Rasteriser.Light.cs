@@ -57,7 +57,7 @@ internal sealed partial class Rasteriser
                 }
 
                 var pixel = sum * (255f / (Grid * Grid)) + new Vector4(0.5f);
-                pixels[(top + y) * Size.Width + left + x] = (uint)((int)pixel.W << 24 | (int)pixel.X << 16 | (int)pixel.Y << 8 | (int)pixel.Z);
+                pixels[(top + y) * Size.Width + left + x] = (uint)new SKColor((byte)pixel.X, (byte)pixel.Y, (byte)pixel.Z, (byte)pixel.W);
             }
         }
     }

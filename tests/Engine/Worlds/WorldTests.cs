@@ -13,11 +13,13 @@ public sealed class WorldTests : IDisposable
     public void TheCameraFramesTheSpriteWorldAndHigherOrdersDrawOnTop()
     {
         var upper = Image.Flat(SKColors.Red).Sized(1).At(54, 2);
-        var world = m_game.App.Root.Add(new SpriteWorld(10.8f, upper, Image.Flat(SKColors.Blue).Sized(2).At(54, 2)) { Camera = new(50, 0) });
+        var lower = Image.Flat(SKColors.Blue).Sized(2).At(54, 2);
+        var world = m_game.App.Root.Add(new SpriteWorld(10.8f, upper, lower) { Camera = new(50, 0) });
         upper.Node.SortingOrder = 1;
         m_game.Step();
         Assert.Equal(19.2, world.ViewSize.X, 0.001);
-        Assert.Equal([SKColors.Red, SKColors.Blue, SKColors.Black], [PixelAt(new(400, 200)), PixelAt(new(480, 200)), PixelAt(new(520, 200))]);
+        Assert.Equal([SKColors.Red, SKColors.Blue], [PixelAt(new(400, 200)), PixelAt(new(480, 200))]);
+        Assert.Equal(SKColors.Black, PixelAt(new(520, 200)));
     }
 
     [Fact]
