@@ -23,7 +23,7 @@ public sealed class App : IDisposable
         Clock = clock ?? TimeProvider.System;
         Directory.CreateDirectory(dataFolder);
         MakeCurrent();
-        Root = Node.CreateRoot(this);
+        Root = Node.CreateRoot();
     }
 
     /// <summary>Raised at the start of a frame, after the posted work: the place to deliver input.</summary>

@@ -146,7 +146,7 @@ public sealed partial class Node : IHasNode
 
     public override string ToString() => Parent?.Parent is null ? Name : $"{Parent}/{Name}";
 
-    internal static Node CreateRoot(App app) => new(nameof(app.Root)) { IsShown = true, Size = Canvas.Size };
+    internal static Node CreateRoot() => new("App") { IsShown = true, Size = Canvas.Size };
 
     internal void DestroyNow()
     {

@@ -1,0 +1,6 @@
+namespace Zint.Account;
+
+// UNBUILT
+public sealed partial class ChangePasswordView : View
+{
+}

@@ -1,0 +1,7 @@
+namespace Zint.Account;
+
+// UNBUILT
+public sealed partial class LoginWithSMSView : View
+{
+    public InputField PhoneNumerInput { get; } = Kit.Field();
+}

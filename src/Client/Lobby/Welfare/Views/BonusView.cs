@@ -1,0 +1,7 @@
+namespace Zint.Lobby;
+
+// UNBUILT
+public sealed partial class BonusView : View
+{
+    public void ShowBonus(BonusInfo b) { }
+}

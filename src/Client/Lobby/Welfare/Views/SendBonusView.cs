@@ -1,0 +1,6 @@
+namespace Zint.Lobby;
+
+// UNBUILT
+public sealed partial class SendBonusView : View
+{
+}

@@ -1,0 +1,7 @@
+namespace Zint.Social;
+
+// UNBUILT
+public sealed partial class ChatImageView : View
+{
+    public void SetSprite(Sprite imageSprite) { }
+}

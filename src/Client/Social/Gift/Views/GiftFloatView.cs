@@ -1,0 +1,6 @@
+namespace Zint.Social;
+
+// UNBUILT
+public sealed partial class GiftFloatView : View
+{
+}

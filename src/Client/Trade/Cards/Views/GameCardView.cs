@@ -1,0 +1,7 @@
+namespace Zint.Trade;
+
+// UNBUILT
+public sealed partial class GameCardView : View
+{
+    public void ShowRecvGameCard(GameCardInfo card) { }
+}

@@ -1,0 +1,6 @@
+namespace Zint.Trade;
+
+// UNBUILT
+public sealed partial class ShoppingView : View
+{
+}

@@ -1,0 +1,6 @@
+namespace Zint.Ui;
+
+// UNBUILT
+public sealed partial class ProxyListView : View
+{
+}

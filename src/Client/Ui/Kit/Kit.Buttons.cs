@@ -1,0 +1,95 @@
+using SkiaSharp;
+
+namespace Zint.Ui;
+
+public static partial class Kit
+{
+    /// <summary>A button with a term for its caption; with none, fill <see cref="Engine.Button.Caption"/> yourself.</summary>
+    public static Button Button(string? term, Action? onClick) => TextButton(Theme.ButtonFace, Theme.Text, term, onClick);
+
+    /// <summary>The one gold button of a window.</summary>
+    public static Button PrimaryButton(string? term, Action? onClick) => TextButton(Theme.GoldFace, Theme.OnGold, term, onClick);
+
+    public static Button DangerButton(string? term, Action? onClick) => TextButton(Theme.RedFace, Theme.Text, term, onClick);
+
+    /// <summary>A button with any content, in a centred row, on a surface that answers the pointer.</summary>
+    public static Button FacedButton(Box face, Action? onClick, params IEnumerable<IHasNode?> content)
+    {
+        var button = NewButton(Row(content).Gap(10).Justified(Align.Center), onClick);
+        button.Style(() => button.Backed(face.In(button.State)));
+        return button;
+    }
+
+    /// <summary>A list row that can be clicked.</summary>
+    public static Button CardButton(Action? onClick, params IEnumerable<IHasNode?> content) =>
+        FacedButton(Theme.Card, onClick, content).Gap(16).Padded(24, 12).AtLeast(0, 88).Justified(Align.Start);
+
+    /// <summary>A round button with an icon; its node is named after the icon.</summary>
+    public static Button IconButton(string icon, Action? onClick, float side = 60)
+    {
+        var image = Icon(icon, side * 0.6f);
+        var button = FacedButton(Theme.ButtonFace with { Radius = Box.Round }, onClick, image).Sized(side).Named(icon);
+        button.Style(() => image.Color = button.Interactable ? Theme.Text : Theme.Faint);
+        return button;
+    }
+
+    /// <summary>Words that can be clicked.</summary>
+    public static Button Link(string? term, Action? onClick)
+    {
+        var caption = Text(term);
+        var button = NewButton(Row(caption).Padded(8, 0).High(Theme.SmallControlHeight).Justified(Align.Center), onClick);
+        button.Style(() => caption.Color = button.State switch
+        {
+            ControlState.Hovered => Theme.Text,
+            ControlState.Pressed => Theme.Blue,
+            ControlState.Disabled => Theme.Faint,
+            _ => Theme.Sky,
+        });
+        return button;
+    }
+
+    /// <summary>Makes a picture, or any tree, a button that swells under the pointer and pales when disabled.</summary>
+    public static Button Pressable(IHasNode content, Action? onClick)
+    {
+        var button = NewButton(content.Node, onClick);
+        Swell(button, () => 1);
+        return button;
+    }
+
+    /// <summary>Makes a button the smaller size that suits a list row.</summary>
+    public static Button Small(this Button button)
+    {
+        button.Caption.FontSize = Theme.SmallType + 2;
+        return button.Padded(20, 0).High(Theme.SmallControlHeight).AtLeast(128);
+    }
+
+    /// <summary>Puts an icon before a button's caption.</summary>
+    public static Button WithIcon(this Button button, string icon)
+    {
+        var image = button.Node.Add(Icon(icon, 32));
+        image.Node.SiblingIndex = 0;
+        button.Style(() => image.Color = button.Caption.Color);
+        return button;
+    }
+
+    private static Button TextButton(Box face, SKColor ink, string? term, Action? onClick)
+    {
+        var caption = Heading(term).Centered();
+        var button = FacedButton(face, onClick, caption).Padded(28, 0).High(Theme.ControlHeight).AtLeast(200);
+        button.Style(() => caption.Color = button.Interactable ? ink : Theme.Faint);
+        return button;
+    }
+
+    private static Button NewButton(Node node, Action? onClick) => node.Attach(new Button(onClick)).With(new AudioManager { AudioClip = UiSounds.Click });
+
+    private static void Swell(Control control, Func<float> restingScale) => control.Style(() =>
+    {
+        control.Node.Alpha = control.Interactable ? 1 : 0.45f;
+        control.Node.Scale = new Vector2(restingScale() * control.State switch
+        {
+            ControlState.Hovered => 1.05f,
+            ControlState.Pressed => 0.96f,
+            _ => 1,
+        });
+    });
+}

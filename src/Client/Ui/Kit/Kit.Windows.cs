@@ -1,0 +1,52 @@
+namespace Zint.Ui;
+
+public static partial class Kit
+{
+    /// <summary>
+    /// A window with a title bar and a close button, over a scrim. The body takes the room below the bar; with
+    /// <see cref="Node.Auto"/> for a height the window fits the body. The button and Escape close the window, or run
+    /// <paramref name="onClose"/> instead.
+    /// </summary>
+    public static Node Window(string titleTerm, float width, float height, IHasNode body, Action? onClose = null, IHasNode? inTitleBar = null) =>
+        Window(Title(titleTerm), width, height, body, onClose, inTitleBar);
+
+    /// <inheritdoc cref="Window(string, float, float, IHasNode, Action, IHasNode)"/>
+    public static Node Window(Label title, float width, float height, IHasNode body, Action? onClose = null, IHasNode? inTitleBar = null)
+    {
+        var frame = Column().Gap(0).Sized(width, height);
+        var root = Popup(frame, onClose);
+        var close = IconButton("close", root.Get<Modal>()!.Cancel);
+        frame.Holding(Row(title.Grow(), inTitleBar, close).Gap(24).Padded(new Insets(44, 0, 28, 0)).High(104), Divider(), body.Grow());
+        return root;
+    }
+
+    /// <summary>A small window without a title bar that fits its content.</summary>
+    public static Node Dialog(float width, params IEnumerable<IHasNode?> content) => Popup(Column(content).Gap(32).Padded(48, 44).Wide(width));
+
+    /// <summary>Puts any frame, on the window surface, over a scrim, with the pop-up's animation and keys.</summary>
+    public static Node Popup(Node frame, Action? onClose = null)
+    {
+        var root = Stack(Image.Flat(Theme.Scrim), frame.Graphic is null ? frame.Backed(Theme.Window) : frame);
+        var fade = root.Attach(new ViewFadeByScale { View = root, ContentFrame = frame });
+        return root.With(new Modal { Cancel = onClose ?? fade.OnCloseBtnClicked });
+    }
+
+    /// <summary>Says what Return does in a window and, if it is not to close it, Escape.</summary>
+    public static Node WithKeys(this Node window, Action? confirm, Action? cancel = null)
+    {
+        var modal = window.Get<Modal>()!;
+        (modal.Confirm, modal.Cancel) = (confirm, cancel ?? modal.Cancel);
+        return window;
+    }
+
+    /// <summary>The padded column that a window's body or a tab's page usually is.</summary>
+    public static Node Page(params IEnumerable<IHasNode?> content) => Column(content).Padded(32);
+
+    /// <summary>A window's body with tabs down its left side and, beside them, pages that lie over one another.</summary>
+    public static Node SideBar(IEnumerable<IHasNode?> tabs, IEnumerable<IHasNode> pages, float width = 320) =>
+        Row(Scroll(Column(tabs).Gap(8).Padded(24)).Wide(width), VerticalDivider(), Stack(pages.Select(page => page.Fill())).Clipped().Grow())
+            .Gap(0).Across(Align.Stretch);
+
+    /// <summary>A row of buttons at the right; put the gold one last.</summary>
+    public static Node Buttons(params IEnumerable<IHasNode?> buttons) => Row(buttons).Gap(24).Justified(Align.End);
+}

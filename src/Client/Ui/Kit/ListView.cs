@@ -1,0 +1,96 @@
+namespace Zint.Ui;
+
+/// <summary>
+/// A scrolling list with its loading, empty and failed states. It has no size of its own: let it grow or fill.
+/// <code>
+/// var load = List.BeginLoad();
+/// service.Query((err, items) => load.Show(err, items, item => new Row(item), "TST_EMPTY", "TST_FAILED_TO_LOAD"));
+/// </code>
+/// </summary>
+/// <param name="rows">The parent of the rows, when it is not to be a plain column: a grid, say.</param>
+public sealed class ListView(Node? rows = null) : Component
+{
+    private int m_newestLoad;
+
+    /// <summary>The parent of the rows.</summary>
+    public Node Rows { get; } = (rows ?? Kit.Column().Gap(12)).Padded(new Insets(0, 0, 16, 0));
+
+    public LoadingItem LoadingItem { get; } = new LoadingItem().Hidden();
+
+    public ScrollView Scroll => field ??= Kit.Scroll(Rows);
+
+    /// <summary>Empties the list, shows that it is loading, and makes every earlier load void.</summary>
+    public Load BeginLoad(bool keepRows = false)
+    {
+        if (!keepRows)
+        {
+            Clear();
+            LoadingItem.Active = true;
+            LoadingItem.ShowLoadingView();
+        }
+
+        return new Load(this, ++m_newestLoad);
+    }
+
+    public void Clear()
+    {
+        foreach (var row in Rows.Children.ToList())
+        {
+            row.Hidden().Destroy();
+        }
+
+        LoadingItem.Active = false;
+    }
+
+    /// <summary>Appends a row, and takes away the message if there is one.</summary>
+    public T Add<T>(T row)
+        where T : IHasNode
+    {
+        LoadingItem.Active = false;
+        return Rows.Add(row);
+    }
+
+    /// <summary>Says why there are no rows.</summary>
+    public void ShowMessage(string text)
+    {
+        LoadingItem.Active = true;
+        LoadingItem.ShowMsgView(text);
+    }
+
+    protected override Node Build() => Kit.Stack(Scroll, LoadingItem);
+
+    /// <summary>One filling of the list. Once a newer one has begun, or the list is gone, it does nothing.</summary>
+    public readonly record struct Load(ListView List, int Number)
+    {
+        public bool IsCurrent => !List.IsDestroyed && Number == List.m_newestLoad;
+
+        /// <summary>Shows the rows; without any the empty term; after a failure the failure term and its reason.</summary>
+        public void Show<T>(ErrorInfo result, IEnumerable<T>? items, Func<T, IHasNode> makeRow, string emptyTerm, string failureTerm)
+        {
+            if (result.IsSuccess)
+            {
+                Show(items, makeRow, Loc.Get(emptyTerm));
+            }
+            else
+            {
+                Show([], makeRow, View.FailureText(failureTerm, result));
+            }
+        }
+
+        /// <summary>Shows the rows, or the text when there are none.</summary>
+        public void Show<T>(IEnumerable<T>? items, Func<T, IHasNode> makeRow, string textWithoutRows)
+        {
+            if (!IsCurrent)
+            {
+                return;
+            }
+
+            List.Clear();
+            List.ShowMessage(textWithoutRows);
+            foreach (var item in items ?? [])
+            {
+                List.Add(makeRow(item));
+            }
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using Zint.Practice;
+
+namespace Zint.Screens;
+
+/// <summary>One set of screens in one language: a practice server with its bots, a client on it, and a folder for the pictures.</summary>
+public sealed class Shoot(string folder, string language) : IDisposable
+{
+    private PracticeRig? m_practice;
+    private Driver? m_game;
+
+    public string Language => language;
+
+    public PracticeRig Practice => m_practice ??= new PracticeRig(bots: true);
+
+    /// <summary>The client that <see cref="Save"/> takes pictures of.</summary>
+    public Driver Game => m_game ?? throw new InvalidOperationException("Open a stage or join first.");
+
+    public int Count { get; private set; }
+
+    /// <summary>A signed-in client with an empty scene, in which windows open alone.</summary>
+    public ZintUIMgr OpenStage(long uid = Users.ReadyUid, int gameId = 0) => (m_game = Practice.Connect(uid, gameId, language)).OpenStage();
+
+    /// <summary>A client that has not started yet, for opening a real scene.</summary>
+    public Driver Join(long uid = Users.ReadyUid) => m_game = Practice.Join(uid, language);
+
+    /// <summary>Saves the screen, by default once it has come to rest, and reports text that lacks a glyph or was squeezed.</summary>
+    public void Save(string name, bool rest = true)
+    {
+        if (rest)
+        {
+            Game.Rest();
+        }
+
+        Game.SavePicture(Path.Combine(folder, language, name + ".png"));
+        Count++;
+        foreach (var label in Game.FindAll<Label>().Where(label => label.IsRunning && label.Text.Length > 0))
+        {
+            if (label.Lines.HasMissingGlyph || (label.Lines.IsTruncated && label.Overflow != TextOverflow.Ellipsis))
+            {
+                Console.WriteLine($"{language}/{name}: \"{label.PlainText}\" {(label.Lines.HasMissingGlyph ? "lacks a glyph" : "is cut off")}");
+            }
+        }
+    }
+
+    public void Dispose() => m_practice?.Dispose();
+}
