@@ -1,0 +1,75 @@
+using SkiaSharp;
+
+namespace Zint.Tests;
+
+public sealed class RendererTests : IDisposable
+{
+    private readonly Driver m_game = new();
+
+    public void Dispose() => m_game.Dispose();
+
+    [Fact]
+    public void Repainting_only_what_changed_gives_the_picture_of_a_full_repaint()
+    {
+        var random = new Random(7);
+        var label = Kit.Literal("start").Outlined();
+        var clip = new Node(Kit.Coin(AssetType.Gold, 300)).Sized(200).Clipped();
+        Node[] nodes = [label, clip, clip.Children[0], Kit.Surface(Theme.Panel).Sized(400, 200), Image.Flat(Theme.Red).Sized(500)];
+        m_game.Show(Kit.Stack(Kit.Backdrop(), nodes[4], nodes[3], clip, label));
+        Action<Node>[] changes =
+        [
+            node => node.At(random.Next(-300, 300), random.Next(-300, 300)),
+            node => node.Active = !node.Active,
+            node => node.MoveToFront(),
+            node => node.Alpha = random.Next(3) / 2f,
+            node => node.Scaled(random.Next(2, 6) / 4f),
+            _ => label.Text = $"{random.Next()}",
+        ];
+
+        for (int step = 0; step < 80; step++)
+        {
+            changes[random.Next(changes.Length)](nodes[random.Next(nodes.Length)]);
+            m_game.Paint();
+            byte[] patched = Pixels();
+            Renderer.Current.Invalidate();
+            Assert.True(patched.AsSpan().SequenceEqual(Pixels()), $"The pictures differ after step {step}.");
+        }
+    }
+
+    [Fact]
+    public void A_resting_screen_is_not_painted_and_its_frames_allocate_nothing()
+    {
+        m_game.Show(Kit.Window("BTN_OK", 800, 600, Kit.Page(Kit.Field(), Kit.Button("BTN_OK", null), new ListView().Grow())));
+        m_game.HoverAt(default);
+        m_game.Paint();
+        m_game.Paint();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool changed = false;
+        for (int frame = 0; frame < 100; frame++)
+        {
+            m_game.App.Step(Driver.FrameTime);
+            changed |= Renderer.Current.Prepare();
+        }
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1000);
+        Assert.False(changed);
+    }
+
+    [Fact]
+    public void The_canvas_is_centred_in_a_window_of_other_proportions()
+    {
+        var viewport = Renderer.Current.Viewport = new Viewport(960, 1000);
+        m_game.Show(Image.Flat(SKColors.Red).Sized(200).Pin(Anchor.TopLeft));
+        using var pixels = m_game.Paint().PeekPixels();
+
+        Assert.Equal([SKColors.Red, Theme.Ground, Theme.Ground], new[] { pixels.GetPixelColor(99, 230), pixels.GetPixelColor(100, 230), pixels.GetPixelColor(99, 229) });
+        Assert.Equal(new Vector2(-960, 540), viewport.ToCanvas(new Vector2(0, 230)));
+    }
+
+    private byte[] Pixels()
+    {
+        using var pixels = m_game.Paint().PeekPixels();
+        return pixels.GetPixelSpan().ToArray();
+    }
+}
