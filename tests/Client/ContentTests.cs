@@ -61,7 +61,8 @@ public sealed partial class ContentTests
     [GeneratedRegex(@"\{\d+")]
     private static partial Regex Placeholder();
 
-    [GeneratedRegex(@"(?<!\$)""((?:MSG|TST|ERR|UI|ASSET|TXT|BTN)_\w*[^\W_])""")]
+    // The names of pushed notices end in NOTIFY and are no terms.
+    [GeneratedRegex(@"(?<!\$)""((?:MSG|TST|ERR|UI|ASSET|TXT|BTN)_\w*[^\W_])(?<!_NOTIFY)""")]
     private static partial Regex TermKey();
 
     [GeneratedRegex(@"(Sprite\.Load|Kit\.Picture|Kit\.Backdrop|Kit\.Icon|Kit\.IconButton|WithIcon)\(""([^""]+)""[,)]")]

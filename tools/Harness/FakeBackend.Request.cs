@@ -8,6 +8,11 @@ public sealed record FakeReply(string Body, int Status = 200)
     /// <summary>No response at all: the connection fails.</summary>
     public static FakeReply Unreachable { get; } = new("", 0);
 
+    /// <summary>The body as it is sent.</summary>
+    public byte[] Bytes { get; private init; } = System.Text.Encoding.UTF8.GetBytes(Body);
+
+    public static FakeReply File(byte[] content) => new("") { Bytes = content };
+
     /// <summary>The success code and the members of this JSON object.</summary>
     public static FakeReply Ok(string json = "{}") => new(Json.Object([("code", 0), .. Json.Parse(json).Members]).ToString());
 
@@ -96,7 +101,7 @@ public sealed class FakeRequest
         }
         else
         {
-            m_response.SetResult(new HttpResponseMessage((HttpStatusCode)reply.Status) { Content = new StringContent(reply.Body) });
+            m_response.SetResult(new HttpResponseMessage((HttpStatusCode)reply.Status) { Content = new ByteArrayContent(reply.Bytes) });
         }
     }
 }

@@ -1,11 +1,10 @@
 namespace Engine;
 
-[Flags]
 public enum ScrollAxes
 {
-    Horizontal = 1,
-    Vertical = 2,
-    Both = Horizontal | Vertical,
+    Horizontal,
+    Vertical,
+    Both,
 }
 
 /// <summary>A clipped window onto larger content, moved by wheel, drag or scroll bar. Along an axis that does not scroll, the content spans the view.</summary>
@@ -51,7 +50,7 @@ public sealed class ScrollView(Node content, ScrollAxes axes = ScrollAxes.Vertic
 
     /// <summary>The largest offset.</summary>
     public Vector2 Range => Vector2.Max(content.ActualSize - Node.ActualSize, Vector2.Zero)
-        * new Vector2(axes.HasFlag(ScrollAxes.Horizontal) ? 1 : 0, axes.HasFlag(ScrollAxes.Vertical) ? 1 : 0);
+        * new Vector2(axes == ScrollAxes.Vertical ? 0 : 1, axes == ScrollAxes.Horizontal ? 0 : 1);
 
     bool IDragHandler.CanDrag => Range != default;
 
