@@ -48,7 +48,7 @@ public sealed record Options
                 "--data" => options with { DataFolder = Path.GetFullPath(ValueOf(name)) },
                 "--settings" => options with { SettingsFile = ValueOf(name) },
                 "--server" when !options.ServesOnly => options with { Server = ValueOf(name) },
-                "--scene" when !options.ServesOnly => options with { Scene = ValueOf(name) },
+                "--scene" when !options.ServesOnly => options with { Scene = ParseScene(ValueOf(name)) },
                 "--port" when options.ServesOnly => options with { Port = ParsePort(ValueOf(name)) },
                 _ => throw new StartupException($"Unknown option \"{name}\"; --help lists the options."),
             };
@@ -61,6 +61,11 @@ public sealed record Options
                 ? value
                 : throw new StartupException($"{name} needs a value.");
     }
+
+    private static string ParseScene(string name) =>
+        ZintApp.AllScenes.Any(scene => scene.Name == name)
+            ? name
+            : throw new StartupException($"--scene needs one of {string.Join(", ", ZintApp.AllScenes.Select(scene => scene.Name))}.");
 
     private static int ParsePort(string text) =>
         ushort.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out ushort port)

@@ -14,6 +14,7 @@ public sealed class StartupTests : IDisposable
     [InlineData("--colour red", "{}", "Unknown option \"--colour\"")]
     [InlineData("--port 80", "{}", "Unknown option \"--port\"")]
     [InlineData("--server --scene kit", "{}", "--server needs a value")]
+    [InlineData("--scene moon", "{}", "--scene needs one of")]
     [InlineData("--server ftp://host", "{}", "http://HOST")]
     [InlineData("practice --port 70000", "{}", "up to 65535")]
     [InlineData("--settings /no/such/file", "{}", "Cannot read the settings")]

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using System.Numerics;
+using SkiaSharp;
+
+namespace Zint.Tests;
+
+/// <summary>The real program in a real window, on an X server without a screen.</summary>
+public sealed class WindowTests
+{
+    private const string Typed = "Hello你好WWWW";
+
+    private static readonly string s_program = Path.Combine(AppContext.BaseDirectory, "Zint.dll");
+
+    [LinuxFact]
+    public void ClickingAndTypingShowsWhatTheDriverShowsAndTheProgramEndsInOrder()
+    {
+        using var twin = new Driver();
+        ZintApp.Start("kit");
+        twin.Advance(2);
+        var field = twin.FindAll<InputField>().First(field => field is { Interactable: true, Kind: InputKind.Text });
+        var centre = Vector2.Round(Renderer.Current.Viewport.ToPixels(field.Node.CanvasCenter));
+        var half = field.Node.ActualSize * Renderer.Current.Viewport.Scale / 2;
+        var area = SKRectI.Round(new SKRect(centre.X - half.X, centre.Y - half.Y, centre.X + half.X, centre.Y + half.Y));
+        int[] untouched = Crop(twin, area);
+        twin.Click(field);
+        twin.Advance(1);
+        int[] focused = Crop(twin, area);
+        twin.Type(field, Typed);
+        int[] filled = Crop(twin, area);
+
+        // The caret blinks, so the pictures may differ by a little; much less than the typing changes.
+        int tolerance = Difference(focused, filled) / 4;
+        Assert.True(tolerance > 0);
+
+        using var display = new VirtualDisplay();
+        var game = display.Start("dotnet", s_program, "--scene", "kit", "--data", Path.Combine(display.Folder, "data"));
+        AwaitPicture(untouched);
+        display.Do($"search --sync --name practice windowfocus --sync mousemove {centre.X} {centre.Y} click 1 key ctrl+a");
+        display.Do($"type --delay 150 {Typed}");
+        AwaitPicture(filled);
+        Assert.Equal(0, display.End(game));
+        Assert.DoesNotContain("Exception", File.ReadAllText(Path.Combine(display.Folder, "data", "zint.log")));
+
+        void AwaitPicture(int[] expected)
+        {
+            var waited = Stopwatch.StartNew();
+            while (Difference(expected, Crop(display.Capture(), area)) > tolerance)
+            {
+                Assert.True(waited.Elapsed.TotalSeconds < 60, "The window does not show the expected picture.");
+                if (game.WaitForExit(100))
+                {
+                    Assert.Fail($"The program ended: {game.StandardError.ReadToEnd()}");
+                }
+            }
+        }
+    }
+
+    private static int[] Crop(Driver driver, SKRectI area)
+    {
+        using var picture = driver.Paint().Snapshot();
+        using var bitmap = SKBitmap.FromImage(picture);
+        return Crop(Array.ConvertAll(bitmap.Pixels, color => (int)(uint)color & 0xFFFFFF), area);
+    }
+
+    private static int[] Crop(int[] pixels, SKRectI area) =>
+        [.. Enumerable.Range(area.Top, area.Height).SelectMany(y => pixels.Skip(y * VirtualDisplay.Width + area.Left).Take(area.Width))];
+
+    private static int Difference(int[] a, int[] b) => a.Zip(b).Count(pair => pair.First != pair.Second);
+
+    private sealed class LinuxFactAttribute : FactAttribute
+    {
+        public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs Xvfb.";
+    }
+}
