@@ -7,6 +7,8 @@ public sealed class WorldTests : IDisposable
 {
     private readonly Driver m_game = new();
 
+    public WorldTests() => Renderer.Current.Background = SKColors.Black;
+
     public void Dispose() => m_game.Dispose();
 
     [Fact]
