@@ -8,8 +8,8 @@ public sealed record FakeReply(string Body, int Status = 200)
     /// <summary>No response at all: the connection fails.</summary>
     public static FakeReply Unreachable { get; } = new("", 0);
 
-    /// <summary>The body as it is sent.</summary>
-    public byte[] Bytes { get; private init; } = System.Text.Encoding.UTF8.GetBytes(Body);
+    /// <summary>A body that is not text.</summary>
+    public byte[]? Bytes { get; private init; }
 
     public static FakeReply File(byte[] content) => new("") { Bytes = content };
 
@@ -101,7 +101,8 @@ public sealed class FakeRequest
         }
         else
         {
-            m_response.SetResult(new HttpResponseMessage((HttpStatusCode)reply.Status) { Content = new ByteArrayContent(reply.Bytes) });
+            var content = reply.Bytes is { } bytes ? new ByteArrayContent(bytes) : new StringContent(reply.Body);
+            m_response.SetResult(new HttpResponseMessage((HttpStatusCode)reply.Status) { Content = content });
         }
     }
 }
