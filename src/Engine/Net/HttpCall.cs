@@ -15,6 +15,7 @@ public sealed class HttpCall
     private CancellationTokenSource? m_cancel;
     private ITimer? m_deadline;
     private Action<HttpCall>? m_done;
+    private MeteredContent? m_upload;
     private volatile float m_progress;
 
     /// <exception cref="UriFormatException">The URL is not an absolute http, https or file URL.</exception>
@@ -54,6 +55,12 @@ public sealed class HttpCall
     /// <summary>How much of the body has arrived, 0 to 1.</summary>
     public float Progress => State == HttpState.Finished ? 1 : m_progress;
 
+    /// <summary>How much of a body with files has been sent, 0 to 1.</summary>
+    public float UploadProgress => m_upload?.Progress ?? 0;
+
+    /// <summary>The response's headers, one to a line.</summary>
+    public string ResponseHeaders { get; private set; } = "";
+
     /// <summary>Starts a GET. An unusable URL does not throw: it gives a call that ends in <see cref="HttpState.Error"/>.</summary>
     public static HttpCall Get(string url, Action<HttpCall>? done = null)
     {
@@ -63,9 +70,12 @@ public sealed class HttpCall
         }
         catch (UriFormatException e)
         {
-            return new HttpCall(url, e.Message, done);
+            return Failing(url, e.Message, done);
         }
     }
+
+    /// <summary>A call that sends nothing and ends in <see cref="HttpState.Error"/>, for a request that cannot be made.</summary>
+    public static HttpCall Failing(string url, string reason, Action<HttpCall>? done) => new(url, reason, done);
 
     private HttpCall(string url, string failure, Action<HttpCall>? done)
     {
@@ -130,7 +140,7 @@ public sealed class HttpCall
         var form = new MultipartFormDataContent();
         m_fields.ForEach(pair => form.Add(new StringContent(pair.Value), pair.Key));
         m_files.ForEach(file => form.Add(file.Content, file.Field, file.FileName));
-        return form;
+        return m_upload = new MeteredContent(form);
     }
 
     private async Task RunAsync(HttpMessageInvoker invoker, IDisposable work, CancellationToken cancel)
@@ -165,7 +175,10 @@ public sealed class HttpCall
             m_progress = length > 0 ? (float)body.Length / length : 0;
         }
 
-        return new Outcome(HttpState.Finished, response.ReasonPhrase ?? "", (int)response.StatusCode, body.ToArray());
+        return new Outcome(HttpState.Finished, response.ReasonPhrase ?? "", (int)response.StatusCode, body.ToArray())
+        {
+            Headers = response.Headers.ToString(),
+        };
     }
 
     // The first of reply, time-out and abort wins.
@@ -177,6 +190,7 @@ public sealed class HttpCall
         }
 
         (State, Message, StatusCode, Data) = (outcome.State, outcome.Message, outcome.StatusCode, outcome.Data ?? []);
+        ResponseHeaders = outcome.Headers;
         m_deadline?.Dispose();
         m_cancel?.Cancel();
         m_cancel?.Dispose();
@@ -185,5 +199,5 @@ public sealed class HttpCall
         done?.Invoke(this);
     }
 
-    private sealed record Outcome(HttpState State, string Message, int StatusCode = 0, byte[]? Data = null);
+    private sealed record Outcome(HttpState State, string Message, int StatusCode = 0, byte[]? Data = null, string Headers = "");
 }

@@ -13,7 +13,8 @@ public static class Loc
     public const string TraditionalChinese = "zh-TW";
     public const string TermsFolder = "Terms/";
 
-    private const string LanguageKey = "Terms_Language";
+    /// <summary>The preference that holds the chosen language.</summary>
+    public const string LanguageKey = "G_Language_Code";
 
     /// <summary>Raised after <see cref="Language"/> has changed.</summary>
     public static event Action? LanguageChanged
@@ -88,7 +89,8 @@ public static class Loc
 
     private sealed class State
     {
-        public int Index { get; set; } = IndexOf(Prefs.GetString(LanguageKey, Device.Current.Language));
+        public int Index { get; set; } =
+            !Prefs.Has(LanguageKey) ? IndexOf(Device.Current.Language) : Prefs.GetString(LanguageKey) == TraditionalChinese ? 1 : 0;
 
         public Action? Changed { get; set; }
 

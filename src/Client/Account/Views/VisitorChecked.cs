@@ -16,6 +16,23 @@ public sealed class VisitorChecked : View
         return !IsVisitor;
     }
 
+    /// <summary>True when the player may act on this user: a visitor may not, and nobody may on themselves.</summary>
+    public bool AdmitsTowards(ulong uid, string selfTerm = "TST_YOU_CAN_NOT_DO_THIS_TO_YOURSELF")
+    {
+        if (!Admits())
+        {
+            return false;
+        }
+
+        bool isSelf = uid == ZintMgr.UserServie.CurrentUID;
+        if (isSelf)
+        {
+            Toast(selfTerm);
+        }
+
+        return !isSelf;
+    }
+
     /// <summary>Shows the denial box, with the standard text when <paramref name="msg"/> is empty. Only the lobby's offers a login.</summary>
     public void ShowTipsView(string msg = "")
     {

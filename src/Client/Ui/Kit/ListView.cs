@@ -32,6 +32,9 @@ public sealed class ListView(Node? rows = null) : Component
         return new Load(this, ++m_newestLoad);
     }
 
+    /// <summary>Like <see cref="BeginLoad"/>, but rows that show stay until the new ones come, so the player keeps their place.</summary>
+    public Load BeginReload() => BeginLoad(keepRows: Rows.Children.Any(row => !row.IsDoomed));
+
     public void Clear()
     {
         foreach (var row in Rows.Children.ToList())

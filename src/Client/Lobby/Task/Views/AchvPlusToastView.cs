@@ -1,7 +1,43 @@
 namespace Zint.Lobby;
 
-// UNBUILT
-public sealed partial class AchvPlusToastView : View
+/// <summary>Announces achievement bonuses, one after another, four seconds each.</summary>
+public sealed class AchvPlusToastView : View
 {
-    public string Msg { get; set; } = "";
+    private const float MoveTime = 0.5f;
+    private const float StayTime = 3.5f;
+
+    private readonly Queue<string> msgQueue = [];
+    private bool isPlaying;
+
+    public Label MsgText { get; } = Kit.Paragraph().Font(Theme.StrongType).Wrapping(maxLines: 2);
+
+    /// <summary>What fades as a whole.</summary>
+    public Node MyCanvasGroup => Node;
+
+    /// <summary>Queues a message.</summary>
+    public string Msg
+    {
+        set
+        {
+            msgQueue.Enqueue(value);
+            if (!isPlaying)
+            {
+                PlayNext();
+            }
+        }
+    }
+
+    protected override Node Build() =>
+        Kit.Row(Kit.Picture("Account/trophy", 64), MsgText).Gap(20).Padded(new Insets(28, 10, 44, 10)).AtMost(1300)
+            .Backed(Theme.LitCard with { Radius = 42, Border = Theme.Gold }).At(0, 400).Clipped().Decoration();
+
+    private void PlayNext()
+    {
+        isPlaying = Active = msgQueue.TryDequeue(out string? text);
+        if (isPlaying)
+        {
+            MsgText.Saying(text!).At(0, -120).MoveYTo(0, MoveTime);
+            MyCanvasGroup.Faded(1).FadeTo(0, MoveTime).Delayed(StayTime).OnComplete(PlayNext);
+        }
+    }
 }
