@@ -41,7 +41,7 @@ public static class OwnAccount
     public static void RefreshUnlessPushed()
     {
         var users = ZintMgr.UserServie;
-        if (ZintMgr.NetService.CurrentStatus != ClientStatus.Loginned && users.CurrentUID != 0)
+        if (ZintMgr.NetService.CurrentClientStatus != ClientStatus.Loginned && users.CurrentUID != 0)
         {
             users.QueryUserInfo(users.CurrentUID, null);
             users.QueryUserAssetInfo(users.CurrentUID, null);
