@@ -9,6 +9,8 @@ public static class ZintApp
     /// <summary>Every scene; the lobby is the first.</summary>
     public static IReadOnlyList<SceneInfo> AllScenes { get; } =
     [
+        new(LobbyRoot.SceneName, LobbyRoot.BuildScene),
+        new("LoadingRace", LoadingCtrl.BuildScene),
         new("kit", KitGallery.BuildScene),
     ];
 

@@ -40,7 +40,7 @@ public sealed partial class ZintUIMgr
     }
 
     public void ShowRegisterView(LoginType fromType, Node? parent = null) =>
-        __CreateView(RegisterViewPrefab, parent ?? DefaultPopUIParent).m_fromLoginType = fromType;
+        __CreateView(RegisterViewPrefab, parent ?? DefaultPopUIParent).FromLoginType = fromType;
 
     public void ChangePasswordView(string strPhoneNumber = "", Node? parent = null) => __CreateView(ChangePasswordPrefab, parent);
 

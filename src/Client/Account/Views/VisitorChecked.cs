@@ -37,7 +37,7 @@ public sealed class VisitorChecked : View
     public void ShowTipsView(string msg = "")
     {
         string text = msg.Length > 0 ? msg : Loc.Get("MSG_OP_VISITOR_DENIAL");
-        if (Scenes.CurrentName == "GameLobby")
+        if (Scenes.CurrentName == LobbyRoot.SceneName)
         {
             UI.ShowMessageBox(ZintUIMgr.MessageBoxType.OKAndCancel, text, OpenLogin);
         }

@@ -1,0 +1,39 @@
+namespace Zint.Ui;
+
+/// <summary>The lobby's buttons: those of the game menu along the bottom, and settings, messages and chat down the right edge.</summary>
+public sealed class LobbyMenu : View
+{
+    private readonly VisitorChecked m_gate = new();
+
+    protected override Node Build() => Kit.Stack(
+        Kit.Picture("Lobby/dock").Pin(Anchor.Bottom).Decoration(),
+        Kit.Row(
+            Tile("shop", "UI_LOBBY_SHOP", () => UI.ShowShoppingView()),
+            Tile("market", "UI_LOBBY_MARKET", Gated(() => UI.ShowMarketView())),
+            Tile("wallet", "UI_LOBBY_WALLET", Gated(() => UI.ShowWalletView())),
+            Tile("statement", "UI_LOBBY_STATEMENT", Gated(() => UI.ShowWalletView(WalletView.WalletTabType.Acount))),
+            Tile("tasks", "UI_LOBBY_TASKS", Gated(() => UI.ShowUserCenterView())),
+            Tile("sign-in", "UI_LOBBY_SIGN_IN", Gated(() => UI.ShowWelfareView())),
+            Tile("events", "UI_LOBBY_EVENTS", () => UI.ShowEventView()),
+            Tile("ranking", "UI_LOBBY_RANKING", () => UI.ShowTopListView()),
+            Tile("invite", "UI_LOBBY_INVITE", () => UI.ShowExtensionView())).Gap(12).Pin(Anchor.BottomLeft, 32, 16),
+        Kit.Column(
+            Tile("settings", "UI_LOBBY_SETTINGS", () => UI.ShowSettingView(isInGame: false), side: 80),
+            Tile("messages", "UI_LOBBY_MESSAGES", Gated(() => UI.ShowSystemMsgView()), side: 80),
+            Tile("chat", "UI_LOBBY_CHAT", Gated(() => UI.ShowIMView()), side: 80)).Gap(12).Pin(Anchor.TopRight, -16, -24))
+        .With(m_gate);
+
+    private static Button Tile(string picture, string term, Action open, float side = 112) => Kit.Pressable(
+        Kit.Column(
+            Kit.Picture($"Lobby/{picture}", side),
+            Kit.Text(term).Font(side < 100 ? Theme.SmallType : Theme.BodyType).Strong().Centered().Outlined()).Gap(0).Wide(side + 32),
+        open).Named(picture);
+
+    private Action Gated(Action open) => () =>
+    {
+        if (m_gate.Admits())
+        {
+            open();
+        }
+    };
+}

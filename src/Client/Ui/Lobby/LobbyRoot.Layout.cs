@@ -1,0 +1,45 @@
+namespace Zint.Ui;
+
+public sealed partial class LobbyRoot
+{
+    public LobbyWorld World { get; private set; } = null!;
+
+    public MyInfoLobby MyInfoUI { get; } = new();
+
+    public UserAssetInfoItem AssetInfo { get; } = new();
+
+    public LoginWithEmailView LoginView { get; } = new();
+
+    public NewToastView LobbyToast { get; } = new();
+
+    public Node LoadingBG { get; } = Kit.Backdrop("Lobby/sky");
+
+    public LoadingScene LoadingSceneBar { get; } = new() { GameScene = "Scenes/War2dMain" };
+
+    public static Node BuildScene() => ZintUIMgr.CreateStage(new LobbyRoot());
+
+    protected override Node Build()
+    {
+        MyInfoUI.OnLoggedOut += AssetInfo.Refresh;
+        return Kit.Stack(
+            World = new LobbyWorld(room => onGameItemClick(room.GameId)),
+            Kit.Picture("Lobby/logo").Wide(280).Pin(Anchor.Top, y: -8).Decoration(),
+            MyInfoUI.Pin(Anchor.TopLeft, 24, -24),
+            AssetInfo.Pin(Anchor.TopRight, -160, -40),
+            new LobbyMenu(),
+            BuildRaceButton().Pin(Anchor.BottomRight, -24, 20),
+            LoadingBG.Hidden(),
+            LoginView.Hidden(),
+            LoadingSceneBar.Hidden(),
+            LobbyToast.Hidden());
+    }
+
+    private Button BuildRaceButton()
+    {
+        var words = Kit.Column(
+            Kit.Title("UI_LOBBY_RACE").Colored(Theme.Text).Outlined().RightAligned(),
+            Kit.Row(Kit.Heading("UI_LOBBY_PLAY").Colored(Theme.OnGold)).Padded(36, 6).Backed(Theme.GoldFace with { Radius = Box.Round })
+                .Aligned(Align.End)).Gap(4).Wide(240);
+        return Kit.Pressable(Kit.Picture("Lobby/race").Sized(480, 200).Holding(words.Pin(Anchor.BottomRight, -26, 26)), OnRaceClicked);
+    }
+}

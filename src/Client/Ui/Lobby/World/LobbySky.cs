@@ -1,0 +1,38 @@
+namespace Zint.Ui;
+
+/// <summary>The night behind the islands, with stars that twinkle and lanterns that rise.</summary>
+public sealed class LobbySky : Component
+{
+    private const float LanternSpeed = 14;
+    private const float LanternWay = 1000;
+
+    private static readonly Vector2[] s_starPlaces =
+        [new(-860, 310), new(-560, 330), new(-250, 490), new(30, 300), new(230, 470), new(520, 380), new(740, 210), new(-480, 170)];
+
+    private static readonly float[] s_lanternLanes = [-900, -540, -40, 60, 560, 900];
+
+    private readonly Image[] m_stars = [.. s_starPlaces.Select(place => Kit.Picture("Lobby/sparkle", 28).At(place.X, place.Y))];
+    private readonly Image[] m_lanterns = [.. s_lanternLanes.Select((_, i) => Kit.Picture("Lobby/lantern", 40 + (i % 3 * 12)))];
+
+    /// <summary>Poses everything for a moment, in seconds.</summary>
+    public void Stir(float time)
+    {
+        for (int i = 0; i < m_stars.Length; i++)
+        {
+            m_stars[i].Node.Alpha = MathF.Round(8 * (0.55f + (0.45f * MathF.Sin((time * 1.3f) + (i * 2.4f))))) / 8;
+        }
+
+        for (int i = 0; i < m_lanterns.Length; i++)
+        {
+            float risen = ((time * LanternSpeed) + (i * 410) + 300) % LanternWay;
+            m_lanterns[i].Node.Position = new Vector2(s_lanternLanes[i] + (18 * MathF.Sin((time * 0.4f) + i)), risen - 420);
+            m_lanterns[i].Node.Alpha = Math.Min(1, risen / 80);
+        }
+    }
+
+    protected override Node Build()
+    {
+        Stir(0);
+        return Kit.Stack([Kit.Backdrop("Lobby/sky"), .. m_stars, .. m_lanterns]);
+    }
+}

@@ -1,0 +1,114 @@
+using SkiaSharp;
+
+namespace Zint.Ui;
+
+/// <summary>The floating islands of the lobby, with a sign for each room. They light up under the pointer and move a little.</summary>
+public sealed class LobbyWorld(Action<LobbyRoom> onSignClicked) : Component
+{
+    private const float LitHighlight = 0.7f;
+
+    /// <summary>The movements are slow, so they look smooth at a fraction of the frame rate and of its cost.</summary>
+    private const double StirInterval = 1.0 / 30;
+
+    private readonly Archipelago m_islands = new();
+    private readonly Dictionary<LobbyRoom, RoomSign> m_signs = [];
+    private readonly LobbySky m_sky = new();
+    private Vector2? m_pointer;
+    private LobbyRoom? m_pointedAt;
+    private double m_lastStir;
+    private float m_age;
+
+    public Diorama Diorama { get; private set; } = null!;
+
+    /// <summary>The room whose building or sign is under the pointer.</summary>
+    public LobbyRoom? Lit { get; private set; }
+
+    /// <summary>Holds everything still, which spares repainting the windows above it.</summary>
+    public bool IsResting { get; set; }
+
+    public LobbyRoom? RoomAt(Vector2 point, float maxDistance = float.PositiveInfinity) =>
+        LobbyRoom.Named(Diorama.Raycast(point, maxDistance)?.Name);
+
+    /// <summary>A point of the canvas that a room's building covers.</summary>
+    public Vector2 PointOf(LobbyRoom room) => Diorama.ToCanvas(Archipelago.PlaceOf(room) + new Vector3(0, 3, 0));
+
+    /// <summary>Says where the pointer is; null while it is over something else.</summary>
+    public void PointAt(Vector2? pointer)
+    {
+        if (pointer != m_pointer)
+        {
+            m_pointer = pointer;
+            m_pointedAt = pointer is { } point ? RoomAt(point) : null;
+        }
+
+        var lit = m_pointedAt;
+        foreach (var (room, sign) in m_signs)
+        {
+            lit = sign.Button.State is ControlState.Hovered or ControlState.Pressed ? room : lit;
+        }
+
+        Light(lit);
+        if (lit is not null)
+        {
+            Input.RequestCursor(Cursor.Hand);
+        }
+    }
+
+    protected override Node Build()
+    {
+        Diorama = new Diorama(m_islands.Solids) { Camera = Archipelago.Camera, Lighting = Archipelago.Lighting };
+        var scenery = Kit.Stack(m_sky, Diorama).Decoration();
+        scenery.AddRange(Archipelago.Halos.Select(halo => Halo(halo.Position, halo.Color, halo.Range)));
+        foreach (var room in LobbyRoom.All)
+        {
+            m_signs[room] = new RoomSign(room, () => onSignClicked(room));
+            m_signs[room].Node.Position = Diorama.ToCanvas(Archipelago.SignPlaceOf(room));
+        }
+
+        return Kit.Stack([scenery, .. m_signs.Values]);
+    }
+
+    protected override void OnUpdate()
+    {
+        double passed = Time.Now - m_lastStir;
+        if (IsResting || passed < StirInterval * 0.9)
+        {
+            return;
+        }
+
+        m_lastStir = Time.Now;
+        m_age += (float)Math.Min(passed, 2 * StirInterval);
+        m_islands.Stir(m_age);
+        m_sky.Stir(m_age);
+    }
+
+    private Image Halo(Vector3 place, SKColor color, float side)
+    {
+        var point = Diorama.ToCanvas(place);
+        return Kit.Picture("Lobby/halo", side).Colored(color).At(point.X, point.Y);
+    }
+
+    private void Light(LobbyRoom? lit)
+    {
+        if (lit == Lit)
+        {
+            return;
+        }
+
+        Lit = lit;
+        foreach (var solid in Diorama.Solids)
+        {
+            solid.Highlight = solid.Name == lit?.ObjectName ? LitHighlight : 0;
+        }
+
+        foreach (var (room, sign) in m_signs)
+        {
+            sign.Light(room == lit);
+        }
+
+        if (lit is not null)
+        {
+            AudioPlayerManager.Instance?.PlaySoundEffectClip(LobbySounds.Hover);
+        }
+    }
+}
