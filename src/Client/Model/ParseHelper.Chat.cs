@@ -70,7 +70,7 @@ public static partial class ParseHelper
         Content = json.Text("additional_data"),
         FromGame = json.U32("from"),
         FromUser = Json2IMUserInfo(json["uinfo"]),
-        EndTime = Second2DateTime(json.Text("end_timestamp")),
+        EndTime = TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(json.I64("end_timestamp")), Time.Zone),
     };
 
     private static void ReadTransaction(IMMsgInfo message, string content)

@@ -16,7 +16,7 @@ public sealed partial class ZintUIMgr
     public Func<ChangePasswordView> ChangePasswordPrefab { get; init; } = () => new();
     public Func<ShoppingView> ShoppingViewPrefab { get; init; } = () => new();
     public Func<KnapsackView> KnapsackViewPrefab { get; init; } = () => new();
-    public Func<SystemNoticeView> SystemNoticeViewPrefab { get; init; } = () => new();
+    public Func<SystemMsgView> SystemNoticeViewPrefab { get; init; } = () => new();
     public Func<SettingView> SettingViewPrefab { get; init; } = () => new();
     public Func<WalletView> WalletViewPrefab { get; init; } = () => new();
     public Func<EventView> EventViewPrefab { get; init; } = () => new();
@@ -34,7 +34,7 @@ public sealed partial class ZintUIMgr
     public Func<BonusView> BonusViewPrefab { get; init; } = () => new();
     public Func<GameCardView> GameCardViewPrefab { get; init; } = () => new();
     public Func<WelfareView> WelfareViewPrefab { get; init; } = () => new();
-    public Func<GetFreeCoinWin> GetFreeCoinPrefab { get; init; } = () => new();
+    public Func<GetFreeAssetUI> GetFreeCoinPrefab { get; init; } = () => new();
 
     public Sprite DefaultHeadImg => Sprite.Load(HeadManager.DefaultHeadName);
 

@@ -15,6 +15,6 @@ public sealed class TrumpetInfo
     public UserInfo FromUser = new();
     public string Content = "";
 
-    /// <summary>Local time.</summary>
-    public DateTime EndTime;
+    /// <summary>An instant, so that a change of the clocks cannot end the trumpet early.</summary>
+    public DateTimeOffset EndTime;
 }

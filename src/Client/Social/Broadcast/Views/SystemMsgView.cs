@@ -1,0 +1,83 @@
+namespace Zint.Social;
+
+/// <summary>The operators' messages to the player, under their standing notice.</summary>
+public sealed partial class SystemMsgView : View
+{
+    private const uint PageSize = 10;
+
+    public void OnDeleteAllReadsSystemMsgClicked() =>
+        Delete(SystemMsgStatus.Readed, "對不起，删除已讀系統消息失敗！", () =>
+            Delete(SystemMsgStatus.ReadedAndRewarded, "對不起，删除已領取獎勵系統消息失敗！", Load));
+
+    protected override void OnStart()
+    {
+        Load();
+        var im = ZintMgr.ImService;
+        im.OnRecvSystemMsgCallback += Load;
+        WhenDestroyed(() => im.OnRecvSystemMsgCallback -= Load);
+    }
+
+    private static SystemMsgInfo StandingNotice(string text) => new()
+    {
+        Title = "系統消息",
+        Content = text,
+        Status = SystemMsgStatus.Readed,
+        Time = ParseHelper.FarmatTime(Time.UtcNow.ToUnixTimeSeconds(), "yyyy-MM-dd HH:mm"),
+    };
+
+    private void Load()
+    {
+        m_deleteFailure.Text = "";
+        var load = m_list.BeginLoad();
+        ZintMgr.ImService.QueryDefaultSystemMsg((err, notice) =>
+        {
+            if (!load.IsCurrent)
+            {
+                return;
+            }
+
+            bool hasNotice = err.IsSuccess && notice.Length > 0;
+            if (hasNotice)
+            {
+                Add(StandingNotice(notice)).MyToggle.IsOn = true;
+            }
+
+            LoadMessages(load, hasNotice);
+        });
+    }
+
+    private void LoadMessages(ListView.Load load, bool hasNotice) => ZintMgr.ImService.QuerySystemMsg(PageSize, (err, messages) =>
+    {
+        if (!load.IsCurrent)
+        {
+            return;
+        }
+
+        messages.ForEach(message => Add(message));
+        if (messages.Count == 0 && !hasNotice)
+        {
+            m_list.ShowMessage(err.IsSuccess ? "你沒有收到系統消息！" : string.Format(LanguageMgr.Format("加载系统消息失败，{0}！"), err.Msg));
+        }
+    });
+
+    private SystemMsgTitleItem Add(SystemMsgInfo message)
+    {
+        var title = m_list.Add(TitleItemPrefab());
+        var body = m_list.Add(ContentItemPrefab().Hidden());
+        title.MyToggle.Group = TitleItemToggleGroup;
+        (title.MsgInfo, body.MsgInfo, title.ContentItem) = (message, message, body);
+        return title;
+    }
+
+    private void Delete(SystemMsgStatus status, string failure, Action next) => ZintMgr.ImService.DeleteAllReadsSystemMsg(status, err =>
+    {
+        if (err.IsSuccess)
+        {
+            next();
+        }
+        else
+        {
+            m_deleteFailure.Text = failure;
+        }
+    });
+}

@@ -1,6 +1,0 @@
-namespace Zint.Social;
-
-// UNBUILT
-public sealed partial class SystemNoticeView : View
-{
-}
