@@ -93,6 +93,8 @@ public sealed partial class InputField : Control, IDragHandler
 
     public void MoveTextEnd() => MoveCaret(m_text.Length, select: false);
 
+    public void MoveCaretToEnd() => MoveCaret(m_text.Length, select: false);
+
     public void SelectAll()
     {
         m_anchor = 0;
