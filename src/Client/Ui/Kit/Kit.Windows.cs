@@ -15,9 +15,19 @@ public static partial class Kit
     {
         var frame = Column().Gap(0).Sized(width, height);
         var root = Popup(frame, onClose);
-        var close = IconButton("close", root.Get<Modal>()!.Cancel);
-        frame.Holding(Row(title.Grow(), inTitleBar, close).Gap(24).Padded(new Insets(44, 0, 28, 0)).High(104), Divider(), body.Grow());
+        FillFrame(frame, title, inTitleBar, body, root.Get<Modal>()!.Cancel);
         return root;
+    }
+
+    /// <summary>A window that slides in from the left and out again.</summary>
+    public static Node SlidingWindow(string titleTerm, float width, float height, IHasNode body, Action onClose, IHasNode? inTitleBar)
+    {
+        var scrim = Image.Flat(Theme.Scrim);
+        var frame = Column().Gap(0).Sized(width, height).Backed(Theme.Window);
+        FillFrame(frame, Title(titleTerm), inTitleBar, body, onClose);
+        return Stack(scrim, frame).With(
+            new ViewFadeByPosition { BGFrame = scrim, LeftView = frame, LeftViewStartX = -(Canvas.Width + width) / 2 },
+            new Modal { Cancel = onClose });
     }
 
     /// <summary>A small window without a title bar that fits its content.</summary>
@@ -49,4 +59,10 @@ public static partial class Kit
 
     /// <summary>A row of buttons at the right; put the gold one last.</summary>
     public static Node Buttons(params IEnumerable<IHasNode?> buttons) => Row(buttons).Gap(24).Justified(Align.End);
+
+    private static void FillFrame(Node frame, Label title, IHasNode? inTitleBar, IHasNode body, Action? onClose) =>
+        frame.Holding(
+            Row(title.Grow(), inTitleBar, IconButton("close", onClose)).Gap(24).Padded(new Insets(44, 0, 28, 0)).High(104),
+            Divider(),
+            body.Grow());
 }

@@ -12,16 +12,19 @@ public static class PictureCache
     /// Reads a picture from its file, or downloads it when that is missing or unreadable. In a later frame
     /// <paramref name="done"/> gets the picture, or null and the reason.
     /// </summary>
-    public static void Load(string url, Action<BitmapSprite?, string> done)
+    /// <param name="name">What the file is kept under, when that is not the URL.</param>
+    /// <param name="started">Gets each transfer as it begins, to follow its progress.</param>
+    public static void Load(string url, Action<BitmapSprite?, string> done, string? name = null, Action<HttpCall>? started = null)
     {
-        string path = Folder + HashHelper.MD5_32(url);
+        name ??= url;
+        string path = PathOf(name);
         if (!File.Exists(path))
         {
-            Download(url, path, done);
+            Download(url, name, done, started);
             return;
         }
 
-        HttpCall.Get(new Uri(Path.GetFullPath(path)).AbsoluteUri, call =>
+        var reading = HttpCall.Get(new Uri(Path.GetFullPath(path)).AbsoluteUri, call =>
         {
             if (call.IsSuccess && BitmapSprite.Decode(call.Data) is { } picture)
             {
@@ -29,34 +32,45 @@ public static class PictureCache
             }
             else
             {
-                Download(url, path, done);
+                ChangeFolder(() => File.Delete(path));
+                Download(url, name, done, started);
             }
         });
+        started?.Invoke(reading);
     }
 
-    private static void Download(string url, string path, Action<BitmapSprite?, string> done) => HttpCall.Get(url, call =>
-    {
-        if (!call.IsSuccess)
-        {
-            done(null, $"HeadImage WWW Error:{call.Message} url={url}");
-        }
-        else if (BitmapSprite.Decode(call.Data) is { } picture)
-        {
-            Store(path, picture);
-            done(picture, "");
-        }
-        else
-        {
-            done(null, $"HeadImage Exception:not a picture url={url}");
-        }
-    });
+    /// <summary>Keeps a picture's file under a name. A failure is only logged: the picture can be downloaded again.</summary>
+    public static void Store(string name, byte[] file) => ChangeFolder(() => File.WriteAllBytes(PathOf(name), file));
 
-    private static void Store(string path, BitmapSprite picture)
+    private static string PathOf(string name) => Folder + HashHelper.MD5_32(name);
+
+    private static void Download(string url, string name, Action<BitmapSprite?, string> done, Action<HttpCall>? started)
+    {
+        var download = HttpCall.Get(url, call =>
+        {
+            if (!call.IsSuccess)
+            {
+                done(null, $"HeadImage WWW Error:{call.Message} url={url}");
+            }
+            else if (BitmapSprite.Decode(call.Data) is { } picture)
+            {
+                Store(name, picture.Encode());
+                done(picture, "");
+            }
+            else
+            {
+                done(null, $"HeadImage Exception:not a picture url={url}");
+            }
+        });
+        started?.Invoke(download);
+    }
+
+    private static void ChangeFolder(Action change)
     {
         try
         {
             Directory.CreateDirectory(Folder);
-            File.WriteAllBytes(path, picture.Encode());
+            change();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
