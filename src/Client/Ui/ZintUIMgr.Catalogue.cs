@@ -131,7 +131,7 @@ public sealed partial class ZintUIMgr
     {
     }
 
-    public void ShowTaskCountdownView(uint id, uint time, Node? parent = null)
+    public void ShowTaskCountdownView(string id, uint time, Node? parent = null)
     {
     }
 

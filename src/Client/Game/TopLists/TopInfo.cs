@@ -20,9 +20,9 @@ public sealed class TopBetUserInfo : TopBasicInfo
     public ulong Gold { get; init; }
     public ulong Silver { get; init; }
     public ulong EventCoin { get; init; }
-    public ulong LastGold { get; init; }
-    public ulong LastSilver { get; init; }
-    public ulong LastEventCoin { get; init; }
+    public ulong LastGold { get; set; }
+    public ulong LastSilver { get; set; }
+    public ulong LastEventCoin { get; set; }
 
     /// <summary>The stakes by item id.</summary>
     public Dictionary<uint, TopBetDetail> BetDetail { get; } = [];
@@ -63,9 +63,9 @@ public sealed class TopHitUserInfo : TopBasicInfo
     public ulong Gold { get; init; }
     public ulong Silver { get; init; }
     public ulong EventCoin { get; init; }
-    public ulong LastGold { get; init; }
-    public ulong LastSilver { get; init; }
-    public ulong LastEventCoin { get; init; }
+    public ulong LastGold { get; set; }
+    public ulong LastSilver { get; set; }
+    public ulong LastEventCoin { get; set; }
 
     /// <summary>The winning streak.</summary>
     public ulong RankTimes { get; init; }

@@ -1,0 +1,46 @@
+namespace Zint.Game;
+
+// The panels that every game has. A game replaces those that it derives from in its constructor, and places them all in its tree.
+public abstract partial class GameRootBase
+{
+    public Func<ZintUIMgr> ZintUIMgrPrefab { get; init; } = () => new();
+
+    /// <summary>Windows lie above the loading mask, so that a login can be answered while it is up.</summary>
+    public Node ViewsParent { get; } = new("Windows");
+
+    /// <summary>Forms share the windows' layer: whichever was opened last is on top.</summary>
+    public Node PopViewsParent => ViewsParent;
+
+    public Node FloatMsgParent { get; } = new("Messages");
+    public LoadingMask WinLoadingMask { get; } = new();
+    public NetStatusUI PannelNetStatus { get; } = new();
+    public StatusPannel PannelStatusUI { get; protected set; } = new();
+    public TotalBetUIBase PannelTotalBet { get; protected set; } = new();
+    public TopBetUserUIBase PannelTopUser { get; protected set; } = new();
+    public NextMatchUIBase WinNextMatch { get; protected set; } = new();
+    public BroadcastUIBase PannelBroadcastUI { get; protected set; } = new();
+    public BigSmallWindowBase WinBigSmall { get; protected set; } = new();
+    public MyInfoUI PannelMyInfo { get; protected set; } = new();
+    public BetHideUIBase? PannelBetHideUI { get; protected set; } = new();
+    public ChatPannelUIBase? ChatMultiline { get; protected set; }
+    public Label? TxtABVersion => WinLoadingMask.TxtVersion;
+
+    /// <summary>
+    /// What a game's <c>Build</c> returns: its own content under the next-round splash, the guess window, the trumpet banner,
+    /// the loading mask and the UI service's layers, with the scene's sound service.
+    /// </summary>
+    protected Node Stage(AudioClip? music, params IEnumerable<IHasNode?> content) =>
+        new Node("Root", content)
+            .Holding(WinNextMatch, WinBigSmall, new TrumpetFloatView(), WinLoadingMask, ViewsParent, FloatMsgParent)
+            .With(new AudioPlayerManager { MainBGM = music });
+
+    /// <summary>The usual top 128 units of a scene: own info, the status line, and <see cref="CornerButtons"/>.</summary>
+    protected Node TopBar(params IEnumerable<IHasNode?> buttons) => new("TopBar",
+        PannelMyInfo.Pin(Anchor.TopLeft, 16, -20),
+        PannelStatusUI.Pin(Anchor.Top, 0, -20),
+        CornerButtons(buttons).Pin(Anchor.TopRight, -24, -32));
+
+    /// <summary>A row of bet hiding, the connection light, the game's own buttons and the way out.</summary>
+    protected Node CornerButtons(params IEnumerable<IHasNode?> buttons) =>
+        Kit.Row(PannelBetHideUI, PannelNetStatus).Holding(buttons).Holding(Kit.IconButton("exit", OnRetunClick, TableKit.ButtonSide)).Gap(12);
+}
