@@ -14,6 +14,9 @@ public abstract class AccountForm : View
     /// <summary>In a game a session is a must, so only the lobby's forms can be dismissed.</summary>
     protected Action? DismissInLobby => Scenes.CurrentName == LobbyRoot.SceneName ? Close : null;
 
+    /// <summary>Whether the scene puts a picture behind the form, which then needs no dimming.</summary>
+    protected virtual bool HasOwnBackdrop => false;
+
     /// <summary>Tells the player something, by default in the scene's toast.</summary>
     public virtual void ShowMsg(string text) => ToastText(text);
 
@@ -53,6 +56,9 @@ public abstract class AccountForm : View
     protected static Node InputSlot(LoginLoadingView busy, float height) =>
         Kit.Stack(busy.InputView.Justified(Align.Center).Fill(), busy.LoadingImg).High(height);
 
+    // After the starts of this frame, which fill in what is remembered.
+    protected override void OnEnable() => StartRoutine(FocusFirstEmptyField());
+
     /// <summary>True without a complaint; otherwise it is shown.</summary>
     protected bool Passes(string? complaintTerm)
     {
@@ -71,7 +77,14 @@ public abstract class AccountForm : View
         BtnClose.Active = onClose is not null;
         var poster = new Image(Poster()).Wide(420).Holding(Kit.Picture("Lobby/logo").Wide(300).Pin(Anchor.Top, y: -28));
         var form = Kit.Column([Kit.Row(Kit.Title(titleTerm).Grow(), BtnClose).High(64), .. rows]).Padded(new Insets(40, 20, 32, 20)).Wide(700);
-        return Kit.Popup(Kit.Row(poster, form).Gap(0).Padded(12).Across(Align.Stretch)).WithKeys(confirm: submit.Click, cancel: BtnClose.Click);
+        return Kit.Popup(Kit.Row(poster, form).Gap(0).Padded(12).Across(Align.Stretch), dims: !HasOwnBackdrop)
+            .WithKeys(confirm: submit.Click, cancel: BtnClose.Click);
+    }
+
+    private IEnumerable<Wait> FocusFirstEmptyField()
+    {
+        yield return Wait.EndOfFrame;
+        Node.GetAllInChildren<InputField>().Find(field => field.Text.Length == 0)?.Focus();
     }
 
     private static Sprite Poster()

@@ -100,6 +100,6 @@ public sealed class GetVerifyCodeView : View
         }
 
         GetCodeBtn.Interactable = true;
-        ButtonText.Term = "UI_WALLET_VIEW_SAFE_BOX_SEND";
+        ButtonText.Text = LanguageMgr.Format("Send");
     }
 }

@@ -13,6 +13,8 @@ public sealed partial class LoginWithEmailView
 
     public RegisterWithEmailView RegisterView => field ??= new() { ToastView = toastView };
 
+    protected override bool HasOwnBackdrop => true;
+
     protected override Node Build()
     {
         var submit = Kit.PrimaryButton("UI_LOGIN", OnLoginBtnClicked);

@@ -14,6 +14,8 @@ public sealed partial class RegisterWithEmailView
 
     public InputField VerifyCodeInput { get; } = CodeField();
 
+    protected override bool HasOwnBackdrop => true;
+
     protected override Node Build()
     {
         var sender = new GetVerifyCodeView { EmailAddressText = EmailInput, VerifyType = VerifyCodeType.Register, ShowDebugCode = ShowMsg };

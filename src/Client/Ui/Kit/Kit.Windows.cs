@@ -34,9 +34,9 @@ public static partial class Kit
     public static Node Dialog(float width, params IEnumerable<IHasNode?> content) => Popup(Column(content).Gap(32).Padded(48, 44).Wide(width));
 
     /// <summary>Puts any frame, on the window surface, over a scrim, with the pop-up's animation and keys.</summary>
-    public static Node Popup(Node frame, Action? onClose = null)
+    public static Node Popup(Node frame, Action? onClose = null, bool dims = true)
     {
-        var root = Stack(Image.Flat(Theme.Scrim), frame.Graphic is null ? frame.Backed(Theme.Window) : frame);
+        var root = Stack(Image.Flat(Theme.Scrim).Faded(dims ? 1 : 0), frame.Graphic is null ? frame.Backed(Theme.Window) : frame);
         var fade = root.Attach(new ViewFadeByScale { View = root, ContentFrame = frame });
         return root.With(new Modal { Cancel = onClose ?? fade.OnCloseBtnClicked });
     }

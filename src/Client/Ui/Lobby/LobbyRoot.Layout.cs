@@ -37,7 +37,7 @@ public sealed partial class LobbyRoot
     private Button BuildRaceButton()
     {
         var words = Kit.Column(
-            Kit.Title("UI_LOBBY_RACE").Colored(Theme.Text).Outlined().RightAligned(),
+            Kit.Title("UI_LOBBY_RACE").Font(38).Colored(Theme.Text).Outlined().RightAligned(),
             Kit.Row(Kit.Heading("UI_LOBBY_PLAY").Colored(Theme.OnGold)).Padded(36, 6).Backed(Theme.GoldFace with { Radius = Box.Round })
                 .Aligned(Align.End)).Gap(4).Wide(240);
         return Kit.Pressable(Kit.Picture("Lobby/race").Sized(480, 200).Holding(words.Pin(Anchor.BottomRight, -26, 26)), OnRaceClicked);

@@ -7,11 +7,11 @@ internal sealed class Archipelago
 {
     private const float GemHeight = 8.7f;
 
-    private static readonly Vector3 s_inn = new(-21.5f, -0.5f, 5);
-    private static readonly Vector3 s_castle = new(-9.4f, 0.6f, -7);
-    private static readonly Vector3 s_citadel = new(9.4f, 0.6f, -7);
-    private static readonly Vector3 s_observatory = new(21.5f, -0.5f, 5);
-    private static readonly Vector3 s_square = new(0, -1.2f, 11);
+    private static readonly Vector3 s_inn = new(-21.7f, 0.3f, 5);
+    private static readonly Vector3 s_castle = new(-9.4f, 0.3f, -7);
+    private static readonly Vector3 s_citadel = new(9.4f, 0.3f, -7);
+    private static readonly Vector3 s_observatory = new(21.7f, 0.3f, 5);
+    private static readonly Vector3 s_square = new(0, -0.8f, 11);
 
     private static readonly Mesh s_links = Mesh.Of(
         Scenery.Bridge(s_square + new Vector3(-3.6f, 0, 0), s_inn + new Vector3(5.4f, 0, 1.6f)),

@@ -25,8 +25,8 @@ internal static class Buildings
     public static readonly Mesh Sails = Mesh.Of(
         Mesh.Of(
             Mesh.Box(0.14f, 0.12f, 3, Timber).At(0, 0, 1.5f),
-            Mesh.Box(0.75f, 0.05f, 1.05f, Plaster).At(0.42f, 0.02f, 1.35f),
-            Mesh.Box(0.75f, 0.05f, 1, Tile).At(0.42f, 0.02f, 2.42f)).Around(4),
+            Mesh.Box(0.8f, 0.05f, 2.2f, Plaster).Glowing().At(0.44f, 0, 1.85f),
+            Mesh.Of(Enumerable.Range(0, 4).Select(rib => Mesh.Box(0.9f, 0.1f, 0.07f, Plank).At(0.44f, 0, 0.75f + (rib * 0.73f))))).Around(4),
         Mesh.Sphere(0.3f, Gold, 6)).Turned(x: 90);
 
     public static readonly Mesh Castle = Mesh.Of(
@@ -120,7 +120,7 @@ internal static class Buildings
 
     private static Mesh MillTower() => Mesh.Of(
         Mesh.Cylinder(1.85f, 0.9f, DarkStone, 8),
-        Mesh.Cylinder(1.7f, 6, Plaster, 8, topRadius: 1.1f),
+        Mesh.Cylinder(1.7f, 6, Plank, 8, topRadius: 1.1f),
         Mesh.Cylinder(1.85f, 0.2f, Timber, 8).At(0, 2.6f, 0),
         Mesh.Cone(1.5f, 2, Tile, 8).At(0, 6, 0),
         Flag(Gold).At(0, 7.8f, 0),

@@ -86,7 +86,7 @@ internal static class Scenery
 
     public static Mesh Flag(SKColor cloth) => Mesh.Of(
         Mesh.Cylinder(0.05f, 1.3f, Gold, 4),
-        Mesh.Plate([new(0, 0.65f), new(1.2f, 0.95f), new(0, 1.25f)], 0.05f, cloth));
+        Mesh.Plate([new(0, 0.65f), new(1.2f, 0.95f), new(0, 1.25f)], 0.05f, cloth).Glowing());
 
     public static Mesh Banner(SKColor cloth) => Mesh.Of(
         Mesh.Plate([new(-0.4f, 0), new(-0.4f, -1.4f), new(0, -1.8f), new(0.4f, -1.4f), new(0.4f, 0)], 0.1f, cloth),
