@@ -203,7 +203,7 @@ public sealed class AccountFormTests : IDisposable
     {
         m_ui.ShowRegisterView(LoginType.WithPassword);
         m_game.Rest();
-        Backend.Last("*invite*").Ok("""{"items":[{"name":"enable_invite_mode","value":"1"}]}""");
+        Backend.Last("/misc_api/sys_config/items?names=enable_invite_mode").Ok("""{"items":[{"name":"enable_invite_mode","value":"1"}]}""");
         m_game.Type(Phone);
         return m_game.Find<RegisterView>();
     }

@@ -113,7 +113,7 @@ public sealed class LobbyTests : IDisposable
     [InlineData("Rankings", typeof(TopListView))]
     [InlineData("Invite", typeof(ExtensionMainView))]
     [InlineData("Settings", typeof(SettingView))]
-    [InlineData("Messages", typeof(SystemNoticeView))]
+    [InlineData("Messages", typeof(SystemMsgView))]
     [InlineData("Chat", typeof(IMView))]
     [InlineData("250000", typeof(RechargeView))]
     public void A_button_opens_its_window_and_the_balances_are_fresh_once_that_closes(string caption, Type window)
@@ -141,7 +141,7 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal(("Ada", "Lv:3", false), (lobby.MyInfoUI.TxtNickName.Text, lobby.MyInfoUI.TxtLevel.Text, lobby.MyInfoUI.IsLogined));
 
         game.Backend.Last("GET /finance_api/*assets*")
-            .Ok("""{"assets":[{"type":2,"value":500,"lock_value":120},{"type":8,"value":5,"lock_value":9}]}""");
+            .Ok("""{"infos":[{"7":[{"type":2,"value":500,"lock_value":120},{"type":8,"value":5,"lock_value":9}]}]}""");
 
         Assert.Equal(("380", "0", true), (lobby.MyInfoUI.TxtGold.Text, lobby.MyInfoUI.TxtEventCoin.Text, lobby.MyInfoUI.IsLogined));
         Assert.Equal(["500", "5"], Driver.TextsOf(lobby.AssetInfo));
