@@ -4,6 +4,8 @@ namespace Zint.Screens;
 
 public static class AccountScreens
 {
+    private const ulong OtherUid = Users.ReadyUid + 1;
+
     public static void Settings(Shoot shoot)
     {
         shoot.OpenStage().ShowSettingView(isInGame: false);
@@ -36,11 +38,22 @@ public static class AccountScreens
 
         game.Click("UI_LOOKUP_TITLE");
         game.Rest();
-        game.Type($"{shoot.Practice.AddPlayer("Marlowe")}");
+        game.Type($"{OtherUid}");
         game.Press(Key.Return);
         game.Rest();
         game.Press(Key.Escape);
         shoot.Save("find-player");
+    }
+
+    public static void Cards(Shoot shoot)
+    {
+        var ui = shoot.OpenStage();
+        ui.ShowUserInfoView(OtherUid);
+        shoot.Save("user-card");
+
+        shoot.Game.Press(Key.Escape);
+        ui.ShowUserInfoView(Users.ReadyUid);
+        shoot.Save("user-card-own");
     }
 
     public static void Dialogs(Shoot shoot)

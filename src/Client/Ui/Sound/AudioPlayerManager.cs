@@ -86,6 +86,7 @@ public sealed class AudioPlayerManager : Component
             Log.Info($"MusicVol={Volumes.Music} SfxVol={Volumes.Effects}");
             GameAudioMix.SetFloat(AudioMixerGroup.Music.Parameter, Volumes.Music);
             GameAudioMix.SetFloat(AudioMixerGroup.Effects.Parameter, Volumes.Effects);
+            GameAudioMix.SetFloat(AudioMixerGroup.Messages.Parameter, Volumes.Messages);
         }
     }
 
