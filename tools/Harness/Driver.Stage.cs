@@ -24,6 +24,7 @@ public sealed partial class Driver
     /// <summary>Presses a button of the topmost message box and lets the box close.</summary>
     public void Answer(bool ok = true)
     {
+        Until(() => Find<MessageBoxView>().Node.Alpha > 0.01f);
         Click(ok ? "BTN_OK" : "BTN_CANCEL", within: Find<MessageBoxView>());
         Rest();
     }

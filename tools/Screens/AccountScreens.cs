@@ -51,6 +51,13 @@ public static class AccountScreens
         ui.ShowUserInfoView(OtherUid);
         shoot.Save("user-card");
 
+        shoot.Game.Click("UI_CARD_SEND_DIAMONDS");
+        shoot.Game.Rest();
+        shoot.Game.Click("+100");
+        shoot.Save("send-diamonds");
+
+        shoot.Game.Press(Key.Escape);
+        shoot.Game.Rest();
         shoot.Game.Press(Key.Escape);
         ui.ShowUserInfoView(Users.ReadyUid);
         shoot.Save("user-card-own");

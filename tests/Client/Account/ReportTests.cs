@@ -7,12 +7,12 @@ public sealed class ReportTests : WindowTest
     private const string Report = "PUT /misc_api/user_reports";
     private const string Grant = """{"up_host":"https://up.test","signature":"s3cret"}""";
 
-    private readonly PictureDevice m_device = new();
+    private readonly PictureDevice m_device;
     private readonly ReportsTabView m_form;
 
     public ReportTests()
     {
-        App.Provide<Device>(m_device);
+        App.Provide<Device>(m_device = new PictureDevice());
         SignIn(7);
         UI.ShowSettingView(isInGame: true, defaultTabIndex: 3);
         m_form = Opened<ReportsTabView>();

@@ -25,7 +25,7 @@ public sealed class DealBtnItem : View
     }
 
     protected override Node Build() =>
-        Kit.FacedButton(Theme.Card, OnBtnClickedHandler,
-            Kit.Column(Kit.Picture("Account/trade", 88), Kit.Text("UI_CARD_TRADE")).Gap(4).Across(Align.Center))
-            .Sized(144, 160).With(m_visitorChecked);
+        Kit.FacedButton(Theme.ButtonFace, OnBtnClickedHandler,
+            Kit.Column(Kit.Picture("Account/trade", 76), Kit.Text("UI_CARD_TRADE").Font(Theme.SmallType)).Gap(2).Across(Align.Center))
+            .Sized(148, 128).With(m_visitorChecked);
 }

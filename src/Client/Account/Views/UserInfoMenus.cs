@@ -67,7 +67,7 @@ public sealed class UserInfoMenus(UserInfoView card) : View
 
     protected override Node Build() =>
         Kit.Row(
-            Kit.Column(Kit.Scroll(GiftBtnItemParent.Padded(8, 0), ScrollAxes.Horizontal).High(176), TipsText).Gap(8).Grow(),
+            Kit.Column(Kit.Scroll(GiftBtnItemParent, ScrollAxes.Horizontal).High(128), TipsText).Gap(8).Grow(),
             Kit.Grid(2,
                 Kit.Button("UI_CARD_FIRECRACKER", OnBonusBtnClicked).WithIcon("spark"),
                 Kit.Button("UI_CARD_SEND_DIAMONDS", card.OnSendDiamondsBtnClicked).WithIcon("send"),

@@ -37,7 +37,7 @@ public sealed partial class UserInfoView
                 Assets,
                 Kit.Row(Kit.Text("UI_CARD_ITEM_CARDS").Colored(Theme.Quiet), m_noCards).Holding(MyGameCard).Gap(12).Grow()).Grow())
             .Gap(32).Across(Align.Stretch);
-        return Kit.Window("UI_CARD_TITLE", 1400, 900, inTitleBar: new MyAssetInfoUpdate(), body:
+        return Kit.Window("UI_CARD_TITLE", 1400, 820, inTitleBar: new MyAssetInfoUpdate(), body:
             Kit.Page(Kit.Stack(LoadingView, InfoView.Fill()).Grow(), Kit.Divider(), Menus).Gap(24)).With(m_visitorChecked);
     }
 
