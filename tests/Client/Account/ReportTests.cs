@@ -64,6 +64,7 @@ public sealed class ReportTests : WindowTest
         AddPicture();
         Send();
 
+        Assert.Single(Backend.All(Upload));
         Assert.Equal(("Error!", ""), (Slot.MsgText.Text, Slot.GetUrlPath()));
         AssertToast("TST_PLEASE_WAIT");
         Assert.Empty(Backend.All(Report));
