@@ -15,6 +15,9 @@ public sealed partial class BonusView
         Duration = 3.5f,
     };
 
+    private static readonly Box s_ribbon =
+        Theme.RedFace with { Fill = Theme.Red.Towards(Theme.Ground, 0.25f), Radius = Box.Round, Border = Theme.Gold, BorderWidth = 4 };
+
     private readonly AudioSource m_sound = new();
     private Node m_banner = null!;
 
@@ -23,13 +26,13 @@ public sealed partial class BonusView
     // Only to be looked at: bets go through it.
     protected override Node Build() =>
         Kit.Stack(
-            new Particles(s_firework).At(-440, 330),
-            new Particles(s_firework).At(440, 330),
+            new Particles(s_firework).At(-440, 270),
+            new Particles(s_firework).At(440, 270),
             m_banner = Kit.Row(
                 TxtTip,
                 Kit.Picture("Firecracker/Bundle", 150).Pin(Anchor.Left, -40, 6),
-                Kit.Picture("Firecracker/Bundle", 150).Pin(Anchor.Right, 40, 6).Also(bundle => bundle.Node.Scale = new Vector2(-1, 1)))
-                .Padded(130, 0).High(88).AtMost(1400).At(0, 260)
-                .Backed(Theme.RedFace with { Fill = Theme.Red.Towards(Theme.Ground, 0.25f), Radius = Box.Round, Border = Theme.Gold, BorderWidth = 4 }))
+                Kit.Picture("Firecracker/Bundle", 150).Pin(Anchor.Right, 40, 6))
+                .Padded(130, 0).High(88).AtMost(1400).At(0, 180)
+                .Backed(s_ribbon))
             .Decoration().With(m_sound);
 }

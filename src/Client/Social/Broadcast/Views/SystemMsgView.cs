@@ -66,7 +66,20 @@ public sealed partial class SystemMsgView : View
         var body = m_list.Add(ContentItemPrefab().Hidden());
         title.MyToggle.Group = TitleItemToggleGroup;
         (title.MsgInfo, body.MsgInfo, title.ContentItem) = (message, message, body);
+        title.MyToggle.Changed += _ => Reveal(title, body);
         return title;
+    }
+
+    /// <summary>Scrolls an opened body into view, as far as its title stays in sight.</summary>
+    private void Reveal(Node title, Node body)
+    {
+        var scroll = m_list.Scroll;
+        if (body.Active)
+        {
+            float titleTop = scroll.Node.FromTopLeft(title.CanvasCenter).Y - (title.Height / 2);
+            float hidden = scroll.Node.FromTopLeft(body.CanvasCenter).Y + (body.Height / 2) - scroll.Node.Height;
+            scroll.GlideTo(scroll.Offset + new Vector2(0, Math.Min(titleTop, Math.Max(0, hidden))));
+        }
     }
 
     private void Delete(SystemMsgStatus status, string failure, Action next) => ZintMgr.ImService.DeleteAllReadsSystemMsg(status, err =>

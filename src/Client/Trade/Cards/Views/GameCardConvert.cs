@@ -58,6 +58,6 @@ public sealed class GameCardConvert : View
                 Kit.Amount(AssetType.Gold, TxtConvertFee),
                 Kit.Space(24),
                 m_convert = Kit.PrimaryButton("BTN_CARD_CONVERT", OnConvertClick)).Justified(Align.Center),
-            Kit.IconButton("close", OnClose).Pin(Anchor.TopRight, -20, -20))
+            Kit.IconButton("back", OnClose).Pin(Anchor.TopLeft, 20, -20))
             .Gap(24).Padded(16).Justified(Align.Center).Backed(Theme.Card).With(new Modal { Cancel = OnClose });
 }

@@ -1,0 +1,172 @@
+namespace Zint.Tests;
+
+public sealed class TrumpetViewTests : StageTest
+{
+    private const string Send = "PUT /game_center_api/trumpets";
+    private const string LastTrumpets = "GET /game_center_api/trumpets/last";
+
+    [Fact]
+    public void The_banner_runs_one_line_at_a_time_and_notices_before_trumpets()
+    {
+        var banner = Place(new TrumpetFloatView());
+        Push("<b>first</b>");
+        Push("second");
+        Notice("<b>notice</b>");
+        Notice("another");
+
+        var seen = new List<string>();
+        Game.Until(within: 60, frameTime: 0.1, condition: () =>
+        {
+            var lines = Driver.TextsOf(banner);
+            Assert.InRange(lines.Count, 0, 1);
+            seen.AddRange(lines);
+            return !banner.ItemParent.Active;
+        });
+        Assert.Equal(["Ada：<b>first</b>", "notice", "another", "Ada：second"], seen.Distinct());
+    }
+
+    [Fact]
+    public void A_line_runs_at_200_a_second_and_one_that_arrives_during_the_wipe_is_not_stranded()
+    {
+        var banner = Place(new TrumpetFloatView());
+        Notice("first");
+        Game.Advance((1920 + Game.Find<TrumpetFloatItem>().Node.Width) / 200 - 0.1);
+        Assert.True(Game.Sees("first"));
+
+        Game.Advance(0.3);
+        Assert.False(Game.Sees("first"));
+        Notice("late");
+        Game.Advance(1);
+        Assert.Equal(["late"], Driver.TextsOf(banner));
+        Assert.Equal(0, banner.ItemParent.Y);
+    }
+
+    [Fact]
+    public void The_strip_keeps_a_trumpet_until_it_ends_or_for_13_seconds_when_another_waits()
+    {
+        var strip = OpenStrip();
+        Push("<i>one</i>");
+        Push("ends while waiting", endsIn: 5);
+        Push("two", endsIn: 40);
+        foreach (var (seconds, shown) in new[] { (12.8, "[Ada]:<i>one</i>"), (0.5, "[Ada]:two"), (26.5, "[Ada]:two"), (0.5, "") })
+        {
+            Game.Advance(seconds);
+            Assert.Equal(shown, string.Concat(Driver.TextsOf(strip)));
+            Assert.Equal(0, strip.ScrollViewPort.Offset.X);
+        }
+    }
+
+    [Fact]
+    public void A_long_trumpet_rests_then_scrolls_to_its_end_and_back()
+    {
+        var strip = OpenStrip();
+        Push(new string('W', 40));
+        Game.Advance(0.9);
+        Assert.Equal(0, strip.ScrollViewPort.Offset.X);
+
+        float distance = strip.txtMessage.PreferredWidth - strip.ScrollViewPort.Node.Width;
+        Game.Advance(1.1);
+        Assert.InRange(strip.ScrollViewPort.Offset.X, 76, 82);
+        Game.Advance((distance / 80) - 0.5);
+        Assert.Equal(distance, strip.ScrollViewPort.Offset.X, tolerance: 1f);
+        Game.Advance(1.5);
+        Assert.InRange(distance - strip.ScrollViewPort.Offset.X, 72, 84);
+    }
+
+    [Theory]
+    [InlineData(60, 61, "small")]
+    [InlineData(60, 60, "small")]
+    [InlineData(61, 60, "big")]
+    [InlineData(60, null, "big")]
+    public void The_strip_starts_with_the_last_trumpet_that_ends_later(int big, int? small, string expected)
+    {
+        EnterGame(10002);
+        OpenStrip();
+        string smallJson = small is { } seconds ? Trumpet("small", seconds) : "null";
+        Backend.Last(LastTrumpets + "?game_id=10002").Ok($$"""{"info":{{Trumpet("big", big)}},"gm_info":{{smallJson}}}""");
+        Game.Step();
+        Assert.True(Game.Sees($"[Ada]:{expected}"));
+    }
+
+    [Fact]
+    public void A_trumpet_outlives_the_end_of_summer_time()
+    {
+        Game.Clock.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin"));
+        Game.Clock.SetUtcNow(new DateTimeOffset(2026, 10, 25, 0, 59, 30, TimeSpan.Zero));
+        OpenStrip();
+        Push("still here");
+        Game.Step();
+        Assert.True(Game.Sees("still here"));
+    }
+
+    [Fact]
+    public void The_strip_opens_the_sending_window_for_players_only_and_the_senders_card()
+    {
+        var strip = OpenStrip();
+        Game.Click(strip.Node.Descendant("trumpet")!);
+        Assert.Equal(Loc.Get("MSG_OP_VISITOR_DENIAL"), Game.Toast);
+
+        SignIn(5);
+        Game.Click(strip.Node.Descendant("trumpet")!);
+        Game.Find<SendTrumpetView>().Close();
+        Push("hello");
+        Game.Rest();
+        Game.Click(strip.BarBroadCast);
+        Assert.True(Game.Shows<UserInfoView>());
+    }
+
+    [Fact]
+    public void The_sending_window_shows_prices_sends_once_and_keeps_a_refused_text()
+    {
+        string prices = """{"asset_infos":[{"type":2,"value":1000},{"type":1,"value":5}]}""";
+        Backend.Ok("*names=big_trumpet_price", Json.Object(("items", Json.Array([Json.Object(("value", prices))]))).ToString());
+        Backend.Fail("*names=small_trumpet_price", 1);
+        EnterGame(10001);
+        var view = Game.Show(new SendTrumpetView());
+        Assert.EndsWith(" <color=#ffdc64>1000 Gold</color> <color=white>5 Diamonds</color>", view.BigTrumpetTips.Text);
+        Assert.Equal("", view.SmallTrumpetTips.Text);
+
+        Game.Type(view.BigTrumpetInputField, "  ");
+        Game.Click(view.BigTrumpetSendBtn);
+        Assert.Equal(Loc.Get("TST_PLEASE_ENTER_THE_MESSAGE_TO_SEND"), Game.Toast);
+
+        Game.Type(view.SmallTrumpetInputField, " hi ");
+        Game.Press(Key.Return);
+        Game.Press(Key.Return);
+        Assert.Equal("type=1&additional_data=hi&from=10001", Assert.Single(Backend.All(Send)).Form);
+        Backend.Last(Send).Fail(9999);
+        Assert.Equal((" hi ", Loc.Get("TST_FAILED_TO_SEND") + ",refused"), (view.SmallTrumpetInputField.Text, Game.Toast));
+
+        Game.Click(view.smallTrumpetSendBtn);
+        Backend.Last(Send).Ok();
+        Assert.Equal(("", Loc.Get("TST_SENT_SUCCESSFULLY")), (view.SmallTrumpetInputField.Text, Game.Toast));
+    }
+
+    [Fact]
+    public void The_compact_sender_takes_fifty_bytes_and_hides_on_success()
+    {
+        EnterGame(10003);
+        var sender = Place(new BroadcastSendUIBase());
+        Game.Type(sender.txtMessage, new string('好', 17));
+        Game.Click(sender.BtnSend);
+        Assert.Equal(Loc.Get("MSG_UP_TO_50_CHARACTERS_CAN_BE_ENTERED"), Game.Toast);
+
+        Game.Type(sender.txtMessage, new string('好', 16));
+        Game.Press(Key.Return);
+        Game.Press(Key.Return);
+        Assert.Equal($"type=1&additional_data={new string('好', 16)}&from=10003", Assert.Single(Backend.All(Send)).Form);
+        Backend.Last(Send).Ok();
+        Assert.False(sender.Active);
+    }
+
+    private static string Trumpet(string text, int endsIn) => $$"""
+        {"trumpet_type":2,"from":0,"additional_data":"{{text}}","uinfo":{{Player(7, "Ada")}},
+         "end_timestamp":{{Time.UtcNow.ToUnixTimeSeconds() + endsIn}}}
+        """;
+
+    private BroadcastUIBase OpenStrip() => Place(new BroadcastUIBase()).Also(strip => strip.Init());
+
+    private void Push(string text, int endsIn = 60) => Backend.Push("game_center", 6, Trumpet(text, endsIn));
+
+    private void Notice(string text) => Backend.Push("misc", 8, $$"""{"content":"{{text}}"}""");
+}

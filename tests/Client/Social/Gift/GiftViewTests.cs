@@ -1,0 +1,105 @@
+namespace Zint.Tests;
+
+public sealed class GiftViewTests : StageTest
+{
+    private const string Give = "PUT /finance_api/gifts/*";
+
+    [Theory]
+    [InlineData(5, 100, "TST_YOU_CAN_NOT_DO_THIS_TO_YOURSELF")]
+    [InlineData(7, 99, "TST_GIFT_FAILED_NOT_ENOUGH_ASSET")]
+    [InlineData(7, null, "TST_GIFT_FAILED_NOT_ENOUGH_ASSET")]
+    [InlineData(0, 100, null)]
+    public void A_gift_that_cannot_be_given_is_not_sent(ulong to, int? gold, string? toast)
+    {
+        SignInWith(gold);
+        Game.Click(RoseButton(to));
+
+        Assert.Equal(toast is null ? null : Loc.Get(toast), Game.Toast);
+        Assert.Empty(Backend.All(Give));
+    }
+
+    [Fact]
+    public void A_visitor_is_turned_away_and_exactly_enough_gold_buys_the_gift()
+    {
+        var button = RoseButton(7);
+        Game.Click(button);
+        Game.Rest();
+        Game.Answer();
+        SignInWith(100);
+        Game.Click(button);
+
+        Assert.Equal("PUT /finance_api/gifts/7 gift_id=10000", Assert.Single(Backend.All(Give)).ToString());
+        Backend.Last(Give).Fail(9999);
+        Assert.Equal(Loc.Get("TST_GIFT_FAILED") + ",refused", Game.Toast);
+    }
+
+    [Fact]
+    public void Gifts_queue_for_four_and_a_half_seconds_each_and_repeats_count_up()
+    {
+        var line = OpenPopUps();
+        foreach (int to in (int[])[8, 8, 8, 9])
+        {
+            PushRose(to);
+        }
+
+        Assert.Equal("[<b>Ada] Send ROSE to [Bo]", line.MsgText.PlainText);
+        Game.Advance(4.4);
+        foreach (string count in (string[])["x1", "x2", "x3", "x1"])
+        {
+            Assert.Equal((true, count), (line.Active, line.CountText.Text));
+            Game.Advance(4.5);
+        }
+
+        Assert.False(line.Active);
+        PushRose(9);
+        Assert.Equal(("x1", 1), (line.CountText.Text, line.MyCanvasGroup.Alpha));
+    }
+
+    [Theory]
+    [InlineData(10001, 5, -900, 470)]
+    [InlineData(10003, 5, -690, 470)]
+    [InlineData(10007, 5, -230, 470)]
+    [InlineData(10008, 5, 0, 240)]
+    [InlineData(10001, 8, 0, 240)]
+    public void A_gift_for_the_player_flies_to_their_picture(uint gameId, int to, float x, float y)
+    {
+        SignIn(5);
+        EnterGame(gameId);
+        var rose = OpenPopUps().RoseAnim;
+        PushRose(to);
+        Assert.True(rose.Active);
+
+        Game.Until(() => !rose.Active, within: 4);
+        Assert.Equal(new Vector2(x, y), rose.Node.Position);
+    }
+
+    [Fact]
+    public void Diamonds_received_are_announced_with_their_sender()
+    {
+        OpenPopUps();
+        Backend.Push("finance", 3, $$"""{"from_uinfo":{{Player(7, "Ada")}},"asset_type":1,"count":12}""");
+        Assert.Equal("Ada (ID 7) has sent you 12 diamonds!", Game.Find<MessageBoxView>().MsgText.Text);
+    }
+
+    private GiftBtnItem RoseButton(ulong to) => Place(new GiftBtnItem { Info = new(10000, "ROSE", "", "", 100, []), ToUid = to });
+
+    private void SignInWith(int? gold)
+    {
+        SignIn(5);
+        if (gold is { } amount)
+        {
+            ZintMgr.UserServie.QueryUserAssetInfo(5, null);
+            Backend.Last().Ok(Infos($$"""{"5":[{"type":2,"value":{{amount}}}]}"""));
+        }
+    }
+
+    private GiftFloatItem OpenPopUps()
+    {
+        ZintMgr.GiftService.QueryConfigInfo(null);
+        Backend.Last().Ok(Infos("""{"id":10000,"description":"","logo_url":""}"""));
+        return Place(new GiftFloatView()).ShowItem;
+    }
+
+    private void PushRose(int to) =>
+        Backend.Push("finance", 2, $$"""{"gift_id":10000,"from_uinfo":{{Player(7, "<b>Ada")}},"to_uinfo":{{Player(to, "Bo")}}}""");
+}
