@@ -3,7 +3,7 @@ namespace Zint.Tests;
 public sealed class SystemMsgViewTests : StageTest
 {
     private const string Messages = "GET /misc_api/system_messages";
-    private const string Notice = "*names=system_notice";
+    private const string Notice = "/misc_api/sys_config/items?names=system_notice";
     private const string Mark = "PATCH /misc_api/system_messages/*";
     private const string Reward = ""","reward":{"asset_infos":[{"type":2,"value":500}]}""";
 

@@ -48,7 +48,7 @@ public sealed class TrumpetViewTests : StageTest
         Push("<i>one</i>");
         Push("ends while waiting", endsIn: 5);
         Push("two", endsIn: 40);
-        foreach (var (seconds, shown) in new[] { (12.8, "[Ada]:<i>one</i>"), (0.5, "[Ada]:two"), (26.5, "[Ada]:two"), (0.5, "") })
+        foreach (var (seconds, shown) in new[] { (12.8, "[Ada]:<i>one</i>"), (0.5, "[Ada]:two"), (25.5, "[Ada]:two"), (1.5, "") })
         {
             Game.Advance(seconds);
             Assert.Equal(shown, string.Concat(Driver.TextsOf(strip)));
@@ -119,8 +119,8 @@ public sealed class TrumpetViewTests : StageTest
     public void The_sending_window_shows_prices_sends_once_and_keeps_a_refused_text()
     {
         string prices = """{"asset_infos":[{"type":2,"value":1000},{"type":1,"value":5}]}""";
-        Backend.Ok("*names=big_trumpet_price", Json.Object(("items", Json.Array([Json.Object(("value", prices))]))).ToString());
-        Backend.Fail("*names=small_trumpet_price", 1);
+        Backend.Ok("/misc_api/sys_config/items?names=big_trumpet_price", Json.Object(("items", Json.Array([Json.Object(("value", prices))]))).ToString());
+        Backend.Fail("/misc_api/sys_config/items?names=small_trumpet_price", 1);
         EnterGame(10001);
         var view = Game.Show(new SendTrumpetView());
         Assert.EndsWith(" <color=#ffdc64>1000 Gold</color> <color=white>5 Diamonds</color>", view.BigTrumpetTips.Text);

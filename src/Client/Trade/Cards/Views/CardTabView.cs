@@ -5,6 +5,8 @@ public sealed class CardTabView : View
 {
     private readonly ListView m_list = new();
 
+    public Func<GameCardInfo, CardSellItem> ItemPrefab { get; init; } = card => new(card);
+
     public Node ItemParent => m_list.Rows;
 
     public LoadingItem MyLoadingItem => m_list.LoadingItem;
@@ -14,7 +16,7 @@ public sealed class CardTabView : View
         var load = m_list.BeginLoad();
         ZintMgr.GameCardService.QueryGameItemCardInfo(0, 0, (err, cards) => load.Show(
             cards,
-            card => new CardSellItem(card),
+            ItemPrefab,
             err.IsSuccess ? "當前系統還沒有添加卡片！" : string.Format(LanguageMgr.Format("对不起，加载卡片信息失败，{0}！"), err.Msg)));
     }
 
