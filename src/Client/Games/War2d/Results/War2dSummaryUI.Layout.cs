@@ -1,0 +1,42 @@
+namespace Zint.Games.War2d;
+
+public sealed partial class War2dSummaryUI
+{
+    private readonly Dictionary<uint, ItemTotalBet> m_lines = War2dItems.Bettable.ToDictionary(item => item, item => new ItemTotalBet(item));
+
+    private Animator m_anim = null!;
+
+    public Label TxtTotalBetGold { get; } = Kit.Figure().Colored(Theme.Text);
+
+    public Label TxtTotalBetEventCoin { get; } = Kit.Figure().Colored(Theme.Text);
+
+    public Label TxtHitGold { get; } = Kit.Title();
+
+    public Label TxtHitEventCoin { get; } = Kit.Figure();
+
+    public Label TxtFailedInfo { get; } = Kit.Note().Colored(Theme.Red).Centered();
+
+    public Node TotalContainer { get; } = Kit.Row().Gap(6).Justified(Align.Center);
+
+    public Button BtnChainResult { get; private set; } = null!;
+
+    protected override Node Build()
+    {
+        BtnChainResult = Kit.Button("UI_WAR_CHAIN_RESULT", OnChainResultButtonClick).Small().WithIcon("search");
+        var frame = Kit.Row(
+            Kit.Column(Kit.Title("UI_WAR_SUMMARY").Centered(), BtnChainResult).Gap(12).Wide(230),
+            Kit.VerticalDivider(),
+            Kit.Column(TotalContainer.Holding(m_lines.Values), TxtFailedInfo).Gap(2).Grow(),
+            Kit.VerticalDivider(),
+            Kit.Column(Total("UI_WAR_STAKED", TxtTotalBetGold, TxtTotalBetEventCoin), Total("UI_WAR_PAID", TxtHitGold, TxtHitEventCoin))
+                .Gap(8).Wide(280))
+            .Padded(28, 10).Sized(1880, 204).Backed(Theme.Window with { ShadowBlur = 12, ShadowDrop = 2 });
+        frame.Graphic!.CatchesPointer = true;
+        m_anim = new Animator(new AnimationClip("TranslationAnimation", SlideTime) { SpeedParameter = PlaySpeed.Parameter }
+            .Y(frame, (0, -340), (SlideTime, 0, Ease.OutQuad)));
+        return Kit.Stack(frame).With(m_anim).Hidden();
+    }
+
+    private static Node Total(string term, Label gold, Label eventCoin) =>
+        Kit.Fact(term, Kit.Column(Kit.Amount(AssetType.Gold, gold), Kit.Amount(AssetType.EventCoin, eventCoin)).Gap(0).Across(Align.End));
+}

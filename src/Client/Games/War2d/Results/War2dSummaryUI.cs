@@ -1,0 +1,138 @@
+namespace Zint.Games.War2d;
+
+/// <summary>The player's round at a glance: what was staked on each item, what it paid, and what the server refused.</summary>
+public sealed partial class War2dSummaryUI : UIBase
+{
+    private const uint FirstChainRoom = 10011;
+    private const float SlideTime = 0.5f;
+
+    private static GameDataCenter Center => GameDataCenter.Instance;
+
+    public override void Init() => GameDataCenter.GameTopList.OnTopWinUpdate += Load;
+
+    public void Show()
+    {
+        Load();
+        CancelCall(Deactivate);
+        Active = true;
+        Slide(isIn: true);
+    }
+
+    public new void Close()
+    {
+        if (Active && !IsCallPending(Deactivate))
+        {
+            Slide(isIn: false);
+            Call(Deactivate, SlideTime);
+        }
+    }
+
+    public void OnChainResultButtonClick()
+    {
+        BtnChainResult.Interactable = false;
+        Call(UnlockChainButton, 4);
+
+        var (games, round) = (ZintMgr.GameService, Center.CurGameInfo);
+        games.QueryResultChainInfo(games.CurrentGameID, round.BigRoundId, round.SmallRoundId, (err, transactionId) =>
+        {
+            if (err.IsSuccess)
+            {
+                JsBridge.Instance.OpenWaxTransactionPage(transactionId);
+            }
+            else
+            {
+                ToastText($"無法獲取區塊鏈信息 {err.Msg}");
+            }
+        });
+    }
+
+    private static string FailedText()
+    {
+        var failed = GameDataCenter.GameBet.BetsInfo.Values.Where(bet => bet.IsFailed).ToList();
+        var amounts = Part(AssetType.Silver, "ASSET_SILVER") + Part(AssetType.Gold, "ASSET_GOLD") + Part(AssetType.EventCoin, "ASSET_EVENT_COIN");
+        return amounts.Length > 0 ? $"You have {amounts} bet failed!" : "";
+
+        string Part(AssetType coin, string term) =>
+            failed.Aggregate(0UL, (sum, bet) => sum + bet.Amount(coin)) is > 0 and var sum ? $"{sum}{Loc.Get(term)} " : "";
+    }
+
+    private void Load()
+    {
+        var book = GameDataCenter.GameBet;
+        foreach (var line in m_lines.Values)
+        {
+            line.Clear();
+            line.Ratio = Center.BetItemsMap.TotalBetItems.GetValueOrDefault(line.ItemId)?.Ratio ?? line.Ratio;
+            line.TotalGold = book.GetItemTotalBetGold(line.ItemId, successOnly: true);
+            line.TotalEventCoin = book.GetItemTotalBetEventCoin(line.ItemId, successOnly: true);
+        }
+
+        MarkHits();
+        foreach (var line in m_lines.Values)
+        {
+            line.UpdateInfo();
+        }
+
+        foreach (var card in ZintMgr.GameCardService.GetLastGameCardAward())
+        {
+            m_lines.GetValueOrDefault((uint)card.CardType)?.ShowAward(card);
+        }
+
+        TxtHitGold.Text = $"{Center.CurHitGold}";
+        TxtHitEventCoin.Text = $"{Center.CurHitEventCoin}";
+        TxtTotalBetGold.Text = $"{book.TotalBetGold}";
+        TxtTotalBetEventCoin.Text = $"{book.TotalBetEventCoin}";
+        TxtHitEventCoin.Node.Parent!.Active = TxtTotalBetEventCoin.Node.Parent!.Active = book.TotalBetEventCoin > 0;
+        TxtFailedInfo.Text = FailedText();
+        TxtFailedInfo.Active = TxtFailedInfo.Text.Length > 0;
+        BtnChainResult.Active = Center.CurGameServerId >= FirstChainRoom;
+        BtnChainResult.Interactable = !IsCallPending(UnlockChainButton);
+    }
+
+    private void MarkHits()
+    {
+        var round = Center.CurGameInfo;
+        switch (round.CurResultType)
+        {
+            case ResultType.WarBigSixi:
+                MarkWhere(_ => true);
+                break;
+            case ResultType.WarSmallSixi:
+                var winner = round.CurResult.FirstOrDefault()?.ItemId == War2dItems.Horde ? War2dItems.Horde : War2dItems.Alliance;
+                MarkWhere(item => War2dItems.SideOf(item) == winner);
+                break;
+            default:
+                round.CurResult.ForEach(MarkResult);
+                break;
+        }
+
+        // A side wins with any of its units.
+        MarkWhere(side => m_lines.Values.Any(line => line.IsHit && War2dItems.SideOf(line.ItemId) == side));
+    }
+
+    private void MarkWhere(Predicate<uint> isHit)
+    {
+        foreach (var (item, line) in m_lines)
+        {
+            line.IsHit |= isHit(item);
+        }
+    }
+
+    private void MarkResult(ResultInfo result)
+    {
+        if (m_lines.TryGetValue(result.ItemId, out var line))
+        {
+            (line.IsHit, line.Ratio) = (true, result.Ratio);
+        }
+        else
+        {
+            Log.Error($"The summary has no line for item {result.ItemId}");
+        }
+    }
+
+    private void Slide(bool isIn) => m_anim.PlayTowards("TranslationAnimation", isIn);
+
+    private void Deactivate() => Active = false;
+
+    private void UnlockChainButton() => BtnChainResult.Interactable = true;
+}
