@@ -1,0 +1,134 @@
+using Zint.Games.War2d;
+using Zint.Practice;
+
+namespace Zint.Tests;
+
+/// <summary>Whole rounds, played by clicks against the practice server.</summary>
+public sealed class War2dPlayTests : IDisposable
+{
+    private const int Room = RoomRules.WheelLow;
+
+    private readonly PracticeRig m_practice = new();
+
+    public void Dispose() => m_practice.Dispose();
+
+    // 10 gold each on Horde (x2), Shaman (x6), Dragon and King (x24); the lines are in this order.
+    [Theory]
+    [InlineData(ResultType.WarNormal, Outcome.Normal, new[] { 3 }, null, null, 1, "10x2 10x6 10x0 10x0", 80)]
+    [InlineData(ResultType.WarShoot, Outcome.Shoot, new[] { 3, 9, 6 }, null, "Pistol", 3, "10x2 10x6 10x0 10x24", 320)]
+    [InlineData(ResultType.WarTrain, Outcome.Train, new[] { 9 }, 4, "Train", 4, "10x2 10x0 10x0 10x24", 260)]
+    [InlineData(ResultType.WarMultiple, Outcome.Multiple, new[] { 9 }, 3, "x3", 1, "10x0 10x0 10x0 10x72", 720)]
+    [InlineData(ResultType.WarSmallSixi, Outcome.SideWin, new[] { 0 }, null, "All orcs win!", 0, "10x2 10x6 10x0 10x0", 80)]
+    [InlineData(ResultType.WarSmallSixi, Outcome.SideWin, new[] { 1 }, null, "All humans win!", 0, "10x0 10x0 10x0 10x24", 240)]
+    [InlineData(ResultType.WarBigSixi, Outcome.Angel, new int[0], null, "Angel: all win!", 0, "10x2 10x6 10x24 10x24", 560)]
+    [InlineData(ResultType.WarRedDragon, Outcome.RedDragon, new int[0], 30, "x30", 0, "10x0 10x0 10x30 10x0", 300)]
+    [InlineData(ResultType.WarBlackDragon, Outcome.BlackDragon, new int[0], 88, "Black dragon", 0, "10x0 10x0 10x88 10x0", 880)]
+    [InlineData(ResultType.WarDeath, Outcome.Death, new int[0], null, "Skeleton: all lose", 0, "10x0 10x0 10x0 10x0", 0)]
+    public void EveryResultIsReplayedAndSummedUpAsTheServerPaidIt(
+        ResultType type, Outcome outcome, int[] items, int? data, string? effectText, int pops, string lines, long won)
+    {
+        m_practice.SetBalance(Asset.Gold, 1000);
+        var player = new WheelPlayer(m_practice.Join(), Room);
+        var (game, root) = (player.Game, player.Root);
+        m_practice.Force(Room, new Draw(outcome, items) { Data = data });
+        player.Stake("10", 0, 3, 10, 9);
+
+        if (effectText is not null)
+        {
+            player.WaitFor<ResultEffect>();
+            player.Wait(1.4);
+            Assert.Contains(effectText, Driver.TextsOf(game.Find<ResultEffect>()));
+        }
+
+        player.WaitFor<War2dSummaryUI>();
+        Assert.Equal(type, player.Round.CurResultType);
+        Assert.Equal(pops, game.FindAll<ResultItemPop>().Count);
+        var hitSeats = player.Round.CurResult.OfType<WarResultInfo>().Select(hit => hit.SeatId);
+        var chest = type is ResultType.WarNormal ? [] : new uint[] { 0 };
+        Assert.Equal(hitSeats.Union(chest).Order(), player.LitSeats.Union(type is >= ResultType.WarRedDragon and <= ResultType.WarBlackDragon ? chest : []).Order());
+        Assert.Equal(lines, string.Join(' ', game.FindAll<ItemTotalBet>().Select(line => line.TxtGold.Text)));
+        Assert.Equal(("40", $"{won}"), (root.WinSummary.TxtTotalBetGold.Text, root.WinSummary.TxtHitGold.Text));
+        Assert.Equal($"{1000 - 40 + won}", root.PannelMyInfo.TxtGold.Text);
+        Assert.False(root.WinSummary.BtnChainResult.Active);
+
+        var before = root.WinHistory.HisItemList[^1];
+        player.WaitFor(GameStatus.BetStart);
+        player.Wait(0.6);
+        Assert.Same(before, root.WinHistory.HisItemList[^2]);
+        Assert.False(game.Shows<War2dSummaryUI>() || game.Shows<ResultEffect>() || game.Shows<ResultItemPop>());
+    }
+
+    [Theory]
+    [InlineData(Phase.Betting, 10, true)]
+    [InlineData(Phase.Locked, 1, true)]
+    [InlineData(Phase.Result, 2, true)]
+    [InlineData(Phase.Result, 14, false)]
+    [InlineData(Phase.RoundEnd, 0, false)]
+    [InlineData(Phase.SessionEnd, 0, false)]
+    public void WhoeverJoinsLateSeesWhatThereIsTimeForAndPlaysTheNextRound(Phase phase, int secondsIn, bool seesResult)
+    {
+        m_practice.Connect(m_practice.AddPlayer("early"), Room);
+        m_practice.Force(Room, Outcome.Normal, 5);
+        m_practice.RunTo(Room, phase);
+        m_practice.Advance(secondsIn, 0.5);
+
+        var player = new WheelPlayer(m_practice.Join(), Room);
+        var round = player.Round.BigRoundId;
+        var sawResult = false;
+        player.WaitFor(() =>
+        {
+            sawResult |= player.Game.Shows<ResultItemPop>();
+            return player.Round.BigRoundId > round && player.Round.CurState == GameStatus.BetStart;
+        });
+
+        Assert.Equal(seesResult, sawResult);
+        Assert.Single(Pictures(player).Take(1), "War2d/Heads/Chief");
+        player.Stake("100", 7);
+        player.Wait(1.5);
+        Assert.Equal(100UL, GameDataCenter.GameBet.TotalSuccessBetGold);
+    }
+
+    [Theory]
+    [InlineData(RoomRules.WheelLow)]
+    [InlineData(RoomRules.WheelHigh)]
+    [InlineData(RoomRules.WheelLowOnChain)]
+    [InlineData(RoomRules.WheelHighOnChain)]
+    public void EachRoomsRingIsTheServersAndItsBetsCanBeRepeated(int room)
+    {
+        var player = new WheelPlayer(m_practice.Join(), room);
+        var (game, root) = (player.Game, player.Root);
+        Assert.Equal(GameDataCenter.Instance.BetItemsMap.BetItemsLayout, root.RotateStage.MapCellList.Select(cell => cell.ItemId));
+        Assert.Equal("x2 x4 x6 x12 x24 X24~99 x24 x12 x6 x4 x2", string.Join(' ', root.PannelBetUI.BetCells.Select(cell => cell.TxtMultiply.Text)));
+
+        player.Stake("100", 4, 4);
+        player.Wait(8);
+        Assert.Equal("200", root.RotateStage.MapCellList.First(cell => cell.ItemId == 4).TxtGold.Text);
+        player.WaitFor<War2dSummaryUI>();
+        Assert.Equal(room >= 10011, root.WinSummary.BtnChainResult.Active);
+
+        player.WaitFor(GameStatus.BetStart);
+        Assert.Equal("", player.Cell(4).TxtBetGold.Text);
+        game.Click("UI_WAR_REBET");
+        Assert.Equal(("200", 200UL), (player.Cell(4).TxtBetGold.Text, GameDataCenter.GameBet.TotalSuccessBetGold));
+    }
+
+    [Fact]
+    public void TheRulesOpenByThemselvesOnlyOnce()
+    {
+        var player = new WheelPlayer(m_practice.Join(), Room, isNew: true);
+        player.Game.Rest();
+        Assert.True(player.Game.Sees("War is a popular roulette type game."));
+
+        player.Game.Press(Key.Escape);
+        player.Game.Rest();
+        player.Root.WinRule.ShowInRoot();
+        Assert.False(player.Game.Shows<War2dRuleUI>() || player.Game.Shows<MessageBoxView>());
+
+        Loc.Language = Loc.TraditionalChinese;
+        player.Game.Click(player.Root.Node.Descendant("help")!);
+        Assert.True(player.Game.Sees("戰場遊戲是一款流行的轉盤遊戲"));
+    }
+
+    private static IEnumerable<string?> Pictures(WheelPlayer player) =>
+        player.Root.WinHistory.TransHisContainer.Children.Select(entry => entry.Child("ItemHead")!.Get<Image>()!.Sprite?.Name);
+}
