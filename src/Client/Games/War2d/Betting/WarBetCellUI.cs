@@ -44,7 +44,7 @@ public sealed class WarBetCellUI(uint itemId, Action<uint> onBet) : Component
     {
         foreach (var text in StakeTexts)
         {
-            text.Node.Parent!.Active = text.Text.Length > 0;
+            text.ShowRow(text.Text.Length > 0);
         }
 
         var shown = StakeTexts.Count(text => text.Text.Length > 0);

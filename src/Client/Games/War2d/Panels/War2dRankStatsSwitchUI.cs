@@ -18,7 +18,7 @@ public sealed class War2dRankStatsSwitchUI(IHasNode rank, IHasNode stats) : Comp
     {
         if (isRank != m_lastOn)
         {
-            AnimSwitch.PlayTowards("RankAndStatsSwitch", !isRank);
+            AnimSwitch.PlayEitherWay("RankAndStatsSwitch", !isRank);
             m_lastOn = isRank;
         }
     }
@@ -31,7 +31,7 @@ public sealed class War2dRankStatsSwitchUI(IHasNode rank, IHasNode stats) : Comp
 
         // Both pages stay active out of sight: each must keep following the rounds.
         var pages = Kit.Stack(Kit.Stack(rank.Fill(new Insets(10, 0))), Kit.Stack(stats.Fill(new Insets(10, 0))).At(PageWidth, 0));
-        AnimSwitch = new Animator(new AnimationClip("RankAndStatsSwitch", SlideTime) { SpeedParameter = PlaySpeed.Parameter }
+        AnimSwitch = new Animator(new AnimationClip("RankAndStatsSwitch", SlideTime) { SpeedParameter = "PlaySpeed" }
             .X(pages, (0, 0), (SlideTime, -PageWidth)));
         return Kit.Column(Kit.Row(Kit.TabStrip(RankToggle.Grow(), StatsToggle.Grow()).Grow()).Padded(10, 0), Kit.Stack(pages).Clipped().Grow())
             .Gap(6).Padded(2, 10).Backed(War2dArt.Glass).With(AnimSwitch);

@@ -64,7 +64,7 @@ public sealed class War2dResultStatUI : UIBase
 
         ButtonSwitch.Interactable = false;
         Call(unlockSwitchButton, 0.5);
-        AnimSwitch.PlayTowards("TopUserSwitch", IsLastRound);
+        AnimSwitch.PlayEitherWay("TopUserSwitch", IsLastRound);
     }
 
     /// <summary>The page is edge-on: time to write the other record on it.</summary>
@@ -79,7 +79,7 @@ public sealed class War2dResultStatUI : UIBase
     {
         ButtonSwitch = Kit.IconButton("swap", OnSwitchButtonClick, Theme.SmallControlHeight);
         var page = Kit.Column(Kit.Grid(4, m_counts).Gap(2), Kit.Grid(2, m_splitCounts).Gap(4)).Gap(4);
-        AnimSwitch = new Animator(new AnimationClip("TopUserSwitch", SwitchTime) { SpeedParameter = PlaySpeed.Parameter }
+        AnimSwitch = new Animator(new AnimationClip("TopUserSwitch", SwitchTime) { SpeedParameter = "PlaySpeed" }
             .Track(width => page.Scale = new Vector2(width, 1), (0, 1), (SwitchTime / 2, 0), (SwitchTime, 1))
             .Event(SwitchTime / 2, OnSwitchEvent));
         return Kit.Column(Kit.Row(m_title.Grow(), ButtonSwitch).Padded(8, 0), page).Gap(4).With(AnimSwitch);

@@ -19,7 +19,7 @@ public sealed partial class War2dRuleUI : RuleUIBase
     protected override Node Build()
     {
         WarHead[] specials = [WarHead.Chest, WarHead.Gun, WarHead.Train, WarHead.Multiple, WarHead.Horde, WarHead.Alliance, WarHead.Angel, WarHead.Death];
-        txtRule.Rich().Wrapping().Font(20).Wide(1040).Pin(Anchor.TopLeft, 44, -28).Scaled(Magnification);
+        txtRule.Font(20).Wide(1040).Pin(Anchor.TopLeft, 44, -28).Scaled(Magnification);
         var gallery = Kit.Grid(4, specials.Select(head => War2dArt.Token(head, WarDisc.Violet, 112))).Wide(520).Pin(Anchor.BottomRight, -44, 36);
         return Kit.Window("UI_WAR_RULES", 1440, 800, Kit.Stack(txtRule, gallery, m_spinner), Hide).Hidden();
     }

@@ -61,6 +61,6 @@ public sealed class ItemTotalBet(uint itemId) : Component
     private void ShowStake(Label label, ulong stake, SKColor hitColor)
     {
         label.Saying($"{stake}x{(IsHit ? Ratio : 0)}").Color = IsHit ? hitColor : Theme.Quiet;
-        label.Node.Parent!.Active = stake != 0;
+        label.ShowRow(stake != 0);
     }
 }

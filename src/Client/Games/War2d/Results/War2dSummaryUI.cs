@@ -3,7 +3,6 @@ namespace Zint.Games.War2d;
 /// <summary>The player's round at a glance: what was staked on each item, what it paid, and what the server refused.</summary>
 public sealed partial class War2dSummaryUI : UIBase
 {
-    private const uint FirstChainRoom = 10011;
     private const float SlideTime = 0.5f;
 
     private static GameDataCenter Center => GameDataCenter.Instance;
@@ -48,12 +47,8 @@ public sealed partial class War2dSummaryUI : UIBase
 
     private static string FailedText()
     {
-        var failed = GameDataCenter.GameBet.BetsInfo.Values.Where(bet => bet.IsFailed).ToList();
-        var amounts = Part(AssetType.Silver, "ASSET_SILVER") + Part(AssetType.Gold, "ASSET_GOLD") + Part(AssetType.EventCoin, "ASSET_EVENT_COIN");
+        var amounts = string.Concat(BetUIBase.FailedAmounts().Select(amount => amount + " "));
         return amounts.Length > 0 ? $"You have {amounts} bet failed!" : "";
-
-        string Part(AssetType coin, string term) =>
-            failed.Aggregate(0UL, (sum, bet) => sum + bet.Amount(coin)) is > 0 and var sum ? $"{sum}{Loc.Get(term)} " : "";
     }
 
     private void Load()
@@ -82,10 +77,11 @@ public sealed partial class War2dSummaryUI : UIBase
         TxtHitEventCoin.Text = $"{Center.CurHitEventCoin}";
         TxtTotalBetGold.Text = $"{book.TotalBetGold}";
         TxtTotalBetEventCoin.Text = $"{book.TotalBetEventCoin}";
-        TxtHitEventCoin.Node.Parent!.Active = TxtTotalBetEventCoin.Node.Parent!.Active = book.TotalBetEventCoin > 0;
+        TxtHitEventCoin.ShowRow(book.TotalBetEventCoin > 0);
+        TxtTotalBetEventCoin.ShowRow(book.TotalBetEventCoin > 0);
         TxtFailedInfo.Text = FailedText();
         TxtFailedInfo.Active = TxtFailedInfo.Text.Length > 0;
-        BtnChainResult.Active = Center.CurGameServerId >= FirstChainRoom;
+        BtnChainResult.Active = Center.CurGameServerId >= TableKit.FirstChainRoom;
         BtnChainResult.Interactable = !IsCallPending(UnlockChainButton);
     }
 
@@ -130,7 +126,7 @@ public sealed partial class War2dSummaryUI : UIBase
         }
     }
 
-    private void Slide(bool isIn) => m_anim.PlayTowards("TranslationAnimation", isIn);
+    private void Slide(bool isIn) => m_anim.PlayEitherWay("TranslationAnimation", isIn);
 
     private void Deactivate() => Active = false;
 

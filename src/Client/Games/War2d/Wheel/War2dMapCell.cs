@@ -101,7 +101,8 @@ public sealed class War2dMapCell(uint seatId, uint itemId, ShowCoinType showCoin
         CoinBg.Active = false;
         foreach (var label in (Label[])[TxtGold, TxtSilver, TxtEventCoin])
         {
-            label.Saying("").Hidden().Node.Parent!.Active = false;
+            Tweens.Kill(label);
+            label.Saying("").Hidden().ShowRow(false);
         }
     }
 
