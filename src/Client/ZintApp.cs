@@ -10,6 +10,7 @@ public static class ZintApp
     public static IReadOnlyList<SceneInfo> AllScenes { get; } =
     [
         new(LobbyRoot.SceneName, LobbyRoot.BuildScene),
+        Games.War2d.War2dRoot.Scene,
         new("LoadingRace", LoadingCtrl.BuildScene),
         new("kit", KitGallery.BuildScene),
     ];

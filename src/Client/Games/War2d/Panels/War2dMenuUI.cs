@@ -83,7 +83,7 @@ public sealed class War2dMenuUI(Node lobbyCanvas) : MenuUIBase
 
     public void UnderDevelopment()
     {
-        JsBridge.Instance.OpenGamePage(Tarvo.GameType.ROLL);
+        Tarvo.JsBridge.Instance.OpenGamePage(Tarvo.GameType.ROLL);
         OnCloseMenuList();
     }
 

@@ -36,7 +36,7 @@ public sealed partial class War2dSummaryUI : UIBase
         {
             if (err.IsSuccess)
             {
-                JsBridge.Instance.OpenWaxTransactionPage(transactionId);
+                Tarvo.JsBridge.Instance.OpenWaxTransactionPage(transactionId);
             }
             else
             {
