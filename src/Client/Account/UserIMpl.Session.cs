@@ -41,7 +41,9 @@ public sealed partial class UserIMpl
         }
 
         var session = m_sessionNumber;
-        RequestSession(m_httpHandle.UpdateToken(), ReadGrant, (err, grant) =>
+
+        // The refusal of a token that a login has replaced meanwhile must not end the newer session.
+        RequestSession(m_httpHandle.UpdateToken().WatchedWhile(() => session == m_sessionNumber), ReadGrant, (err, grant) =>
         {
             if (grant is null)
             {

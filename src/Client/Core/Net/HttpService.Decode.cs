@@ -18,6 +18,13 @@ public sealed partial class HttpService
 
     public HttpService FieldIf<T>(bool condition, string name, T value) where T : INumber<T> => condition ? Field(name, value) : this;
 
+    /// <summary>Keeps the outcome from the watcher if the condition no longer holds when it arrives.</summary>
+    public HttpService WatchedWhile(Func<bool> isStillRelevant)
+    {
+        m_isStillRelevant = isStillRelevant;
+        return this;
+    }
+
     /// <summary>Sends a request whose reply holds nothing but its outcome.</summary>
     public void Send(OnResponseDelegate? done) => SendThen((_, err, _) => done?.Invoke(err));
 

@@ -21,6 +21,7 @@ public sealed partial class HttpService
     private ErrorInfo? m_refusal;
     private OnFinishedDelegate? m_finishedCallback;
     private IHttpWatcher? m_watcher;
+    private Func<bool>? m_isStillRelevant;
     private bool m_dataIsJson = true;
     private bool m_isSent;
 
@@ -185,7 +186,7 @@ public sealed partial class HttpService
 
     private void Finish(ErrorInfo err, Json? data)
     {
-        var (callback, watcher) = (m_finishedCallback, m_watcher);
+        var (callback, watcher) = (m_finishedCallback, m_isStillRelevant?.Invoke() == false ? null : m_watcher);
         (m_finishedCallback, m_watcher, m_handle) = (null, null, null);
         Reply = data;
 

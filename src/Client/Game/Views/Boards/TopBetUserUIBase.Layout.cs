@@ -21,13 +21,14 @@ public partial class TopBetUserUIBase
         foreach (var entry in BillboardTopItemUIs)
             entry.OnItemClick += OnTopItemClick;
 
-        var list = Kit.Stack(Kit.Scroll(Kit.Column(BillboardTopItemUIs).Gap(6)), m_nobody.FillWidth(16, 16));
+        var entries = Kit.Column(BillboardTopItemUIs).Gap(6).Padded(new Insets(0, 0, 14, 0));
+        var list = Kit.Stack(Kit.Scroll(entries), m_nobody.FillWidth(16, 16));
         ButtonSwitch = Kit.IconButton("swap", OnSwitchButtonClick, 56);
         AnimSwitch = new Animator(new AnimationClip(SwitchState, 0.4f) { SpeedParameter = "PlaySpeed" }
             .Alpha(list, (0, 1), (0.2f, 0), (0.4f, 1))
             .Alpha(m_title, (0, 1), (0.2f, 0), (0.4f, 1))
             .Event(0.2f, OnSwitchEvent));
-        return Kit.Column(Kit.Row(m_title.Grow(), ButtonSwitch).Gap(8).Padded(new Insets(12, 0, 0, 0)), list.Grow())
-            .Gap(8).Padded(12).With(AnimSwitch);
+        return Kit.Column(Kit.Row(m_title.Grow(), ButtonSwitch).Gap(8).Padded(12, 0), list.Grow())
+            .Gap(8).Padded(new Insets(14, 12, 0, 12)).With(AnimSwitch);
     }
 }

@@ -41,6 +41,7 @@ public sealed class LoadingMask : Component
         m_background.Sprite = new Box(G_Overlay);
         m_background.Fit = ImageFit.Stretch;
         TxtLoadingInfo.Text = "";
+        TxtVersion.Active = false;
     }
 
     protected override Node Build() => Kit.Stack(
@@ -51,9 +52,9 @@ public sealed class LoadingMask : Component
                 Kit.Row(Kit.Spinner(48), Kit.Title("UI_TABLE_ENTERING")).Justified(Align.Center),
                 TxtLoadingInfo),
             m_errorBox.Holding(Kit.Icon("warning", 56).Colored(Theme.Gold), TxtError, Kit.Buttons(ButtonRetry).Justified(Align.Center))
-                .Gap(20).Padded(48, 32).Backed(Theme.Window).Hidden())
+                .Gap(20).Padded(48, 32).Backed(Theme.Window).Hidden(),
+            Kit.Note("UI_TABLE_ESCAPE_HINT").Colored(Theme.Faint).Centered())
             .Gap(24).Wide(840).Pin(Anchor.Top, 0, -160),
-        Kit.Note("UI_TABLE_ESCAPE_HINT").Pin(Anchor.Bottom, 0, 32),
         TxtVersion.Pin(Anchor.BottomRight, -32, 32));
 
     private void SetError(string text, bool isShown, bool canRetry)

@@ -34,12 +34,13 @@ public partial class MyInfoUI
     protected override Node Build() => Kit.Row(
         Kit.Pressable(Kit.Stack(ImgMyHead, ImgGameLogo.Pin(Anchor.BottomRight, 10, -6)).Sized(84), OnMyHeadClicked),
         Kit.Column(
-            Kit.Row(TxtNickName, TxtLevel, Kit.Spring(), TxtRoundInfo, Kit.Icon("user", 24).Colored(Theme.Quiet), TxtOnline).Gap(8),
+            Kit.Row(TxtNickName, TxtLevel, Kit.Spring(), Kit.Icon("user", 24).Colored(Theme.Quiet), TxtOnline).Gap(8),
             Kit.Row(
                 Kit.Amount(AssetType.Gold, TxtGold),
                 ShowsSilver ? Kit.Amount(AssetType.Silver, TxtSilver) : null,
                 EventCoinParent,
                 BeanParent).Gap(14)).Gap(4).Grow(),
+        Kit.Row(TxtRoundInfo).Padded(new Insets(14, 0, 10, 0)).Backed(Theme.Well with { Radius = Box.Round }).Pin(Anchor.TopRight, -88, 16),
         Kit.IconButton("refresh", OnRefreshCoinClick, 56),
         Kit.Stack(ImgBind.With(new Button(OnBindClick))).Sized(60).Pin(Anchor.Right, 70))
         .Gap(16).Padded(new Insets(8, 0, 20, 0)).Sized(600, 100).Backed(Theme.Pill);

@@ -5,8 +5,8 @@ namespace Zint.Game;
 /// <summary>The player's own corner of a game scene: who they are, what they hold, and which round it is.</summary>
 public partial class MyInfoUI : UIBase
 {
-    /// <summary>The asset operation that pays a round out; showing it before the animation ends would give the result away.</summary>
-    private const int PayoutReason = 50;
+    /// <summary>The asset operation that pays card rewards; showing it before the animation ends would give the result away.</summary>
+    private const int CardRewardReason = 50;
 
 #pragma warning disable CS0067 // The root listens as it does to every panel, but this one opens the own card by itself.
     public event ShowUserInfoEvent? ShowUserInfoWin;
@@ -113,7 +113,7 @@ public partial class MyInfoUI : UIBase
 
         Log.Info($"<color=yellow>$$$$ CoinChange g={info.Gold}[{info.LockedGold}] s={info.Silver}  e={info.EventCoin}  " +
             $"b={info.Bean} reason={reason}  $$$$</color>");
-        if (reason != PayoutReason || Center.CurGameInfo.CurState != GameStatus.DisplayResult)
+        if (reason != CardRewardReason || Center.CurGameInfo.CurState != GameStatus.DisplayResult)
             updateUserAssetInfo(info);
     }
 
