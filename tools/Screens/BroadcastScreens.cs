@@ -44,7 +44,7 @@ public static class BroadcastScreens
         game.Rest();
 
         shoot.Practice.Server.With(world =>
-            world.Use<Trumpets>().Sound(Users.ReadyUid, TrumpetSize.Big, Room, "Good luck, everyone! 祝大家今晚手氣旺，連中三元！"));
+            world.Use<Trumpets>().Sound(Users.ReadyUid, TrumpetSize.Big, Room, "Good luck, all! 祝大家今晚手氣旺，連中三元！"));
         game.Type(chat.MsgInputField, "Hello 你好");
         game.Advance(3);
         foreach (var (gift, name) in new[] { (Gifts.Rose, "rose"), (Gifts.RedEnvelope, "envelope"), (Gifts.Stool, "stool") })

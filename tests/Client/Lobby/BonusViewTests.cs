@@ -1,6 +1,6 @@
 namespace Zint.Tests;
 
-public sealed class BonusViewTests : StageTest
+public sealed class BonusViewTests : WindowTest
 {
     private const string Light = "POST /finance_api/firecrackers";
 

@@ -1,6 +1,6 @@
 namespace Zint.Tests;
 
-public sealed class CardViewTests : StageTest
+public sealed class CardViewTests : WindowTest
 {
     private const string Cards = "GET /misc_api/item_cards/0";
 
@@ -9,7 +9,7 @@ public sealed class CardViewTests : StageTest
     [InlineData(GameCardItemType.BlackDragon, 3, "BlackDragon", "Red3")]
     [InlineData(GameCardItemType.Angel, 5, "Angel", "Blue5")]
     [InlineData(GameCardItemType.Orc, 1, "Grunt", "Red1")]
-    public void Faces_show_the_character_and_the_frame_of_the_level_and_keep_them(GameCardItemType kind, uint level, string head, string frame)
+    public void Faces_show_the_character_and_the_frame_of_the_level(GameCardItemType kind, uint level, string head, string frame)
     {
         var card = new GameCardInfo { CardType = kind, CardLevel = level };
         var face = new GameCard().Also(view => view.UpdateInfo(card));

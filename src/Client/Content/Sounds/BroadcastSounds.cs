@@ -14,7 +14,8 @@ public static class BroadcastSounds
         s.Sweep(Timbre.Sine, 900, 300, 0.4f, volume: 0.06f).Sweep(Timbre.Drum, 170, 60, 0.2f, at: 0.4f, volume: 0.2f));
 
     public static readonly AudioClip Card = new("Card", s =>
-        s.Noise(600, 5000, 0.45f, volume: 0.06f, attack: 0.3f).Melody(Timbre.Bell, "C5 G5 C6+E6", step: 0.11f, ring: 0.7f, at: 0.4f, volume: 0.14f));
+        s.Noise(600, 5000, 0.45f, volume: 0.06f, attack: 0.3f)
+            .Melody(Timbre.Bell, "C5 G5 C6+E6", step: 0.11f, ring: 0.7f, at: 0.4f, volume: 0.14f));
 
     public static readonly AudioClip Firecracker = new("Firecracker", s =>
     {

@@ -1,6 +1,6 @@
 namespace Zint.Tests;
 
-public sealed class ChatPanelTests : StageTest
+public sealed class ChatPanelTests : WindowTest
 {
     private const string History = "GET /im_api/public_screen/history_items";
     private const string Unread = "GET /im_api/unread_count";

@@ -1,6 +1,6 @@
 namespace Zint.Tests;
 
-public sealed class SystemMsgViewTests : StageTest
+public sealed class SystemMsgViewTests : WindowTest
 {
     private const string Messages = "GET /misc_api/system_messages";
     private const string Notice = "/misc_api/sys_config/items?names=system_notice";

@@ -1,6 +1,6 @@
 namespace Zint.Tests;
 
-public sealed class TrumpetViewTests : StageTest
+public sealed class TrumpetViewTests : WindowTest
 {
     private const string Send = "PUT /game_center_api/trumpets";
     private const string LastTrumpets = "GET /game_center_api/trumpets/last";
@@ -119,7 +119,8 @@ public sealed class TrumpetViewTests : StageTest
     public void The_sending_window_shows_prices_sends_once_and_keeps_a_refused_text()
     {
         string prices = """{"asset_infos":[{"type":2,"value":1000},{"type":1,"value":5}]}""";
-        Backend.Ok("/misc_api/sys_config/items?names=big_trumpet_price", Json.Object(("items", Json.Array([Json.Object(("value", prices))]))).ToString());
+        var reply = Json.Object(("items", Json.Array([Json.Object(("value", prices))])));
+        Backend.Ok("/misc_api/sys_config/items?names=big_trumpet_price", reply.ToString());
         Backend.Fail("/misc_api/sys_config/items?names=small_trumpet_price", 1);
         EnterGame(10001);
         var view = Game.Show(new SendTrumpetView());

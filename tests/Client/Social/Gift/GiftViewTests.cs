@@ -1,6 +1,6 @@
 namespace Zint.Tests;
 
-public sealed class GiftViewTests : StageTest
+public sealed class GiftViewTests : WindowTest
 {
     private const string Give = "PUT /finance_api/gifts/*";
 

@@ -108,8 +108,8 @@ public partial class ChatPannelUIBase : UIBase
     {
         if (msg.Type == (uint)IM2MsgType.Text && (msg.Seqnum.Length == 0 || m_shownSeqnums.Add(msg.Seqnum)))
         {
-            string nick = RichText.Escape(msg.FromUinfo.Nick);
-            printChatMsg2(msg.FromUinfo.Uid, $"<color={color}>{nick}{colon}</color><color={color[..7]}C0>{RichText.Escape(msg.Msg)}</color>");
+            var (nick, text) = (RichText.Escape(msg.FromUinfo.Nick), RichText.Escape(msg.Msg));
+            printChatMsg2(msg.FromUinfo.Uid, $"<color={color}>{nick}{colon}</color><color={color[..7]}C0>{text}</color>");
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Zint.Trade;
 
-/// <summary>The knapsack's page of item cards, each with a button that converts it. It fills its parent; call <see cref="LoadData"/>.</summary>
+/// <summary>The knapsack's page of item cards, to convert. It fills its parent; call <see cref="LoadData"/>.</summary>
 public sealed class GameCardTab : View
 {
     private readonly ListView m_list = new(Kit.Grid(4));
