@@ -7,6 +7,25 @@ public abstract class WindowTest : ServiceTest
 
     protected ZintUIMgr UI { get; }
 
+    protected static string Player(long uid, string nick, int level = 1) =>
+        $$"""{"uid":{{uid}},"nick":"{{nick}}","head_url":"","level":{{level}}}""";
+
+    /// <summary>Makes a game the current one, without its scene.</summary>
+    protected static void EnterGame(uint gameId)
+    {
+        ZintMgr.GameService.Enter(gameId, null);
+        GameDataCenter.Instance.CurGameServerId = gameId;
+    }
+
+    /// <summary>Puts a panel on the stage without letting time pass.</summary>
+    protected T Place<T>(T panel)
+        where T : Component
+    {
+        UI.DefaultUIParent!.Add(panel);
+        Game.Step(0);
+        return panel;
+    }
+
     protected void AssertToast(string term) => Assert.Equal(Loc.Get(term), Game.Toast);
 
     protected void AssertFailureToast(string term) => Assert.StartsWith($"{Loc.Get(term)},", Game.Toast);
