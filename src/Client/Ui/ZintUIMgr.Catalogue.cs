@@ -87,6 +87,7 @@ public sealed partial class ZintUIMgr
     public Node ShowIMView(ulong uid = 0, int tabType = 0, Node? parent = null)
     {
         Log.Info($"IMViewPrefab:{nameof(IMView)}");
+        Node.FindByTag(ImTag)?.GetInChildren<IMView>(includeInactive: true)?.DestroyIfAccountChanged();
         var view = __ShowOrCreateViewContainer(ImTag, IMViewPrefab, parent);
         view.SetCurrentTabType(tabType);
         if (uid != 0)

@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Zint.Account;
 
 /// <summary>Finds a player by id and opens their card. The one last found stays in the window, to chat with or to block.</summary>
-public sealed class PrivateQueryUserInfoView : View
+/// <param name="isPage">True for a page of the chat window; otherwise it is a window of its own.</param>
+public sealed class PrivateQueryUserInfoView(bool isPage = false) : View, IKeyHandler
 {
     private readonly VisitorChecked m_visitorChecked = new();
     private readonly UrlImage m_head = Kit.Avatar(72);
@@ -41,20 +42,37 @@ public sealed class PrivateQueryUserInfoView : View
     {
         if (m_info is not null && m_visitorChecked.AdmitsTowards(m_info.Uid, Blocking.SelfTerm))
         {
-            Blocking.Add(m_info, Close);
+            Blocking.Add(m_info, isPage ? () => m_result.Active = false : Close);
         }
     }
 
-    protected override Node Build() =>
-        Kit.Window("UI_LOOKUP_TITLE", 920, Node.Auto, Kit.Page(
-            Kit.Note("UI_LOOKUP_NOTE").Wrapping(),
+    public bool OnKey(Key key)
+    {
+        if (key == Key.Return)
+        {
+            OnQueryBtnClicked();
+        }
+
+        return key == Key.Return;
+    }
+
+    protected override Node Build()
+    {
+        var note = Kit.Note("UI_LOOKUP_NOTE").Wrapping();
+        var form = Kit.Page(
+            note,
             Kit.Row(UIDInputField.OnReturn(OnQueryBtnClicked).Grow(), Kit.PrimaryButton("UI_LOOKUP_FIND", OnQueryBtnClicked)),
             m_result = Kit.Card(
                 Kit.Pressable(m_head, OnUserHeadClicked),
                 m_nick.Grow(),
                 Kit.Button("UI_CARD_BLOCK", OnBlackListBtnClicked).Small().WithIcon("block"),
-                Kit.Button("UI_CARD_CHAT", OnChatBtnClicked).Small().WithIcon("chat")).Hidden()).Gap(24))
-            .WithKeys(confirm: OnQueryBtnClicked).With(m_visitorChecked);
+                Kit.Button("UI_CARD_CHAT", OnChatBtnClicked).Small().WithIcon("chat")).Hidden()).Gap(24);
+        note.Align = isPage ? Align.Center : Align.Start;
+        var root = isPage
+            ? Kit.Column(Kit.Picture("Chat/owl").Sized(300, 280), Kit.Title("UI_LOOKUP_TITLE").Centered(), form).Padded(96, 120)
+            : Kit.Window("UI_LOOKUP_TITLE", 920, Node.Auto, form).WithKeys(confirm: OnQueryBtnClicked);
+        return root.With(m_visitorChecked);
+    }
 
     protected override void OnStart() => UIDInputField.Focus();
 

@@ -1,0 +1,124 @@
+namespace Zint.Social;
+
+/// <summary>The lines of the public channel, oldest at the top, and the input line.</summary>
+public sealed class AllChannelView : View
+{
+    private const int KeptLines = 50;
+
+    private readonly List<PublicScreenMessage> m_msgs = [];
+    private readonly HashSet<string> m_seenSeqnums = [];
+    private readonly VisitorChecked m_visitorChecked = new();
+    private readonly ListView m_list = new(Kit.Column().Gap(4));
+    private readonly ChatInputBar m_input;
+
+    public AllChannelView() => m_input = new ChatInputBar(OnSendBtnClicked);
+
+    public enum ChannelViewType
+    {
+        All,
+        Current,
+    }
+
+    /// <summary>The chosen channel. The server has only one, so both show the same lines.</summary>
+    public ChannelViewType ViewType { get; private set; }
+
+    public Node ItemParent => m_list.Rows;
+
+    public InputField MsgInputField => m_input.Field;
+
+    /// <summary>Adds a line. False when it has been here before: a line can come both by push and with a page of history.</summary>
+    public bool RecvMsg(PublicScreenMessage msg)
+    {
+        if (msg.Seqnum != "" && !m_seenSeqnums.Add(msg.Seqnum))
+        {
+            return false;
+        }
+
+        // A push can overtake the history that leads up to it.
+        int place = m_msgs.FindLastIndex(line => !IsLater(line, msg)) + 1;
+        bool isNewest = place == m_msgs.Count;
+        m_msgs.Insert(place, msg);
+        if (m_msgs.Count > KeptLines)
+        {
+            m_msgs.RemoveAt(0);
+        }
+
+        if (IsRunning && isNewest)
+        {
+            AddBubble(msg);
+        }
+        else if (IsRunning)
+        {
+            // Once for the whole page.
+            CancelCall(__LoadData);
+            Call(__LoadData, 0);
+        }
+
+        m_list.Scroll.ScrollToEnd();
+        return true;
+    }
+
+    public void LoadData(List<PublicScreenMessage> msgs) => msgs.ForEach(msg => RecvMsg(msg));
+
+    /// <summary>Makes the bubbles anew from the lines that are kept.</summary>
+    public void __LoadData()
+    {
+        if (m_msgs.Count > 0)
+        {
+            m_list.Clear();
+            m_msgs.ForEach(AddBubble);
+            m_list.Scroll.ScrollToEnd();
+        }
+    }
+
+    /// <summary>The first page of history has come, or has failed to.</summary>
+    public void EndLoading(ErrorInfo result) => m_list.ExplainIfEmpty(result, "UI_CHAT_NO_MESSAGES");
+
+    public void OnAllGameTabChanged(bool isOn) => SwitchChannel(isOn, ChannelViewType.All);
+
+    public void OnCurrentGameTabChanged(bool isOn) => SwitchChannel(isOn, ChannelViewType.Current);
+
+    public void OnSendBtnClicked()
+    {
+        if (m_visitorChecked.Admits() && m_input.TakeText() is { } text)
+        {
+            ZintMgr.Im2Service.SendToPublic(text, ZintMgr.GameService.CurrentGameID, OnSent);
+        }
+    }
+
+    protected override void OnEnable() => __LoadData();
+
+    protected override Node Build()
+    {
+        m_list.BeginLoad();
+        return Kit.Column(ChatKit.Well(m_list), m_input).Padded(24).With(m_visitorChecked);
+    }
+
+    private static bool IsLater(PublicScreenMessage line, PublicScreenMessage than) =>
+        ulong.TryParse(line.Seqnum, out ulong number) && ulong.TryParse(than.Seqnum, out ulong other) && number > other;
+
+    private void AddBubble(PublicScreenMessage msg) =>
+        m_list.Add(new ChatItem(isOwn: msg.FromUinfo.Uid == ZintMgr.UserServie.CurrentUID)).SetInfo(msg);
+
+    private void SwitchChannel(bool isOn, ChannelViewType channel)
+    {
+        if (isOn && ViewType != channel)
+        {
+            ViewType = channel;
+            __LoadData();
+        }
+    }
+
+    private void OnSent(ErrorInfo err)
+    {
+        if (!err.IsSuccess)
+        {
+            ToastFailure("MSG_FAILED_TO_SEND", err);
+        }
+        else if (ZintMgr.NetService.CurrentClientStatus != ClientStatus.Loginned)
+        {
+            // The lobby has no push connection, so nothing else would bring the line back.
+            ZintMgr.Im2Service.QueryPublicMsgHistory("", null);
+        }
+    }
+}

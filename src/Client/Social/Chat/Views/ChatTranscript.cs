@@ -1,0 +1,214 @@
+namespace Zint.Social;
+
+/// <summary>
+/// The messages of a conversation, each once and in the server's order. The newest is the first child and shows at the bottom;
+/// a time label follows the message that it dates, and so shows above it.
+/// </summary>
+public sealed class ChatTranscript : Component
+{
+    private const uint SecondsPerTimeLabel = 300;
+
+    private readonly ListView m_list = new(Kit.Column().Gap(8).Reversed());
+
+    // What the polls have brought is added one message a frame. The queue outlasts a hide, so a load that is interrupted goes on.
+    private readonly Queue<(ImMsg Msg, bool IsHistory)> m_queue = [];
+    private readonly HashSet<string> m_polledSeqnums = [];
+
+    // What shows already although no poll has brought it. It stays below all the rest until a poll gives it its place.
+    private readonly List<Entry> m_aheadOfPoll = [];
+
+    private readonly Dictionary<string, PrivateOrderStatus> m_orderStatuses = [];
+    private uint m_lastTime;
+
+    public Node ItemParent => m_list.Rows;
+
+    public void Reset()
+    {
+        m_queue.Clear();
+        m_polledSeqnums.Clear();
+        m_aheadOfPoll.Clear();
+        m_orderStatuses.Clear();
+        m_list.BeginLoad();
+    }
+
+    /// <summary>Fills the conversation from a whole page, given oldest first and added newest first.</summary>
+    public void AddHistory(List<ImMsg> msgs)
+    {
+        Enqueue(Enumerable.Reverse(msgs), isHistory: true);
+        m_list.Scroll.ScrollToEnd();
+    }
+
+    /// <summary>Adds what a poll found after the last one, oldest first.</summary>
+    public void AddNew(List<ImMsg> msgs) => Enqueue(msgs, isHistory: false);
+
+    /// <summary>Shows a message at once, unless a poll was faster.</summary>
+    public void AddAheadOfPoll(ImMsg msg)
+    {
+        if (!m_polledSeqnums.Contains(msg.Seqnum) && !m_aheadOfPoll.Exists(entry => entry.Msg.Seqnum == msg.Seqnum))
+        {
+            ShowAheadOfPoll(msg);
+        }
+    }
+
+    /// <summary>Shows the picture in a file as the player's message, and sends it.</summary>
+    public void SendPicture(string path, ImUserInfo peer)
+    {
+        var me = ZintMgr.UserServie;
+        var entry = ShowAheadOfPoll(new ImMsg
+        {
+            Type = IM2MsgType.Picture,
+            FromUinfo = new ImUserInfo { Uid = me.CurrentUID, HeadUrl = me.CurrentUserInfo?.HeadUrl ?? "" },
+            ToUinfo = peer,
+            Content = new ImMsgContent { Thumbnail = new PictureBase() },
+            SendTime = (uint)Time.UtcNow.ToUnixTimeSeconds(),
+        });
+        entry?.Nodes[0].Get<ChatImageItem>()?.__SetPath(path);
+    }
+
+    /// <summary>Leaves every message where it is, for when the polls have lost the thread.</summary>
+    public void StopAwaitingPoll() => m_aheadOfPoll.Clear();
+
+    public void ExplainIfEmpty(ErrorInfo result)
+    {
+        if (m_queue.Count == 0)
+        {
+            m_list.ExplainIfEmpty(result, "UI_CHAT_NO_MESSAGES");
+        }
+    }
+
+    protected override Node Build() => ChatKit.Well(m_list);
+
+    protected override void OnUpdate()
+    {
+        if (m_queue.TryDequeue(out var next))
+        {
+            ShowPolled(next.Msg, next.IsHistory);
+            if (m_queue.Count == 0)
+            {
+                ExplainIfEmpty(new ErrorInfo(ErrorCode.Success, ""));
+                m_list.Scroll.ScrollToEnd();
+            }
+        }
+    }
+
+    private void Enqueue(IEnumerable<ImMsg> msgs, bool isHistory)
+    {
+        foreach (var msg in msgs.Where(msg => m_polledSeqnums.Add(msg.Seqnum)))
+        {
+            m_queue.Enqueue((msg, isHistory));
+        }
+    }
+
+    private Entry? ShowAheadOfPoll(ImMsg msg)
+    {
+        var entry = CreateEntry(msg, isHistory: false);
+        if (entry is not null)
+        {
+            entry.MoveTo(0);
+            m_aheadOfPoll.Add(entry);
+        }
+
+        m_list.Scroll.ScrollToEnd();
+        return entry;
+    }
+
+    private void ShowPolled(ImMsg msg, bool isHistory)
+    {
+        // No poll will ever bring a picture that could not be sent.
+        m_aheadOfPoll.RemoveAll(entry => entry.Msg.Content.Thumbnail?.ImgStatus == ImageStatus.Error);
+        var entry = m_aheadOfPoll.Find(entry => entry.StandsFor(msg)) ?? CreateEntry(msg, isHistory);
+        if (entry is null)
+        {
+            return;
+        }
+
+        m_aheadOfPoll.Remove(entry);
+        entry.Nodes.ForEach(node => node.MoveToFront());
+        if (!isHistory)
+        {
+            entry.MoveTo(m_aheadOfPoll.Select(ahead => ahead.Nodes[^1].SiblingIndex + 1).DefaultIfEmpty(0).Max());
+        }
+    }
+
+    private Entry? CreateEntry(ImMsg msg, bool isHistory)
+    {
+        if (!msg.IsShownInChat)
+        {
+            return null;
+        }
+
+        List<Node> nodes = AddItem(msg, isHistory) is { } item ? [item.Node] : [];
+
+        // Unsigned: a message from before the last label always gets a label of its own.
+        if (unchecked(msg.SendTime - m_lastTime) > SecondsPerTimeLabel)
+        {
+            m_lastTime = msg.SendTime;
+            nodes.Add(m_list.Add(new ChatTimeItem()).Also(label => label.SetTime(msg.SendTime)));
+        }
+
+        return nodes.Count == 0 ? null : new Entry(msg, nodes);
+    }
+
+    private Component? AddItem(ImMsg msg, bool isHistory) => msg.Type switch
+    {
+        IM2MsgType.Text => m_list.Add(new ChatItem(msg.IsOwn) { ItemType = 0 }).Also(bubble => bubble.SetInfo(msg)),
+        IM2MsgType.Picture => m_list.Add(new ChatImageItem(msg.IsOwn)).Also(bubble => bubble.Info = msg),
+        _ => AddTrade(msg, isHistory),
+    };
+
+    private Component? AddTrade(ImMsg msg, bool isHistory)
+    {
+        switch (msg.Content.Trade)
+        {
+            case null:
+                Log.Error("null transaction info ,skip");
+                return null;
+            case { Type: TradeType.Give } or { OrderStatus: PrivateOrderStatus.Start }:
+                return m_list.Add(new NewChatTransactionItem(msg.IsOwn)).Also(card => card.SetInfo(msg)).Also(ShowNewestStatus);
+            case { Type: TradeType.Buy or TradeType.Sell } order:
+                FollowOrder(order, isHistory);
+                return m_list.Add(new ChatOrderStatusItem())
+                    .Also(note => note.SetTip((int)order.OrderStatus, order.OrderSN ?? "", msg.FromUinfo?.Nick ?? "", msg.IsOwn));
+            default:
+                return null;
+        }
+    }
+
+    // History comes newest first: the first status met is the one that holds, and the order's card comes after all of them.
+    private void FollowOrder(TradeBase order, bool isHistory)
+    {
+        if (order.OrderSN is { Length: > 0 } sn && !(isHistory && m_orderStatuses.ContainsKey(sn)))
+        {
+            m_orderStatuses[sn] = order.OrderStatus;
+            ItemParent.GetAllInChildren<NewChatTransactionItem>(includeInactive: true).FindAll(card => card.Seqnum == sn)
+                .ForEach(ShowNewestStatus);
+        }
+    }
+
+    private void ShowNewestStatus(NewChatTransactionItem card)
+    {
+        if (m_orderStatuses.TryGetValue(card.Seqnum, out var status))
+        {
+            card.UpdateInfo((int)status);
+        }
+    }
+
+    /// <summary>A message's item and, if it has one, its time label.</summary>
+    private sealed record Entry(ImMsg Msg, List<Node> Nodes)
+    {
+        // Sending a picture is not answered with its number, so the player's next picture on the server is taken to be this one.
+        public bool StandsFor(ImMsg polled) => Msg.Seqnum == ""
+            ? polled is { Type: IM2MsgType.Picture, IsOwn: true }
+                && Msg.Content.Thumbnail?.ImgStatus is ImageStatus.Sending or ImageStatus.Done
+            : Msg.Seqnum == polled.Seqnum;
+
+        /// <summary>Moves the nodes from the end of the list to an earlier place.</summary>
+        public void MoveTo(int index)
+        {
+            foreach (var (offset, node) in Nodes.Index())
+            {
+                node.SiblingIndex = index + offset;
+            }
+        }
+    }
+}
