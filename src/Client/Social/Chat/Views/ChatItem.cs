@@ -53,7 +53,7 @@ public sealed class ChatItem(bool isOwn) : View
             bubble.Reversed();
         }
 
-        return ItemType == 1 ? row.Padded(0, 5) : row.AtLeast(0, 124).Across(Align.Center);
+        return ItemType == 1 ? row.Padded(0, 5) : row.AtLeast(0, 124);
     }
 
     private void Show(ulong uid, string? headUrl, string text)

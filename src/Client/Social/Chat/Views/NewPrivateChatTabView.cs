@@ -6,6 +6,7 @@ public sealed class NewPrivateChatTabView : View
     private readonly Dictionary<ulong, __UserIMInfo> m_datas = [];
     private readonly ListView m_list = new();
     private Toggle m_addChatToggle = null!;
+    private ImUserInfo? m_requestedWhileLoading;
 
     public Node UserItemParent => m_list.Rows;
 
@@ -16,6 +17,7 @@ public sealed class NewPrivateChatTabView : View
     /// <summary>Opens the conversation with a user, giving them an entry if they have none.</summary>
     public void ChatRequest(ImUserInfo info)
     {
+        m_requestedWhileLoading = info;
         var entry = FillEntry(info, null);
         entry.Node.SiblingIndex = 0;
         entry.OnValueChanged();
@@ -44,9 +46,22 @@ public sealed class NewPrivateChatTabView : View
         m_list.Clear();
     }
 
-    public void BeginLoading() => m_list.BeginLoad(keepRows: m_datas.Count > 0);
+    public void BeginLoading()
+    {
+        m_requestedWhileLoading = null;
+        m_list.BeginLoad(keepRows: m_datas.Count > 0);
+    }
 
-    public void EndLoading(ErrorInfo result) => m_list.ExplainIfEmpty(result, "UI_CHAT_NO_CHATS");
+    public void EndLoading(ErrorInfo result)
+    {
+        // The server's list knows nothing yet of a chat that the player has only just asked for.
+        if (m_requestedWhileLoading is { } peer)
+        {
+            FillEntry(peer, null).Node.SiblingIndex = 0;
+        }
+
+        m_list.ExplainIfEmpty(result, "UI_CHAT_NO_CHATS");
+    }
 
     public void OnUserItemSelected(ulong uid)
     {
