@@ -52,7 +52,7 @@ public sealed class HttpCall
     /// <summary>The body as UTF-8 text, without a byte-order mark.</summary>
     public string Text => Encoding.UTF8.GetString(Data).TrimStart('\uFEFF');
 
-    /// <summary>How much of the body has arrived, 0 to 1.</summary>
+    /// <summary>How much of the body has arrived, 0 to 1; just above 0 once part of a body of unknown length has.</summary>
     public float Progress => State == HttpState.Finished ? 1 : m_progress;
 
     /// <summary>How much of a body with files has been sent, 0 to 1.</summary>
@@ -172,7 +172,7 @@ public sealed class HttpCall
         while ((count = await stream.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
         {
             body.Write(buffer, 0, count);
-            m_progress = length > 0 ? (float)body.Length / length : 0;
+            m_progress = length > 0 ? (float)body.Length / length : float.Epsilon;
         }
 
         return new Outcome(HttpState.Finished, response.ReasonPhrase ?? "", (int)response.StatusCode, body.ToArray())
