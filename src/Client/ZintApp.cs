@@ -12,6 +12,7 @@ public static class ZintApp
         new(LobbyRoot.SceneName, LobbyRoot.BuildScene),
         Games.War2d.War2dRoot.Scene,
         new("LoadingRace", LoadingCtrl.BuildScene),
+        new("dev", Dev.DevScene.BuildScene),
         new("kit", KitGallery.BuildScene),
     ];
 

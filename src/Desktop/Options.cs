@@ -13,7 +13,7 @@ public sealed record Options
           --data DIR        keep preferences, caches, the log and practice data in DIR
           --server URL      play on this server (http://HOST[:PORT] or https://HOST[:PORT])
           --settings FILE   read the settings from FILE instead of DIR/settings.json
-          --scene NAME      open this scene instead of the lobby; "kit" shows the widgets
+          --scene NAME      open this scene instead of the lobby: "kit" shows the widgets, "dev" the developer panels
 
         Options after "practice":
           --port N          listen on this port of 127.0.0.1 instead of a free one

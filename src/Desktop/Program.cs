@@ -1,5 +1,6 @@
 using System.Data.Common;
 using System.Net.Sockets;
+using Zint.Dev;
 using Zint.Practice;
 
 namespace Zint.Desktop;
@@ -61,6 +62,8 @@ internal static class Program
             NameAccount(settings.PracticeAccount);
         }
 
+        var account = settings.PracticeAccount;
+        App.Provide(settings.Developer ?? (isPractice ? new DeveloperSettings { Phone = account.Phone, Password = account.Password } : new()));
         Config.Servers = settings.Servers ?? ServerSettings.ForServer(server!.Url);
         ZintApp.Start(options.Scene);
         using var signals = new StopSignals(() => app.Post(App.Quit));

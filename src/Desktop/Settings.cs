@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Zint.Dev;
 using Zint.Practice;
 
 namespace Zint.Desktop;
@@ -17,6 +18,9 @@ public sealed record Settings
 
     /// <summary>The account that a fresh practice server holds.</summary>
     public ReadyAccount PracticeAccount { get; init; } = new();
+
+    /// <summary>What the developer panels use; without it, they sign in to the practice account.</summary>
+    public DeveloperSettings? Developer { get; init; }
 
     /// <summary>Reads the file, if there is one; the command line holds over it.</summary>
     public static Settings Load(Options options)

@@ -12,7 +12,7 @@ public sealed class DevScene : View
 
     protected override Node Build()
     {
-        DevPanel[] panels = [new LoginTest(), new UserTest(), new ChatTest(), new JsBridgeTest(), new MyClickTest()];
+        DevPanel[] panels = [new LoginTest(), new UserTest(), new GameTest(), new ChatTest(), new JsBridgeTest(), new MyClickTest()];
         var group = new ToggleGroup();
         var tabs = panels.Select(panel => Kit.SideTab(null, group).Showing(panel).Also(tab => tab.Caption.Text = panel.GetType().Name)).ToList();
         tabs[0].On();

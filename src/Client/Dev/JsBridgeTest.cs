@@ -10,26 +10,26 @@ public sealed class JsBridgeTest : DevPanel
     public void OnLogin()
     {
         Log.Info("OnLoginClick");
-        JsBridge.Instance.LoginByWallet((errCode, errMsg, info) =>
+        JsBridge.Instance.LoginByWallet((errCode, errMsg, account, uid, token, nick, headUrl, httpHeaders) =>
         {
             LogAll(Rule, $"errCode:{errCode}", $"errMsg:{errMsg}");
-            LogAll($"account:{info?.account}", $"uid:{info?.uid}", $"nick:{info?.nick}", $"headUrl:{info?.headUrl}");
-            LogAll(info?.httpHeaders?.Select(header => $"{header.key}:{(HoldsSecret(header, info.token) ? "" : header.value)}") ?? []);
+            LogAll($"account:{account}", $"uid:{uid}", $"nick:{nick}", $"headUrl:{headUrl}");
+            LogAll(httpHeaders.Select(header => $"{header.Key}:{(HoldsSecret(header, token) ? "" : header.Value)}"));
         });
     }
 
     public void OnGetLocationUrl()
     {
         Log.Info("OnGetLocationUrl");
-        JsBridge.Instance.GetLocationUrl((_, _, info) => LogAll(Rule, $"href:{info?.href}", $"host:{info?.host}", $"search:{info?.search}"));
+        JsBridge.Instance.GetLocationUrl((href, host, search, _) => LogAll(Rule, $"href:{href}", $"host:{host}", $"search:{search}"));
     }
 
     protected override Node Build() => Panel(Kit.Row(Operation("Wallet login", OnLogin), Operation("Page address", OnGetLocationUrl)));
 
     protected override void OnAwake() => MirrorLog();
 
-    private static bool HoldsSecret(KeyValueItem header, string token) =>
-        Redact.IsSecret(header.key) || (token.Length > 0 && header.value.Contains(token, StringComparison.Ordinal));
+    private static bool HoldsSecret(KeyValuePair<string, string> header, string token) =>
+        Redact.IsSecret(header.Key) || (token.Length > 0 && header.Value.Contains(token, StringComparison.Ordinal));
 
     private static void LogAll(params IEnumerable<string> lines) => lines.ToList().ForEach(Log.Info);
 }

@@ -9,7 +9,7 @@ public sealed class MyClickTest : DevPanel
     public Skeleton DragonAnim { get; } = new(new Rig().Bone("body", null).Part("body", Sprite.Load("Coins/diamond"))
         .Clip(new RigClip("Ing", 0.8f).Turn("body", (0, 0), (0.8f, 360, Ease.InOutQuad))));
 
-    public Node YellowFlash { get; } = new Node(new Particles(SPARKS).Named("Sparks")).Hidden();
+    public Node YellowFlash { get; } = new Node(new Particles(new() { Burst = 40, Colors = [Theme.Gold] }).Named("Sparks")).Hidden();
 
     public InputField myInput { get; } = Kit.Field(icon: "edit");
 

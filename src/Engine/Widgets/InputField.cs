@@ -91,8 +91,6 @@ public sealed partial class InputField : Control, IDragHandler
         }
     }
 
-    public void MoveTextEnd() => MoveCaret(m_text.Length, select: false);
-
     public void MoveCaretToEnd() => MoveCaret(m_text.Length, select: false);
 
     public void SelectAll()

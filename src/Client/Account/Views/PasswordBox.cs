@@ -25,7 +25,7 @@ public sealed class PasswordBox : Component
         (PasswordToggleBG.Active, m_openEye.Active) = (!selected, selected);
         PasswordInput.Kind = selected ? InputKind.Text : InputKind.Password;
         PasswordInput.Focus();
-        PasswordInput.MoveTextEnd();
+        PasswordInput.MoveCaretToEnd();
     }
 
     protected override Node Build() => Kit.Column(PasswordInput, PasswordToggle.Pin(Anchor.Right));

@@ -27,6 +27,13 @@ public sealed record ServerSettings
 
     public string VersionCheckHost { get; init; } = "https://version.zint.example";
 
+    /// <summary>The host of the games that have a server of their own, in the local environment; the next two, in the others.</summary>
+    public string LocalGameHost { get; init; } = "dev-game.zint.example";
+
+    public string DebugGameHost { get; init; } = "test-game.zint.example";
+
+    public string ProductionGameHost { get; init; } = "game.zint.example";
+
     /// <summary>Where the server simulates a chain wallet; null where there is none. Only a server on this machine is asked.</summary>
     public string? WalletPath { get; init; }
 
@@ -52,6 +59,9 @@ public sealed record ServerSettings
             ProductionDiscoveryHost = origin,
             DefaultContentHost = origin,
             VersionCheckHost = origin,
+            LocalGameHost = uri.Host,
+            DebugGameHost = uri.Host,
+            ProductionGameHost = uri.Host,
             WalletPath = uri.IsLoopback ? "/wallet/messages" : null,
         };
     }
