@@ -43,7 +43,7 @@ public sealed class Registration : Feature
 
     private static string HeadOf(Call call)
     {
-        var head = call.Text("head_url", "");
+        var head = call.Text("head_url", "") is not "default" and var given ? given : "";
         var isWebAddress = Uri.TryCreate(head, UriKind.Absolute, out var url) && url.Scheme is "http" or "https";
         Require(head == "" || (isWebAddress && head.Length <= MaxUrlLength));
         return head;
