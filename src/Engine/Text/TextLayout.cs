@@ -112,7 +112,7 @@ public sealed class TextLayout
                 }
 
                 paint.Color = paint.IsStroke ? baseColor : first.Char.Style.Color ?? baseColor;
-                DrawRun(canvas, m_placed[start..end].FindAll(p => !p.IsBlank), origin, paint);
+                DrawRun(canvas, m_placed[start..end].FindAll(p => !p.IsBlank), origin with { Y = origin.Y + DropOf(start) }, paint);
             }
         }
 
@@ -145,6 +145,10 @@ public sealed class TextLayout
         after != ' ' && !IsIn(NeverStartsLine, after) && !IsIn(NeverEndsLine, before) && (before is ' ' or >= 0x2E80 || after >= 0x2E80);
 
     private static bool IsIn(string set, int codePoint) => codePoint <= char.MaxValue && set.Contains((char)codePoint);
+
+    // A Chinese font's ellipsis floats at mid height; after Latin letters it belongs on the baseline.
+    private float DropOf(int index) =>
+        m_placed[index].IsEllipsis && index > 0 && m_placed[index - 1].Char.CodePoint < 0x2000 ? m_placed[index].Char.Style.Size * 0.31f : 0;
 
     private void BreakLines(float wrapWidth)
     {
@@ -198,6 +202,9 @@ public sealed class TextLayout
 
         public bool IsBlank => Char.CodePoint <= ' ' || Advance == 0;
 
-        public bool IsDrawnLike(Placed other) => Char.Style == other.Char.Style && Glyph.Typeface == other.Glyph.Typeface;
+        public bool IsEllipsis => Char.CodePoint == '…';
+
+        public bool IsDrawnLike(Placed other) =>
+            Char.Style == other.Char.Style && Glyph.Typeface == other.Glyph.Typeface && IsEllipsis == other.IsEllipsis;
     }
 }
