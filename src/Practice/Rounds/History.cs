@@ -67,8 +67,9 @@ public sealed class History : Feature
         Get("/game_api/{game}/result_block_chain_info", ChainInfo);
     }
 
-    // Clients add the running round themselves when it ends; listing it earlier would show it twice and spoil the replay.
-    private static long FirstUnlisted(Room room) => room.Phase == Phase.SessionEnd ? long.MaxValue : room.Round.SessionId;
+    // Clients that saw the result add the running round themselves when it ends; listing it earlier would show it twice and
+    // spoil the replay. Who comes once the result has been shown cannot decode it, so from then on the list holds it.
+    private static long FirstUnlisted(Room room) => room.Phase >= Phase.RoundEnd ? long.MaxValue : room.Round.SessionId;
 
     // The wheel's panel expects the newest first, the race's the oldest.
     private IEnumerable<string> Results(Room room, int count)

@@ -126,6 +126,7 @@ public sealed class War2dPlayTests : IDisposable
 
         Loc.Language = Loc.TraditionalChinese;
         player.Game.Click(player.Root.Node.Descendant("help")!);
+        player.Game.Rest();
         Assert.True(player.Game.Sees("戰場遊戲是一款流行的轉盤遊戲"));
     }
 
