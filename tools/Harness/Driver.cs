@@ -130,7 +130,8 @@ public sealed partial class Driver : IDisposable
         ThrowFault();
     }
 
-    private void AwaitBackgroundWork()
+    /// <summary>Waits until the replies and pushes under way have arrived, without running a frame.</summary>
+    public void AwaitBackgroundWork()
     {
         long start = Stopwatch.GetTimestamp();
         var spin = default(SpinWait);
