@@ -53,6 +53,13 @@ public sealed partial class Driver
         Settle();
     }
 
+    /// <summary>Whether a click would reach the node now: it shows and nothing covers it.</summary>
+    public bool CanClick(IHasNode target)
+    {
+        App.MakeCurrent();
+        return target.Node.IsShown && IsReachable(target.Node);
+    }
+
     /// <summary>Scrolls a node into view and clicks its middle, then settles, so that the click's replies are in.</summary>
     public void Click(IHasNode target, bool settle = true) => ClickAt(Reach(target.Node), settle);
 

@@ -1,17 +1,20 @@
 namespace Zint.Practice;
 
-/// <summary>Who is in the lobby and in which room. It goes by the device, so it outlives tokens, sockets and a change of account.</summary>
+/// <summary>
+/// Who is in the lobby and in which room. It goes by the device, so it outlives tokens, sockets, a change of account and a restart
+/// of the server: clients do not enter again after any of these.
+/// </summary>
 public sealed class Presence : Feature
 {
     // Clients report every 55 s or so.
     private const long Patience = 3 * Minute;
 
-    private readonly Dictionary<string, Visit> m_visits = [];
-
     /// <summary>A client entered the room with this id.</summary>
     internal event Action<int>? Entered;
 
-    private IEnumerable<Visit> Visits => m_visits.Values.Where(visit => visit.SeenAt > Now - Patience);
+    protected override string Schema => "CREATE TABLE visits (device TEXT PRIMARY KEY, uid INTEGER NOT NULL, game_id INTEGER NOT NULL, seen_at INTEGER NOT NULL)";
+
+    private List<Visit> Visits => Db.All<Visit>($"SELECT uid, game_id, seen_at FROM visits WHERE seen_at > {Now - Patience}");
 
     /// <summary>The room that a user is in; 0 for none.</summary>
     public int RoomOf(long uid) => Visits.FirstOrDefault(visit => visit.Uid == uid && visit.GameId != 0)?.GameId ?? 0;
@@ -23,17 +26,23 @@ public sealed class Presence : Feature
     public bool IsOccupied(int gameId) => Visits.Any(visit => visit.GameId == gameId);
 
     /// <summary>Pushes a notice to everybody in a room, visitors included.</summary>
-    public void PushToRoom(int gameId, string category, int type, object? body = null) =>
-        Push.Send((_, device) => m_visits.GetValueOrDefault(device)?.GameId == gameId, category, type, body);
+    public void PushToRoom(int gameId, string category, int type, object? body = null)
+    {
+        var devices = Db.All<string>($"SELECT device FROM visits WHERE game_id = {gameId}").ToHashSet();
+        Push.Send((_, device) => devices.Contains(device), category, type, body);
+    }
 
     /// <summary>Refuses a caller who has not entered the room.</summary>
     internal void RequireIn(Call call, int gameId)
     {
-        Require(m_visits.TryGetValue(call.Device, out var visit), Code.NotInLobby);
-        Require(gameId != 0 && visit.GameId == gameId, Code.NotInGame);
+        var visit = VisitOf(call.Device);
+        Require(visit is not null, Code.NotInLobby);
+        Require(gameId != 0 && visit!.GameId == gameId, Code.NotInGame);
     }
 
-    internal int RoomOf(Call call) => m_visits.GetValueOrDefault(call.Device)?.GameId ?? 0;
+    internal int RoomOf(Call call) => VisitOf(call.Device)?.GameId ?? 0;
+
+    private Visit? VisitOf(string device) => Db.One<Visit>($"SELECT uid, game_id, seen_at FROM visits WHERE device = {device}");
 
     protected override void Start()
     {
@@ -49,14 +58,19 @@ public sealed class Presence : Feature
 
     private int HeadCount(int gameId) => Visits.Count(visit => visit.GameId == gameId) + RoomRules.Of(gameId).Regulars.Count;
 
-    private Visit Report(Call call) =>
-        m_visits[call.Device] = new Visit(call.UidOrVisitor, RoomOf(call), Now);
+    private Visit Report(Call call) => Store(call.Device, new Visit(call.UidOrVisitor, RoomOf(call), Now));
+
+    private Visit Store(string device, Visit visit)
+    {
+        Db.Run($"REPLACE INTO visits VALUES ({device}, {visit.Uid}, {visit.GameId}, {visit.SeenAt})");
+        return visit;
+    }
 
     // Entering counts as a report: a client sends both at once, and they may arrive in either order.
     private void Move(Call call, int gameId)
     {
         var before = Report(call);
-        m_visits[call.Device] = before with { GameId = gameId };
+        Store(call.Device, before with { GameId = gameId });
         if (before.GameId != 0 && before.GameId != gameId)
         {
             Push.ToAll("game_center", 4, new { game_id = before.GameId, cur_user_count = HeadCount(before.GameId) });
