@@ -33,15 +33,19 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
         var faults = new FaultLayer(seed: 11, practice.Clock) { Share = 0.1 };
         var player = new WheelPlayer(Joined(practice, faults), Room);
         var game = player.Game;
-        long heapAfterFew = 0;
+        long heapAfterFew = 0, heapAfterMany = 0;
 
         faults.IsOn = true;
         for (int round = 1; round <= rounds; round++)
         {
             PlayRound(practice, player, faults, round);
-            if (round == Math.Min(50, rounds))
+            if (round == 50)
             {
                 heapAfterFew = Heap();
+            }
+            else if (round == 500)
+            {
+                heapAfterMany = Heap();
             }
         }
 
@@ -71,8 +75,7 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
         output.WriteLine(string.Join(", ", m_acts.Select(act => $"{act.Key} {act.Value}")));
         if (rounds >= 500)
         {
-            long heap = Heap();
-            output.WriteLine($"managed heap after 50 rounds {heapAfterFew / 1024} KB, after {rounds} {heap / 1024} KB");
+            output.WriteLine($"managed heap after 50 rounds {heapAfterFew / 1024} KB, after 500 {heapAfterMany / 1024} KB, after {rounds} {Heap() / 1024} KB");
         }
     }
 
