@@ -1,13 +1,15 @@
 using System.Net;
 using System.Text;
+using Google.Protobuf;
 using Microsoft.Extensions.Time.Testing;
+using Protocol;
 
 namespace Zint.Harness;
 
 /// <summary>
 /// A bad network between one client and its server, on the client's clock. While it is on, a share of the requests fail
 /// before they leave or lose their reply after the server has acted, and a share of the pushes come twice, late or out of
-/// order. Everything it holds back comes out through <see cref="Release"/>, which the caller runs before each frame.
+/// order, or with their notice spoilt. Everything it holds back comes out through <see cref="Release"/>, which the caller runs before each frame.
 /// </summary>
 public sealed class FaultLayer(int seed, FakeTimeProvider clock)
 {
@@ -26,6 +28,7 @@ public sealed class FaultLayer(int seed, FakeTimeProvider clock)
         RepeatedPush,
         LatePush,
         ReorderedPush,
+        MangledPush,
     }
 
     public bool IsOn { get; set; }
@@ -81,6 +84,23 @@ public sealed class FaultLayer(int seed, FakeTimeProvider clock)
         {
             return TimeSpan.FromSeconds(0.2 + (m_random.NextDouble() * most));
         }
+    }
+
+    /// <summary>The message with the text of its notice mangled; other messages as they are.</summary>
+    private byte[] Spoilt(byte[] message)
+    {
+        var envelope = FrontendPk.Parser.ParseFrom(message);
+        if (envelope.MsgNotice is not { CompFlag: false } notice)
+        {
+            return message;
+        }
+
+        lock (m_lock)
+        {
+            notice.Data = ByteString.CopyFromUtf8(Mangle.Json(notice.Data.ToStringUtf8(), m_random));
+        }
+
+        return envelope.ToByteArray();
     }
 
     private void Hold(TimeSpan delay, Action deliver)
@@ -174,8 +194,11 @@ public sealed class FaultLayer(int seed, FakeTimeProvider clock)
 
         private void Receive(byte[] message)
         {
-            switch (m_layer.Roll(Kind.RepeatedPush, Kind.LatePush, Kind.ReorderedPush))
+            switch (m_layer.Roll(Kind.RepeatedPush, Kind.LatePush, Kind.ReorderedPush, Kind.MangledPush))
             {
+                case Kind.MangledPush:
+                    Deliver(m_layer.Spoilt(message));
+                    break;
                 case Kind.RepeatedPush:
                     Deliver(message);
                     Deliver(message);

@@ -99,7 +99,9 @@ public sealed class PushChannelTests : IDisposable
         ZintMgr.TransmissionService.OnRecvDataFromUserCallback += (gameId, uid, data) => m_events.Add($"{gameId} {uid} {data}");
         Socket.Accept();
 
-        Assert.IsType<InvalidProtocolBufferException>(m_game.CatchFault(() => Socket.Receive([0xFF, 0xFF])));
+        Socket.Receive([0xFF, 0xFF]);
+        Socket.Receive(new FrontendPk { MsgNotice = FakeBackend.Notice(9, """{"type":3}""") });
+        Assert.Equal(2, m_game.Logged.Count(line => line.Contains("OnMessage error")));
         Socket.Receive("hello");
         Socket.Receive(new FrontendPk
         {

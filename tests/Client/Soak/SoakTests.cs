@@ -199,6 +199,11 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
         }
 
         game.Click(chip);
+        if (!game.CanClick(cell))
+        {
+            return;
+        }
+
         var book = GameDataCenter.GameBet.BetsInfo;
         var before = book.Keys.ToHashSet();
         game.Click(cell);

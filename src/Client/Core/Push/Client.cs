@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Google.Protobuf;
 using Protocol;
 
@@ -40,11 +41,24 @@ public sealed class Client
         CurrentProxy = info;
         m_handle = Network.Current.CreateSocket(info.PushUrl);
         m_handle.Opened += () => OnOpenCallback?.Invoke();
-        m_handle.BinaryReceived += message => OnLogicCallback?.Invoke(FrontendPk.Parser.ParseFrom(message));
+        m_handle.BinaryReceived += OnBinary;
         m_handle.TextReceived += text => Log.Info($"[WebSocket] OnMessage ,{Redact.JsonText(text)}");
         m_handle.Closed += OnClosed;
         m_handle.Failed += OnError;
         m_handle.Open();
+    }
+
+    // A message that does not decode, or a notice that lacks what its kind needs, is logged; the connection goes on with the next.
+    private void OnBinary(byte[] message)
+    {
+        try
+        {
+            OnLogicCallback?.Invoke(FrontendPk.Parser.ParseFrom(message));
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidProtocolBufferException)
+        {
+            Log.Error($"[WebSocket] OnMessage error: {exception.Message}");
+        }
     }
 
     /// <summary>Sends now or not at all: nothing is kept for a later connection.</summary>

@@ -1,0 +1,195 @@
+using System.Linq.Expressions;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Text;
+using Zint.Practice;
+
+namespace Zint.Tests;
+
+/// <summary>
+/// Every service operation with a completion, first against the practice server to learn its real replies, then against
+/// mangled copies of them: the completion comes once and nothing breaks.
+/// </summary>
+public sealed class ReplyFuzzTests
+{
+    private const int Mutations = 12;
+
+    // Operations that, by design, answer some replies with no completion or with two.
+    private static readonly HashSet<string> s_notOnce =
+    [
+        "GetConfigItem", "QueryDefaultGoodsInfo", "SendToUserTransactionInfo", "QueryUnreadMsgCount", "QueryIMNotifyStatus",
+        "QueryMarketLevelLimit", "QueryGameResultStatistic", "QueryGameList", "QueryResultChainInfo", "QueryEarningTopList",
+        "QueryBetHiddenStatus", "SetBetHiddenStatus", "QueryBetTopList", "QueryPrivateOrderDetail", "QueryPublicOrderDetail", "QueryBetHiddenEnable",
+    ];
+
+    [Fact]
+    public void EveryCompletionComesOnceWhateverTheReply()
+    {
+        var replies = Record();
+        Assert.True(replies.Count > 100, $"Only {replies.Count} operations were heard.");
+        var random = new Random(5);
+        var faults = new List<string>();
+        foreach (var (operation, routes) in replies)
+        {
+            using var game = new Driver();
+            ZintMgr.Instance();
+            game.Backend.Ok("POST /user_api/sessions", $$$"""{"token":"t","token_expire_timestamp":3600,"uinfo":{"uid":{{{Users.ReadyUid}}},"nick":"n","head_url":"","level":3}}""");
+            game.Backend.Ok("POST /game_center_api/games/*/users");
+            ZintMgr.LoginService.Login("13800000000", LoginType.WithPassword, "practice", null);
+            ZintMgr.GameService.Enter(RoomRules.WheelLow, null);
+            game.Settle();
+            game.Backend.On("*", request => new FakeReply(Mangle.Json(routes.GetValueOrDefault($"{request.Method} {request.Path}") ?? "{\"code\":0}", random)));
+            for (int round = 0; round < Mutations; round++)
+            {
+                var heard = new StrongBox<int>();
+                try
+                {
+                    operation.Call(heard);
+                    game.Settle();
+                }
+                catch (Exception exception)
+                {
+                    faults.Add($"{operation.Name} #{round}: {exception.GetType().Name} {exception.Message.Split('\n')[0]}");
+                    break;
+                }
+
+                if (heard.Value != 1 && !s_notOnce.Contains(operation.Method.Name))
+                {
+                    faults.Add($"{operation.Name} #{round}: {heard.Value} completions");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    /// <summary>The replies that the practice server gives to each operation, by "METHOD /path".</summary>
+    private static Dictionary<Operation, Dictionary<string, string>> Record()
+    {
+        using var practice = new PracticeRig(bots: false);
+        var game = practice.Connect(gameId: RoomRules.WheelLow);
+        var recorder = new Recorder();
+        Network.Current.Handler = recorder;
+        var replies = new Dictionary<Operation, Dictionary<string, string>>();
+        foreach (var operation in Operations())
+        {
+            recorder.Heard.Clear();
+            try
+            {
+                operation.Call(new StrongBox<int>());
+            }
+            catch (Exception)
+            {
+                // An operation that refuses these arguments before it sends anything has no reply to learn.
+                continue;
+            }
+
+            practice.Settle();
+
+            if (!recorder.Heard.IsEmpty)
+            {
+                replies[operation] = recorder.Heard.ToDictionary();
+            }
+        }
+
+        return replies;
+    }
+
+    private static IEnumerable<Operation> Operations()
+    {
+        string[] signingOut = ["Logout", "LogOut", "ClearUserInfo", "ChangeUser", "DeleteAccount", "Exit"];
+        return
+            from hub in typeof(ZintMgr).GetProperties(BindingFlags.Public | BindingFlags.Static)
+            where hub.PropertyType.IsInterface
+            from method in hub.PropertyType.GetMethods()
+            where !signingOut.Any(method.Name.StartsWith) && method.GetParameters().Any(IsCompletion)
+            select new Operation(hub, method);
+    }
+
+    private static bool IsCompletion(ParameterInfo parameter) =>
+        typeof(Delegate).IsAssignableFrom(parameter.ParameterType)
+        && parameter.ParameterType.GetMethod("Invoke")!.GetParameters() is [{ ParameterType: var first }, ..]
+        && first == typeof(ErrorInfo);
+
+    /// <summary>One operation of a service of the hub, called with plausible arguments.</summary>
+    private sealed record Operation(PropertyInfo Hub, MethodInfo Method)
+    {
+        public string Name => $"{Hub.PropertyType.Name}.{Method.Name}({string.Join(',', Method.GetParameters().Select(p => p.ParameterType.Name))})";
+
+        public void Call(StrongBox<int> heard)
+        {
+            var arguments = Method.GetParameters().Select(parameter => Argument(parameter, heard)).ToArray();
+            try
+            {
+                Method.Invoke(Hub.GetValue(null), arguments);
+            }
+            catch (TargetInvocationException exception) when (exception.InnerException is { } inner)
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(inner);
+            }
+        }
+
+        private static object? Argument(ParameterInfo parameter, StrongBox<int> heard)
+        {
+            var type = Nullable.GetUnderlyingType(parameter.ParameterType) ?? parameter.ParameterType;
+            string name = parameter.Name?.ToLowerInvariant() ?? "";
+            if (IsCompletion(parameter))
+            {
+                return Counter(parameter.ParameterType, heard);
+            }
+
+            if (type == typeof(string))
+            {
+                return name.Contains("phone") ? "13800000000" : name.Contains("mail") ? "player@zint.test" : "1";
+            }
+
+            if (type.IsEnum)
+            {
+                var values = Enum.GetValues(type);
+                return values.Length > 1 ? values.GetValue(1) : values.GetValue(0);
+            }
+
+            if (type.IsPrimitive)
+            {
+                long number = name.Contains("game") ? RoomRules.WheelLow : name.Contains("uid") ? Users.BotUids[0] : 1;
+                return type == typeof(bool) ? false : Convert.ChangeType(number, type, System.Globalization.CultureInfo.InvariantCulture);
+            }
+
+            if (type.IsArray)
+            {
+                return Array.CreateInstance(type.GetElementType()!, 0);
+            }
+
+            if (typeof(Delegate).IsAssignableFrom(type) || type.IsAbstract || type.IsInterface)
+            {
+                return null;
+            }
+
+            return type.GetConstructor(Type.EmptyTypes) is { } make ? make.Invoke(null) : null;
+        }
+
+        private static Delegate Counter(Type type, StrongBox<int> heard)
+        {
+            var invoke = type.GetMethod("Invoke")!;
+            var parameters = invoke.GetParameters().Select(parameter => Expression.Parameter(parameter.ParameterType)).ToArray();
+            Expression count = Expression.PreIncrementAssign(Expression.Field(Expression.Constant(heard), nameof(StrongBox<int>.Value)));
+            var body = invoke.ReturnType == typeof(void) ? Expression.Block(typeof(void), count) : Expression.Block(count, Expression.Default(invoke.ReturnType));
+            return Expression.Lambda(type, body, parameters).Compile();
+        }
+    }
+
+    /// <summary>Passes requests to the server and keeps the text of each reply.</summary>
+    private sealed class Recorder() : DelegatingHandler(new SocketsHttpHandler { UseCookies = false })
+    {
+        public System.Collections.Concurrent.ConcurrentDictionary<string, string> Heard { get; } = [];
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
+        {
+            var response = await base.SendAsync(request, cancel);
+            var body = await response.Content.ReadAsByteArrayAsync(cancel);
+            Heard[$"{request.Method.Method} {request.RequestUri!.AbsolutePath}"] = Encoding.UTF8.GetString(body);
+            response.Content = new ByteArrayContent(body);
+            return response;
+        }
+    }
+}
