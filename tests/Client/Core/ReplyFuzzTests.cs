@@ -22,10 +22,27 @@ public sealed class ReplyFuzzTests
         "QueryBetHiddenStatus", "SetBetHiddenStatus", "QueryBetTopList", "QueryPrivateOrderDetail", "QueryPublicOrderDetail", "QueryBetHiddenEnable",
     ];
 
+    private static readonly Lazy<(Dictionary<Operation, Dictionary<string, string>> Replies, HashSet<string> Unknown)> s_recording = new(Record);
+
+    // The first generation of chat, which no window uses any more; its successor serves them all.
+    private static readonly string[] s_unserved =
+    [
+        "DELETE /im_api/user/blacklist/*", "GET /game_center_api/chat_screen/history_items", "GET /im_api/user/blacklist",
+        "GET /im_api/user/messages", "GET /im_api/user/unread_count", "GET /im_api/user/unread_messages",
+        "PATCH /im_api/user/messages/*/status", "POST /im_api/user/blacklist",
+    ];
+
+    [Fact]
+    public void ThePracticeServerKnowsEveryRequestOfTheServices()
+    {
+        var unknown = s_recording.Value.Unknown.Where(route => !s_unserved.Any(pattern => System.IO.Enumeration.FileSystemName.MatchesSimpleExpression(pattern, route)));
+        Assert.Empty(unknown);
+    }
+
     [Fact]
     public void EveryCompletionComesOnceWhateverTheReply()
     {
-        var replies = Record();
+        var replies = s_recording.Value.Replies;
         Assert.True(replies.Count > 100, $"Only {replies.Count} operations were heard.");
         var random = new Random(5);
         var faults = new List<string>();
@@ -63,8 +80,8 @@ public sealed class ReplyFuzzTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
-    /// <summary>The replies that the practice server gives to each operation, by "METHOD /path".</summary>
-    private static Dictionary<Operation, Dictionary<string, string>> Record()
+    /// <summary>The replies that the practice server gives to each operation, by "METHOD /path", and the requests it does not know.</summary>
+    private static (Dictionary<Operation, Dictionary<string, string>>, HashSet<string>) Record()
     {
         using var practice = new PracticeRig(bots: false);
         var game = practice.Connect(gameId: RoomRules.WheelLow);
@@ -92,7 +109,7 @@ public sealed class ReplyFuzzTests
             }
         }
 
-        return replies;
+        return (replies, recorder.Unknown);
     }
 
     private static IEnumerable<Operation> Operations()
@@ -183,11 +200,22 @@ public sealed class ReplyFuzzTests
     {
         public System.Collections.Concurrent.ConcurrentDictionary<string, string> Heard { get; } = [];
 
+        public HashSet<string> Unknown { get; } = [];
+
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
         {
             var response = await base.SendAsync(request, cancel);
             var body = await response.Content.ReadAsByteArrayAsync(cancel);
-            Heard[$"{request.Method.Method} {request.RequestUri!.AbsolutePath}"] = Encoding.UTF8.GetString(body);
+            string route = $"{request.Method.Method} {request.RequestUri!.AbsolutePath}";
+            Heard[route] = Encoding.UTF8.GetString(body);
+            if (response.StatusCode == System.Net.HttpStatusCode.NotFound)
+            {
+                lock (Unknown)
+                {
+                    Unknown.Add(route);
+                }
+            }
+
             response.Content = new ByteArrayContent(body);
             return response;
         }
