@@ -36,6 +36,9 @@ public sealed class FaultLayer(int seed, FakeTimeProvider clock)
     /// <summary>The share of requests and of pushes that go wrong.</summary>
     public double Share { get; init; } = 0.08;
 
+    /// <summary>Every session token that the client has sent, to look for later where it must not be.</summary>
+    public HashSet<string> Tokens { get; } = [];
+
     /// <summary>How often each kind of fault has happened.</summary>
     public Dictionary<Kind, int> Counts { get; } = Enum.GetValues<Kind>().ToDictionary(kind => kind, _ => 0);
 
@@ -115,6 +118,14 @@ public sealed class FaultLayer(int seed, FakeTimeProvider clock)
     {
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
         {
+            if (request.Headers.TryGetValues("X-App-Token", out var tokens))
+            {
+                lock (layer.m_lock)
+                {
+                    layer.Tokens.UnionWith(tokens.Where(token => token is not ("" or "null")));
+                }
+            }
+
             switch (layer.Roll(Enum.GetValues<Kind>()[..6]))
             {
                 case Kind.Refused:

@@ -69,6 +69,14 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
         }
 
         Assert.Equal($"{practice.BalanceOf(Asset.Gold).Value}", player.Root.PannelMyInfo.TxtGold.Text);
+
+        // Nothing that would let another sign in is kept in the clear, for all the failures on the way.
+        Prefs.Save();
+        var password = new ReadyAccount().Password;
+        string preferences = File.ReadAllText(Path.Combine(game.App.DataFolder, Prefs.FileName));
+        Assert.NotEmpty(faults.Tokens);
+        Assert.All(faults.Tokens, token => Assert.DoesNotContain(game.Logged.Concat([preferences]), line => line.Contains(token, StringComparison.Ordinal)));
+        Assert.DoesNotContain(game.Logged, line => line.Contains($"={password}", StringComparison.Ordinal) || line.Contains($"\"{password}\"", StringComparison.Ordinal));
         Assert.False(player.Root.WinLoadingMask.Active);
         output.WriteLine($"{rounds} rounds; stakes taken: {m_placed.Values.Sum(v => (long)v)} of {m_clicked.Values.Sum(v => (long)v)} clicked");
         output.WriteLine(string.Join(", ", faults.Counts.Select(count => $"{count.Key} {count.Value}")));
