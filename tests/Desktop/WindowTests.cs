@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using SkiaSharp;
+using Zint.Practice;
 
 namespace Zint.Tests;
 
@@ -54,6 +55,72 @@ public sealed class WindowTests
             }
         }
     }
+
+    [LinuxFact]
+    public void ABetPlacedByClicksInTheWindowIsTakenByTheServer()
+    {
+        // Where to click, from twins that lay the same screens out at the same size.
+        using var practice = new PracticeRig();
+        var lobby = practice.Join(PracticeRig.Visitor);
+        lobby.OpenScene();
+        var login = Pixel(lobby.Labelled("UI_LOGIN"));
+        var room = Vector2.Round(Renderer.Current.Viewport.ToPixels(lobby.Find<LobbyRoot>().World.PointOf(LobbyRoom.Low)));
+        var player = new WheelPlayer(practice.Join(), RoomRules.WheelLow);
+        var cell = Pixel(player.Cell(2));
+
+        using var display = new VirtualDisplay();
+        string data = Path.Combine(display.Folder, "data"), log = Path.Combine(data, "zint.log");
+        var game = display.Start("dotnet", s_program, "--data", data);
+        var account = new ReadyAccount();
+        int seen = 0;
+        AwaitLine("First frame");
+        Act($"search --sync --name practice windowfocus --sync mousemove {login.X} {login.Y} click 1");
+        Thread.Sleep(1500);
+        Act($"type --delay 60 {account.Email}");
+        Act("key Tab");
+        Act($"type --delay 60 {account.Password}");
+        Act("key Return");
+        AwaitLine("api/assets?uids=");
+        Act($"mousemove {room.X} {room.Y} click 1");
+        AwaitLine("First State=");
+
+        // A newcomer first sees the rules; then the player taps the cell until betting is open and the server takes the bet.
+        Thread.Sleep(2500);
+        Act("key Escape");
+        Act($"mousemove {cell.X} {cell.Y}");
+        AwaitLine("consume_magic_bean_count", () => display.Do("click 1"));
+        Assert.Equal(0, display.End(game));
+        Assert.DoesNotContain("Exception", File.ReadAllText(log));
+
+        // Waits for a line that has come since the last action, now and then doing something meanwhile.
+        void AwaitLine(string text, Action? meanwhile = null)
+        {
+            var waited = Stopwatch.StartNew();
+            for (int tries = 0; !Lines().Skip(seen).Any(line => line.Contains(text, StringComparison.Ordinal)); tries++)
+            {
+                Assert.True(waited.Elapsed.TotalSeconds < 120, $"The log never said \"{text}\".");
+                if (tries % 10 == 0)
+                {
+                    meanwhile?.Invoke();
+                }
+
+                if (game.WaitForExit(200))
+                {
+                    Assert.Fail($"The program ended: {game.StandardError.ReadToEnd()}");
+                }
+            }
+        }
+
+        void Act(string commands)
+        {
+            seen = Lines().Length;
+            display.Do(commands);
+        }
+
+        string[] Lines() => File.Exists(log) ? File.ReadAllLines(log) : [];
+    }
+
+    private static Vector2 Pixel(IHasNode node) => Vector2.Round(Renderer.Current.Viewport.ToPixels(node.Node.CanvasCenter));
 
     private static int[] Crop(Driver driver, SKRectI area)
     {

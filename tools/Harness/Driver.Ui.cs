@@ -63,6 +63,14 @@ public sealed partial class Driver
     /// <summary>Scrolls a node into view and clicks its middle, then settles, so that the click's replies are in.</summary>
     public void Click(IHasNode target, bool settle = true) => ClickAt(Reach(target.Node), settle);
 
+    /// <summary>The topmost showing label whose whole text is this text, or the text of this term.</summary>
+    public Label Labelled(string textOrTerm)
+    {
+        App.MakeCurrent();
+        string text = Loc.Has(textOrTerm) ? Loc.Get(textOrTerm) : textOrTerm;
+        return LabelsOf(App.Root).LastOrDefault(label => label.PlainText == text) ?? throw new InvalidOperationException($"Nothing reads \"{text}\". {Describe()}");
+    }
+
     /// <summary>Clicks the topmost reachable label whose whole text is this text, or the text of this term.</summary>
     public void Click(string textOrTerm, IHasNode? within = null)
     {

@@ -72,11 +72,8 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
 
         // Nothing that would let another sign in is kept in the clear, for all the failures on the way.
         Prefs.Save();
-        var password = new ReadyAccount().Password;
-        string preferences = File.ReadAllText(Path.Combine(game.App.DataFolder, Prefs.FileName));
         Assert.NotEmpty(faults.Tokens);
-        Assert.All(faults.Tokens, token => Assert.DoesNotContain(game.Logged.Concat([preferences]), line => line.Contains(token, StringComparison.Ordinal)));
-        Assert.DoesNotContain(game.Logged, line => line.Contains($"={password}", StringComparison.Ordinal) || line.Contains($"\"{password}\"", StringComparison.Ordinal));
+        AssertNoSecretIn([File.ReadAllText(Path.Combine(game.App.DataFolder, Prefs.FileName))], faults);
         Assert.False(player.Root.WinLoadingMask.Active);
         output.WriteLine($"{rounds} rounds; stakes taken: {m_placed.Values.Sum(v => (long)v)} of {m_clicked.Values.Sum(v => (long)v)} clicked");
         output.WriteLine(string.Join(", ", faults.Counts.Select(count => $"{count.Key} {count.Value}")));
@@ -85,6 +82,13 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
         {
             output.WriteLine($"managed heap after 50 rounds {heapAfterFew / 1024} KB, after 500 {heapAfterMany / 1024} KB, after {rounds} {Heap() / 1024} KB");
         }
+    }
+
+    private static void AssertNoSecretIn(List<string> lines, FaultLayer faults)
+    {
+        var password = new ReadyAccount().Password;
+        Assert.All(faults.Tokens, token => Assert.DoesNotContain(lines, line => line.Contains(token, StringComparison.Ordinal)));
+        Assert.DoesNotContain(lines, line => line.Contains($"={password}", StringComparison.Ordinal) || line.Contains($"\"{password}\"", StringComparison.Ordinal));
     }
 
     private static long Heap()
@@ -154,6 +158,10 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
             masked = player.Root.WinLoadingMask.Active && !player.Root.WinLoadingMask.ButtonRetry.Active ? masked + Frame : 0;
             Assert.True(masked < LongestMask, $"The loading mask has stayed for {LongestMask} s without a way out.");
         }
+
+        // The log is read round by round, so that the test's copy of it does not grow for the whole run.
+        AssertNoSecretIn(game.Logged, faults);
+        game.Logged.Clear();
     }
 
     /// <summary>What a patient player does: answers what asks, signs in again when told to, retries, and bets when betting is open.</summary>
