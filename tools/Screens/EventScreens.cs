@@ -19,4 +19,15 @@ public static class EventScreens
         game.Scroll(game.Find<ActivityInfoView>().Scroll, -20);
         shoot.Save("events-finished");
     }
+
+    public static void Rankings(Shoot shoot)
+    {
+        shoot.OpenStage().ShowTopListView();
+        var game = shoot.Game;
+        foreach (var tab in game.Find<TopListView>().TabItems)
+        {
+            game.Click(tab.Toggle);
+            shoot.Save($"ranking-{tab.TopListType}");
+        }
+    }
 }
