@@ -30,4 +30,23 @@ public static class EventScreens
             shoot.Save($"ranking-{tab.TopListType}");
         }
     }
+
+    public static void SignIn(Shoot shoot)
+    {
+        shoot.OpenStage().ShowWelfareView();
+        var game = shoot.Game;
+        shoot.Save("sign-in");
+
+        var cards = game.FindAll<WelfareItem>();
+        game.Hold(cards[1], 0.3, release: false);
+        shoot.Save("sign-in-hold-down", rest: false);
+        game.Release();
+
+        game.Hold(cards[6], 0.3, release: false);
+        shoot.Save("sign-in-hold-up", rest: false);
+        game.Release();
+
+        game.Click(cards[3]);
+        shoot.Save("sign-in-claimed");
+    }
 }
