@@ -18,6 +18,9 @@ public static class EventScreens
         game.Click("UI_EVENT_TAB_3");
         game.Scroll(game.Find<ActivityInfoView>().Scroll, -20);
         shoot.Save("events-finished");
+
+        game.Click("UI_EVENT_TAB_4");
+        shoot.Save("events-earlier");
     }
 
     public static void Rankings(Shoot shoot)

@@ -6,8 +6,8 @@ public sealed partial class WelfareItem
 {
     private const float BoxSide = 136;
 
-    private static readonly Vector2 G_DownwardList = new(0, -36);
-    private static readonly Vector2 G_UpwardList = new(0, 36);
+    private static readonly Vector2 G_DownwardList = new(0, -110);
+    private static readonly Vector2 G_UpwardList = new(0, 110);
 
     private Vector2 m_listPosition = G_DownwardList;
 
