@@ -100,11 +100,19 @@ public sealed partial class Driver
         RunFrame(0);
     }
 
-    /// <summary>Presses, lets time pass, and releases.</summary>
-    public void Hold(IHasNode target, double seconds)
+    /// <summary>Presses, lets time pass, and releases unless told to keep holding.</summary>
+    public void Hold(IHasNode target, double seconds, bool release = true)
     {
         PressAt(Reach(target.Node));
         Advance(seconds);
+        if (release)
+        {
+            Release();
+        }
+    }
+
+    public void Release()
+    {
         Router.ReleasePointer();
         Settle();
     }

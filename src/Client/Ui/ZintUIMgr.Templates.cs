@@ -19,7 +19,7 @@ public sealed partial class ZintUIMgr
     public Func<SystemMsgView> SystemNoticeViewPrefab { get; init; } = () => new();
     public Func<SettingView> SettingViewPrefab { get; init; } = () => new();
     public Func<WalletView> WalletViewPrefab { get; init; } = () => new();
-    public Func<EventView> EventViewPrefab { get; init; } = () => new();
+    public Func<ActivityView> EventViewPrefab { get; init; } = () => new();
     public Func<IMView> IMViewPrefab { get; init; } = () => new();
     public Func<GiftFloatView> GiftFloatViewPrefab { get; init; } = () => new();
     public Func<ChangeNickView> ChangeNickViewPrefab { get; init; } = () => new();

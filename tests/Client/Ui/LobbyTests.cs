@@ -109,7 +109,7 @@ public sealed class LobbyTests : IDisposable
     [InlineData("Statement", typeof(WalletView))]
     [InlineData("Tasks", typeof(UserCenterView))]
     [InlineData("Daily gift", typeof(WelfareView))]
-    [InlineData("Events", typeof(EventView))]
+    [InlineData("Events", typeof(ActivityView))]
     [InlineData("Rankings", typeof(TopListView))]
     [InlineData("Invite", typeof(ExtensionMainView))]
     [InlineData("Settings", typeof(SettingView))]

@@ -28,7 +28,7 @@ public abstract class WindowTest : ServiceTest
 
     protected void AssertToast(string term) => Assert.Equal(Loc.Get(term), Game.Toast);
 
-    protected void AssertFailureToast(string term) => Assert.StartsWith($"{Loc.Get(term)},", Game.Toast);
+    protected void AssertFailureToast(string term, string separator = ",") => Assert.StartsWith($"{Loc.Get(term)}{separator}", Game.Toast);
 
     /// <summary>Lets a window finish opening, and gives its view.</summary>
     protected T Opened<T>()

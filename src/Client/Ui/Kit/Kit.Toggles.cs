@@ -6,7 +6,7 @@ namespace Zint.Ui;
 public static partial class Kit
 {
     /// <summary>A tab of the <see cref="SideBar"/>.</summary>
-    public static Toggle SideTab(string? term, ToggleGroup group, Action<bool>? onChanged = null)
+    public static Toggle SideTab(string? term, ToggleGroup? group, Action<bool>? onChanged = null)
     {
         var caption = Text(term).Grow();
         var mark = Surface(new Box(Theme.Gold, Box.Round)).Sized(6, 40).Pin(Anchor.Left);

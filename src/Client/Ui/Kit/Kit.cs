@@ -25,6 +25,15 @@ public static partial class Kit
 
     public static Image VerticalDivider() => Image.Flat(Theme.Line).Wide(2).Aligned(Align.Stretch).Decoration();
 
+    /// <summary>Takes the children away at once: hidden now, so that the layout leaves them out, and destroyed at the end of the frame.</summary>
+    public static void ClearChildren(this Node parent)
+    {
+        foreach (var child in parent.Children.ToList())
+        {
+            child.Hidden().Destroy();
+        }
+    }
+
     /// <summary>A list row: a padded row on a card.</summary>
     public static Node Card(params IEnumerable<IHasNode?> children) => Row(children).Padded(24, 12).AtLeast(0, 88).Backed(Theme.Card);
 

@@ -5,6 +5,8 @@ public sealed partial class AchievementItem : GoalItem
 {
     public required AchievementInfo Info { get; init; }
 
+    public Func<CoinItem> RewardsItemPrefab { get; init; } = () => new CoinItem();
+
     public void OnGetRewardsBtnClicked()
     {
         if (Info.Status == AchievementStatus.Done)
@@ -20,7 +22,7 @@ public sealed partial class AchievementItem : GoalItem
         LogoImg.SetUrl(Info.LogoUrl, defaultSprite: null);
         StepText.Text = $"{Info.CurrentStepCount}/{Info.TotalStepCount}";
         StepImg.FillAmount = Info.TotalStepCount == 0 ? 0 : (float)Info.CurrentStepCount / Info.TotalStepCount;
-        ShowRewards(Info.Rewards);
+        ShowRewards(Info.Rewards, RewardsItemPrefab);
         SetStatus(Info.Status);
     }
 

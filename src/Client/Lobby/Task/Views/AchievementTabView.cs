@@ -7,6 +7,10 @@ public sealed class AchievementTabView : View
 
     public LoadingItem MyLoadingItem => m_list.LoadingItem;
 
+    public Node ItemParent => m_list.Rows;
+
+    public Func<AchievementInfo, AchievementItem> ItemPrefab { get; init; } = achievement => new AchievementItem { Info = achievement };
+
     protected override Node Build() => Kit.Stack(m_list.Fill());
 
     protected override void OnStart()
@@ -21,7 +25,7 @@ public sealed class AchievementTabView : View
         var load = m_list.BeginReload();
         ZintMgr.TaskService.QueryAchievementInfo((err, achievements) => load.Show(
             achievements,
-            achievement => new AchievementItem { Info = achievement },
+            ItemPrefab,
             err.IsSuccess ? "當前系統還沒有添加成就！" : FailureText("TST_FAILED_TO_LOAD", err)));
     }
 }

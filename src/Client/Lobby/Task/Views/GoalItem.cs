@@ -13,8 +13,15 @@ public abstract class GoalItem : View
     protected static Node ClaimedMark() =>
         Kit.Column(Kit.Picture("Account/seal", 64), Kit.Note("UI_TASK_CLAIMED")).Gap(0).Across(Align.Center);
 
-    protected void ShowRewards(List<AssetItem> rewards) =>
-        RewardsParent.AddRange(rewards.Select(reward => new CoinItem().Set(reward.Type, $"+{reward.Value}")));
+    protected void ShowRewards(List<AssetItem> rewards, Func<CoinItem> template)
+    {
+        foreach (var reward in rewards)
+        {
+            var line = RewardsParent.Add(template());
+            line.CoinImage.Sprite = UI.GetSmallCoinSprite(reward.Type);
+            line.CoinCountText.Text = $"+{reward.Value}";
+        }
+    }
 
     protected void Claim(Action<OnResponseDelegate> send, Action onClaimed) =>
         Request(send, "TST_SUCCESSFULLY_RECEIVED_THE_REWARD", "TST_FAILED_TO_CLAIM_REWARD", onClaimed);

@@ -5,6 +5,10 @@ public sealed partial class TaskItem : GoalItem
 {
     public required TaskInfo Info { get; init; }
 
+    public Func<TaskConditionInfo, TaskConditionItem> ConditonItemPrefab { get; init; } = condition => new TaskConditionItem(condition);
+
+    public Func<CoinItem> RewardItemPrefab { get; init; } = () => new CoinItem();
+
     public void OnStartBtnClicked()
     {
         if (Info.Status == TaskStatus.NoStart)
@@ -30,8 +34,8 @@ public sealed partial class TaskItem : GoalItem
         NameText.Text = Info.Name;
         LevelText.Text = $"Lv{Info.LowerLevelLimited}~Lv{Info.UpperLevelLimited}";
         ConsumeBeanText.Text = $"{Info.ConsumeBean}";
-        ConditionParent.AddRange(Info.Conditions.Select(condition => new TaskConditionItem(condition)));
-        ShowRewards(Info.Rewards);
+        ConditionParent.AddRange(Info.Conditions.Select(ConditonItemPrefab));
+        ShowRewards(Info.Rewards, RewardItemPrefab);
         SetStatus(Info.Status);
     }
 

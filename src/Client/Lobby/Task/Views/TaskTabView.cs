@@ -7,6 +7,10 @@ public sealed class TaskTabView : View
 
     public LoadingItem MyLoadingItem => m_list.LoadingItem;
 
+    public Node TaskItemParent => m_list.Rows;
+
+    public Func<TaskInfo, TaskItem> TaskItemPrefab { get; init; } = task => new TaskItem { Info = task };
+
     protected override Node Build() => Kit.Stack(m_list.Fill());
 
     protected override void OnStart()
@@ -20,6 +24,6 @@ public sealed class TaskTabView : View
     {
         var load = m_list.BeginReload();
         ZintMgr.TaskService.QueryTaskInfo((err, tasks) =>
-            load.Show(tasks, task => new TaskItem { Info = task }, err.IsSuccess ? "No task info now!" : FailureText("TST_FAILED_TO_LOAD", err)));
+            load.Show(tasks, TaskItemPrefab, err.IsSuccess ? "No task info now!" : FailureText("TST_FAILED_TO_LOAD", err)));
     }
 }

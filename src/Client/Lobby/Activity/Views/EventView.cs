@@ -1,6 +1,0 @@
-namespace Zint.Lobby;
-
-// UNBUILT
-public sealed partial class EventView : View
-{
-}
