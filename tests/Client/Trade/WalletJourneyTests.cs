@@ -66,6 +66,72 @@ public sealed class WalletJourneyTests : IDisposable
         Assert.Equal((0L, gold), (Kept(Asset.Gold), Server(Asset.Gold)));
     }
 
+    [Fact]
+    public void Converting_redeeming_cards_and_moving_gold_through_the_chain_show_what_the_ledger_holds()
+    {
+        long gold = Server(Asset.Gold), diamonds = Server(Asset.Diamonds);
+        Open(WalletView.WalletTabType.Exchange);
+        var toGold = m_game.Find<ExchangeTabView>().Converters[0];
+        m_game.Click(toGold.AmountButton);
+        m_game.Type("5999");
+        m_game.Press(Key.Return);
+        Assert.Equal(("5", "5000"), (toGold.FromText.Text, toGold.AmountInput.Text));
+        m_game.Click(toGold.ExchangeBtn);
+        Assert.StartsWith("兑换成功，得到5000", m_game.Toast);
+        AssertShown(gold += 5000, diamonds -= 5);
+
+        m_game.Click("UI_EXCHANGE_TAB_ASSET_CARD");
+        var assetCard = m_game.Find<AssetCardTabView>();
+        m_game.Type(assetCard.CardInputField, Vouchers.SampleAssetCard);
+        m_game.Type(assetCard.PasswordInputField, m_practice.Server.Options.Account.Password);
+        m_game.Click(assetCard.RedeemBtn);
+        Assert.StartsWith(Loc.Get("TST_EXCHANGE_SUCCESSFULLY") + ",100", m_game.Toast);
+        AssertShown(gold += 5000, diamonds += 100);
+        m_game.Click(assetCard.RedeemBtn);
+        Assert.StartsWith(Loc.Get("TST_REDEMPTION_FAILED") + ",", m_game.Toast);
+
+        m_game.Click("UI_EXCHANGE_TAB_VIP_CARD");
+        var vipCard = m_game.Find<VipCardTabView>();
+        m_game.Type(vipCard.CardInputField, Vouchers.SampleVipCard);
+        m_game.Type(vipCard.PasswordInputField, m_practice.Server.Options.Account.Password);
+        m_game.Click(vipCard.RedeemBtn);
+        Assert.Equal("恭喜您，VIP卡兑换成功，VIP有效期延长30天！", m_game.Toast);
+
+        m_game.Click("UI_EXCHANGE_TAB_CHAIN");
+        var chain = m_game.Find<ExchangeChainTabView>();
+        Assert.Equal("500.0000", chain.TxtMyChain.Text);
+        var (recharge, withdraw) = (chain.ChainItems[0], chain.ChainItems[1]);
+        m_game.Type(recharge.TxtFrom, "1.5");
+        m_game.Click(recharge.ExchangeBtn);
+        Assert.Equal(Loc.Get("UI_EXCHANGE_RECHARGE_SUCCESS"), m_game.Toast);
+        m_game.Advance(3.5);
+        m_game.Rest();
+        Assert.Equal(Loc.Get("UI_EXCHANGE_RECHARGE_SUCCESS_CONFIRM"), m_game.Toast);
+        Assert.Equal("498.4400", chain.TxtMyChain.Text);
+        AssertShown(gold += 1500, diamonds);
+
+        m_game.Type(withdraw.TxtFrom, "20000");
+        Assert.Equal(("20", "800", "20800"), (withdraw.TxtTo.Text, withdraw.TxtFee.Text, withdraw.TxtTotal.Text));
+        m_game.Click(withdraw.ExchangeBtn);
+        Assert.Equal(Loc.Format("UI_EXCHANGE_WITHDRAW_SUCCESS", "20.0000", "ZUL", 800), m_game.Toast);
+        AssertShown(gold -= 20800, diamonds);
+        m_game.Advance(4.5);
+        Assert.Equal("518.4400", chain.TxtMyChain.Text);
+
+        m_game.Click("UI_WALLET_TAB_ACOUNT");
+        m_game.Advance(0.5);
+        m_game.Click("UI_ACOUNT_TAB_OTHER");
+        var rows = m_game.FindAll<OtherAcountItem>().Where(row => row.IsRunning).Take(3).Select(row => (row.CoinText.Text, row.ChargeText.Text));
+        Assert.Equal([("-20800", "800"), ("+1500", "0.06"), ("+200000", "0")], rows);
+    }
+
+    private void AssertShown(long gold, long diamonds)
+    {
+        m_game.Rest();
+        Assert.Equal((gold, diamonds), (Server(Asset.Gold), Server(Asset.Diamonds)));
+        Assert.Equal(($"{gold}", $"{diamonds}"), (Wallet.GoldText.Text, Wallet.DiamondsText.Text));
+    }
+
     private long Server(Asset type) => m_practice.BalanceOf(type).Value;
 
     private long Kept(Asset type) => m_practice.Server.With(world => world.Use<Coffers>().Kept(Users.ReadyUid, type));
