@@ -68,9 +68,7 @@ public sealed class AcountTabView : View
             else
             {
                 OtherListView.List.ShowMessage(FailureText("TST_FAILED_TO_LOAD", err));
-                GameAcountView.Clear();
-                GameLoadingItem.Active = true;
-                GameLoadingItem.ShowMsgView(FailureText("TST_FAILED_TO_LOAD", err));
+                GameAcountView.ShowFailure(FailureText("TST_FAILED_TO_LOAD", err));
             }
         });
         ZintMgr.ExtensionService.QueryUserDistributorInfo((err, distributor) =>

@@ -7,6 +7,7 @@ public sealed class GameAcountListView : View
     private readonly Dictionary<uint, List<TransactionRecordItem>> m_datas = [];
     private uint m_currentGameId;
     private bool m_isLoaded;
+    private string? m_failure;
 
     public Func<OtherAcountItem> ItemPrefab { get; init; } = () => new();
 
@@ -38,7 +39,7 @@ public sealed class GameAcountListView : View
             m_currentGameId = GameDataCenter.Instance.CurGameServerId;
         }
 
-        m_isLoaded = true;
+        (m_isLoaded, m_failure) = (true, null);
         m_datas.Clear();
         foreach (var record in infos.Where(record => record.GameId != 0))
         {
@@ -49,6 +50,14 @@ public sealed class GameAcountListView : View
     }
 
     public void Clear() => m_list.Clear();
+
+    /// <summary>Says why the records could not be read, whichever game is chosen, until records come.</summary>
+    public void ShowFailure(string text)
+    {
+        (m_failure, m_isLoaded) = (text, true);
+        m_datas.Clear();
+        Show();
+    }
 
     public void OnBackBtnClicked()
     {
@@ -88,7 +97,7 @@ public sealed class GameAcountListView : View
 
         if (m_isLoaded && !ListContent.Children.Any(row => !row.IsDoomed))
         {
-            m_list.ShowMessage(Loc.Get("TST_NO_GAME_BET_RECORDS"));
+            m_list.ShowMessage(m_failure ?? Loc.Get("TST_NO_GAME_BET_RECORDS"));
         }
     }
 }
