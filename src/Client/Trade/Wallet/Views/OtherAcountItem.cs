@@ -5,6 +5,8 @@ namespace Zint.Trade;
 /// <summary>One row of the statement: when, what, with whom, the amount and the fee or the result.</summary>
 public sealed class OtherAcountItem : View
 {
+    private bool m_isOther;
+
     public Label TimeText { get; } = Kit.Note().Wide(230);
 
     public Label PeerIDText { get; } = Kit.Note().Colored(Theme.Sky).Hidden();
@@ -40,6 +42,7 @@ public sealed class OtherAcountItem : View
             }
 
             PeerIDText.Text = $"ID: {value}";
+            PeerIDText.Active = m_isOther;
             var row = Node;
             var button = row.Attach(new Button(() => UI.ShowUserInfoView(value, 1, 1)));
             row.Attach(new AudioManager { AudioClip = UiSounds.Click });
@@ -67,9 +70,10 @@ public sealed class OtherAcountItem : View
         set => ChargeText.Text = $"{value}";
     }
 
+    /// <summary>Whether the row shows the other player; an empty line takes no room.</summary>
     public bool IsOther
     {
-        set => PeerIDText.Active = value;
+        set => (m_isOther, PeerIDText.Active) = (value, value && PeerIDText.Text.Length > 0);
     }
 
     public static string Signed(long value) => value > 0 ? $"+{value}" : value.ToString(CultureInfo.InvariantCulture);
