@@ -125,6 +125,26 @@ public sealed class WalletJourneyTests : IDisposable
         Assert.Equal([("-20800", "800"), ("+1500", "0.06"), ("+200000", "0")], rows);
     }
 
+    [Fact]
+    public void A_gift_of_diamonds_leaves_the_balance_and_the_statement_as_the_ledger_has_them()
+    {
+        long diamonds = Server(Asset.Diamonds), friend = Users.BotUids[0];
+        m_ui.ShowUserInfoView((ulong)friend);
+        m_game.Rest();
+        m_game.Click("UI_CARD_SEND_DIAMONDS");
+        m_game.Rest();
+        m_game.Type(m_game.Find<SendDiamondsView>().DiamondsInputField, "50");
+        m_game.Click("UI_DIAMONDS_SEND");
+        m_game.Answer();
+        Assert.Equal(Loc.Get("TST_GIFT_SUCCESSFUL"), m_game.Toast);
+        Assert.Equal(diamonds - 50, Server(Asset.Diamonds));
+
+        Open(WalletView.WalletTabType.Acount);
+        m_game.Click("UI_ACOUNT_TAB_OTHER");
+        var gift = m_game.FindAll<OtherAcountItem>().First(row => row.IsRunning);
+        Assert.Equal(("-50", $"ID: {friend}", $"{diamonds - 50}"), (gift.CoinText.Text, gift.PeerIDText.Text, Wallet.DiamondsText.Text));
+    }
+
     private void AssertShown(long gold, long diamonds)
     {
         m_game.Rest();
