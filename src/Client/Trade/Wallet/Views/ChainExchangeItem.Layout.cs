@@ -35,7 +35,9 @@ public sealed partial class ChainExchangeItem
                 Kit.Fact("UI_CHAIN_FEE", Kit.Row(TxtFee, Kit.Coin(paid, 28)).Gap(8)),
                 Kit.Fact("UI_CHAIN_TOTAL", Kit.Row(TxtTotal, Kit.Coin(paid, 28)).Gap(8)),
                 isRecharge ? Kit.Fact("UI_CHAIN_FUEL_TITLE", TxtFuel) : Kit.Fact("UI_CHAIN_MINIMUM", Kit.Row(TxtMinimun, Kit.Coin(AssetType.Gold, 28)).Gap(8)),
-                Kit.Row(Kit.Spring(), ExchangeBtn = Kit.Button(isRecharge ? "UI_CHAIN_DO_RECHARGE" : "UI_CHAIN_DO_WITHDRAW", OnExchangeBtnClicked)))
+                Kit.Row(Kit.Spring(), ExchangeBtn = Kit.Button(isRecharge ? "UI_CHAIN_DO_RECHARGE" : "UI_CHAIN_DO_WITHDRAW", OnExchangeBtnClicked)),
+                Kit.Spring(),
+                Kit.Paragraph(isRecharge ? "UI_CHAIN_RECHARGE_EXPLAIN" : "UI_CHAIN_WITHDRAW_EXPLAIN").Font(Theme.SmallType).Colored(Theme.Quiet))
                 .Gap(16).Fill(),
             Loading);
     }

@@ -95,8 +95,6 @@ public sealed partial class ChainExchangeItem : View
 
     private static string Show(decimal value) => value.ToString("0.############################", CultureInfo.InvariantCulture);
 
-    private static void ToastFor(string text, float seconds) => ToastText(text, seconds);
-
     // The total is worked out again from the field, so that what is paid is what the field says now.
     private void Recharge()
     {
@@ -120,12 +118,12 @@ public sealed partial class ChainExchangeItem : View
         if (errCode != ErrCode.SUCCESS)
         {
             Log.Info($"Recharge failed,errmsg:{errMsg}");
-            ToastFor(Loc.Get("TST_RECHARGE_FAILED") + errMsg, 6);
+            ToastText(Loc.Get("TST_RECHARGE_FAILED") + errMsg, 6);
         }
         else
         {
             Log.Info("Recharge success");
-            ToastFor(Loc.Get(confirmed ? "UI_EXCHANGE_RECHARGE_SUCCESS_CONFIRM" : "UI_EXCHANGE_RECHARGE_SUCCESS"), 6);
+            ToastText(Loc.Get(confirmed ? "UI_EXCHANGE_RECHARGE_SUCCESS_CONFIRM" : "UI_EXCHANGE_RECHARGE_SUCCESS"), 6);
             if (confirmed)
             {
                 OwnAccount.RefreshUnlessPushed();
@@ -181,17 +179,17 @@ public sealed partial class ChainExchangeItem : View
         {
             Log.Info("start invoke");
             var paid = BigInteger.TryParse(paidUnits, NumberStyles.None, CultureInfo.InvariantCulture, out var units) ? units : BigInteger.Zero;
-            ToastFor(Loc.Format("UI_EXCHANGE_WITHDRAW_SUCCESS", ParseHelper.FormatBigInteger(paid), finance.ChainSymbol, fee), 6);
+            ToastText(Loc.Format("UI_EXCHANGE_WITHDRAW_SUCCESS", ParseHelper.FormatBigInteger(paid), finance.ChainSymbol, fee), 6);
             OwnAccount.RefreshUnlessPushed();
             OnRefreshChainAmount?.Invoke();
         }
         else if (err.Code == ErrorCode.AssetRemainLowerBoundLimited)
         {
-            ToastFor($"{Loc.Get("TST_ENSURE_HIGHER_THAN")},{finance.SilverRemainLowerBound}", 6);
+            ToastText($"{Loc.Get("TST_ENSURE_HIGHER_THAN")},{finance.SilverRemainLowerBound}", 6);
         }
         else
         {
-            ToastFor(View.FailureText("TST_REDEMPTION_FAILED", err), 6);
+            ToastText(View.FailureText("TST_REDEMPTION_FAILED", err), 6);
         }
     }
 }

@@ -9,6 +9,9 @@ public sealed class ExchangeChainTabView : View
 
     private int m_RefreshHandle;
 
+    // The box that says the browser's wallet is not the bound one, while it is up.
+    private MessageBoxView? m_MsgBox;
+
     public IReadOnlyList<ChainExchangeItem> ChainItems { get; } =
     [
         new() { FromType = AssetType.Chain, ToType = AssetType.Gold },
@@ -23,8 +26,6 @@ public sealed class ExchangeChainTabView : View
 
     public LoadingItem LoadingMask { get; } = new();
 
-    /// <summary>The box that says the browser's wallet is not the bound one, while it is up.</summary>
-    public MessageBoxView? m_MsgBox { get; private set; }
 
     public void OnRefreshChainAmount()
     {
