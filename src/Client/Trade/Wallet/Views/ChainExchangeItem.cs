@@ -143,8 +143,14 @@ public sealed partial class ChainExchangeItem : View
         }
 
         Loading.Active = true;
+        // A window closed meanwhile sends nothing more; what was sent still reports.
         ZintMgr.LoginService.QueryBindState(ZintMgr.UserServie.CurrentUID, (err, state) =>
         {
+            if (IsDestroyed)
+            {
+                return;
+            }
+
             if (state == 0)
             {
                 Toast("TST_EXCHANGE_NO_WALLET");
@@ -154,6 +160,11 @@ public sealed partial class ChainExchangeItem : View
 
             JsBridge.Instance.contectMallet((code, msg, address) =>
             {
+                if (IsDestroyed)
+                {
+                    return;
+                }
+
                 if (code != ErrCode.SUCCESS || address.Length == 0)
                 {
                     Loading.Active = false;

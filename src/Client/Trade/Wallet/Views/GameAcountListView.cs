@@ -63,7 +63,7 @@ public sealed class GameAcountListView : View
     {
     }
 
-    public Button BackBtn { get; init; } = null!;
+    public required Button BackBtn { get; init; }
 
     protected override Node Build() =>
         Kit.Column(
