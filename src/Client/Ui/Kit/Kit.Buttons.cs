@@ -63,6 +63,16 @@ public static partial class Kit
         return button.Padded(20, 0).High(Theme.SmallControlHeight).AtLeast(128);
     }
 
+    /// <summary>
+    /// Turns the button off until the returned action runs: call that first in the handler of the reply that the click asked
+    /// for, so that one click makes one request. It is safe after the button is gone.
+    /// </summary>
+    public static Action Hold(this Button button)
+    {
+        button.Interactable = false;
+        return () => button.Interactable = true;
+    }
+
     /// <summary>Puts an icon before a button's caption.</summary>
     public static Button WithIcon(this Button button, string icon)
     {
