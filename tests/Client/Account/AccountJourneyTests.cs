@@ -54,6 +54,25 @@ public sealed class AccountJourneyTests : IDisposable
     }
 
     [Fact]
+    public void The_days_gift_comes_up_by_itself_after_the_first_login_of_the_day_only()
+    {
+        var account = new ReadyAccount();
+        for (int login = 0; login < 2; login++)
+        {
+            Follow("Log in");
+            m_game.Type(m_game.Find<LoginWithEmailView>().EmailInput, account.Email);
+            m_game.Type(m_game.Find<LoginWithEmailView>().PasswordInput, account.Password);
+            m_game.Press(Key.Return);
+            m_game.Advance(3);
+            m_game.Rest();
+            Assert.Equal(login == 0, m_game.Shows<WelfareView>());
+            m_game.Press(Key.Escape);
+            m_game.Rest();
+            m_game.Click(Panel.LogoutGameObj);
+        }
+    }
+
+    [Fact]
     public void A_phone_account_is_made_has_its_password_reset_and_logs_in_by_password_and_by_code()
     {
         OpenPhoneLogin();

@@ -40,6 +40,9 @@ public sealed partial class LoginWithEmailView : AccountForm
         {
             Prefs.SetString(G_LastLoginEmailKey, address);
             OnClosed?.Invoke();
+
+            // As after every other way in: the day's sign-in gift comes up by itself.
+            UI.ShowHelperView(isChecked: true, delayTimes: 1);
         }
         else if (Node.IsShown)
         {
