@@ -26,7 +26,7 @@ public sealed partial class GoodsItem
 
     protected override Node Build()
     {
-        LogoImg.MyImage!.Sprite = DefaultGoodImg;
+        LogoImg.MyImage!.Sprite ??= DefaultGoodImg;
         BuyBtn = Kit.Button("UI_SHOP_BUY", OnBuyBtnClickedHandler).Small().Named("BuyBtn");
         var price = Kit.Row(PriceImg, PriceText).Gap(8);
         if (Type == ItemType.Other)

@@ -30,7 +30,7 @@ public sealed partial class PrivateOrderView
         ToggleFinish = Kit.Tab("UI_MARKET_TAB_FINISHED", tabs, OnFinishToggleChange);
         PannelStat = Kit.Row(BoughtStat, SoldStat).Gap(16).Hidden();
         return Kit.Page(
-            Kit.TabStrip(ToggleBuy, ToggleSell, ToggleFinish),
+            Kit.Row(Kit.TabStrip(ToggleBuy, ToggleSell, ToggleFinish)),
             PannelStat,
             Kit.Stack(m_list.Fill(), LoadingMask).Grow()).Gap(20);
     }

@@ -34,7 +34,7 @@ public sealed partial class PublicOrderView
         return Kit.Stack(
             Kit.Page(
                 Kit.Row(Kit.TabStrip(ToggleBuy, ToggleSell), Kit.Spring(), Kit.IconButton("refresh", OnFreshClick).Named("Refresh")),
-                Kit.Stack(TxtLevelLimit.Fill(48).Hidden(), publicOrderTabView.Fill()).Grow()).Gap(24),
+                Kit.Stack(TxtLevelLimit.Fill(48).Hidden(), publicOrderTabView.Fill()).Grow()).Gap(24).Fill(),
             PannelOrderDetail.WinKeyboard.Node.Fill().Hidden());
     }
 }

@@ -67,7 +67,7 @@ public sealed class RechargeTabView : View
     private static Node Editor(int channel, Node line, InputField input, Action onSave, string saveName) =>
         Kit.Row(
             PayChannels.Icon(channel, 48),
-            Kit.Column(Kit.Text(PayChannels.All[channel - 1].Term).Colored(Theme.Quiet), line).Gap(2).Wide(340),
+            Kit.Column(Kit.Text(PayChannels.All[channel - 1].Term).Colored(Theme.Quiet), line).Gap(2).Wide(480),
             input.Grow(),
             Kit.Button("UI_MARKET_SAVE", onSave).Small().Named(saveName)).Gap(20);
 

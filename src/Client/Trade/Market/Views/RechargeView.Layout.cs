@@ -36,6 +36,7 @@ public sealed partial class RechargeView
                 Kit.Row(InfoAccountText).Padded(24, 12).Justified(Align.Center).Backed(Theme.Well),
                 Kit.PrimaryButton("UI_RECHARGE_COPY", OnCopyBtnClicked).WithIcon("copy").Named("Copy").Aligned(Align.Center))
                 .Gap(20).Padded(40, 28).Wide(640).Backed(Theme.Window)).Hidden();
+        InfoView.Attach(new Modal { Cancel = () => InfoView.Active = false, Confirm = OnCopyBtnClicked });
         var body = Kit.Stack(m_lists.Hidden(), MyLoadingItem, InfoView.Fill());
         return Kit.Window("UI_RECHARGE_TITLE", 1400, 860, body);
     }

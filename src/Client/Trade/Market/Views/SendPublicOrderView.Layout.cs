@@ -43,7 +43,7 @@ public sealed partial class SendPublicOrderView
             Kit.Spring(),
             Kit.Row(Kit.Note("UI_MARKET_PUBLISH_TIP").Wrapping(2).Grow(), BtnSend).Gap(24)).Gap(28);
         return Kit.Page(
-            Kit.TabStrip(ToggleBuy, ToggleSell),
+            Kit.Row(Kit.TabStrip(ToggleBuy, ToggleSell)),
             Kit.Stack(TxtLevelLimit.Fill(48).Hidden(), SendPublicOrderTabView.Fill()).Grow()).Gap(28);
     }
 }
