@@ -54,9 +54,9 @@ public sealed partial class GoodsItem : View
     /// <summary>Whole balances count, locked parts included: the server has the last word.</summary>
     public static bool IsAffordable(AssetItem price, UserAssetInfo? assets) => price.Type switch
     {
-        AssetType.Diamonds => (assets?.Diamonds ?? 0) >= (ulong)Math.Max(0, price.Value),
-        AssetType.Gold => (assets?.Gold ?? 0) >= (ulong)Math.Max(0, price.Value),
-        AssetType.Silver => (assets?.Silver ?? 0) >= (ulong)Math.Max(0, price.Value),
+        AssetType.Diamonds => (assets?.Diamonds ?? 0) >= price.Value,
+        AssetType.Gold => (assets?.Gold ?? 0) >= price.Value,
+        AssetType.Silver => (assets?.Silver ?? 0) >= price.Value,
         _ => false,
     };
 

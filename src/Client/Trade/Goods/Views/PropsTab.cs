@@ -32,7 +32,8 @@ public sealed class PropsTab : View
                 m_list.ShowMessage(cardText);
             }
 
-            ZintMgr.GoodsService.QueryGoodsIOwned((err, goods) => OnGoods(load, err, goods, err.IsSuccess ? null : cardText));
+            string? cardFailure = err.IsSuccess ? null : cardText;
+            ZintMgr.GoodsService.QueryGoodsIOwned((goodsErr, goods) => OnGoods(load, goodsErr, goods, cardFailure));
         });
     }
 
