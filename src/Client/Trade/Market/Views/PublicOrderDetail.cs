@@ -60,7 +60,7 @@ public sealed partial class PublicOrderDetail : View
     {
         if (m_OrderCached is { } offer && offer.RemainCount >= offer.LowLimit && offer.FromUser.UID != ZintMgr.UserServie.CurrentUID)
         {
-            TxtCount.Text = "";
+            TxtCount.Text = "0";
             WinKeyboard.Active = true;
         }
     }
