@@ -9,6 +9,9 @@ public sealed partial class KnapsackItem
 
     public Sprite DefaultPic { get; init; } = Sprite.Load("Shop/goods");
 
+    /// <summary>The picture of each kind of card, from the first kind on.</summary>
+    public Sprite?[] CardPics { get; init; } = [.. Enum.GetValues<GameCardItemType>().Select(CardArt.PortraitOf)];
+
     public Label NickText { get; } = Kit.Heading().Cut();
 
     public Node StarContainer { get; } = Kit.Row(Enumerable.Range(0, CardArt.LevelCount).Select(_ => Kit.Picture("Shop/star", 28))).Gap(4);

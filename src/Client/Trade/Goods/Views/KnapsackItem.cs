@@ -26,7 +26,8 @@ public sealed partial class KnapsackItem : View
         {
             EnsureBuilt();
             m_card_info = value;
-            LogoImg.MyImage!.Sprite = CardArt.PortraitOf(value.CardType) ?? DefaultPic;
+            int picture = value.CardType - GameCardItemType.Orc;
+            LogoImg.MyImage!.Sprite = picture >= 0 && picture < CardPics.Length ? CardPics[picture] ?? DefaultPic : DefaultPic;
             LogoImg.MyImage.Node.Sized(CardWidth, CardHeight);
             NickText.Text = ParseHelper.War2dItemId2Name((uint)value.CardType);
             StarContainer.Active = true;
