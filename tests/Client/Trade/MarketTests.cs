@@ -72,7 +72,13 @@ public sealed class MarketTests : WindowTest
         Assert.False(row.IsDestroyed);
         Game.Advance(0.4);
         Assert.True(row.IsDestroyed);
-        Assert.NotNull(orders);
+
+        Game.Click(orders.ToggleSell);
+        Backend.Last(Orders).Ok(Infos(Order("T5", 1, 2, 7, 9)));
+        Game.Click(Game.Find<PrivateOrderItem>().StatusBox.Buttons["ButtonArbitrating"]);
+        var report = Opened<SettingView>();
+        Assert.True(report.ReportsToggle.IsOn);
+        Assert.False(report.MyBaseSettingTabView.BtnsItem.Active);
     }
 
     [Fact]

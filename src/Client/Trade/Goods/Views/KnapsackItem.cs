@@ -62,6 +62,11 @@ public sealed partial class KnapsackItem : View
         ZintMgr.GoodsService.UseGood(sn, err =>
         {
             release();
+            if (IsDestroyed)
+            {
+                return;
+            }
+
             if (!err.IsSuccess)
             {
                 ToastFailure("TST_FAILED_TO_USE", err);
