@@ -28,6 +28,9 @@ public static class MarketScreens
         ui.ShowKnapsackView();
         shoot.Save("knapsack");
 
+        game.Scroll(game.FindAll<KnapsackItem>()[2], -20);
+        shoot.Save("knapsack-goods");
+
         game.Click("UI_KNAPSACK_TAB_GAMECARD");
         shoot.Save("knapsack-convert");
 
