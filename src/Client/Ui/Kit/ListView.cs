@@ -80,6 +80,35 @@ public sealed class ListView(Node? rows = null) : Component
             }
         }
 
+        /// <summary>Like <see cref="Show{T}(ErrorInfo, IEnumerable{T}, Func{T, IHasNode}, string, string)"/>, one row a frame, as long lists are made.</summary>
+        public void Trickle<T>(ErrorInfo result, IEnumerable<T>? items, Func<T, IHasNode> makeRow, string emptyTerm, string failureTerm)
+        {
+            if (!result.IsSuccess)
+            {
+                Show([], makeRow, View.FailureText(failureTerm, result));
+            }
+            else if (IsCurrent)
+            {
+                List.Clear();
+                List.ShowMessage(Loc.Get(emptyTerm));
+                List.StartRoutine(AddEach(this, items?.ToList() ?? [], makeRow));
+            }
+        }
+
+        private static IEnumerable<Wait> AddEach<T>(Load load, List<T> items, Func<T, IHasNode> makeRow)
+        {
+            foreach (var item in items)
+            {
+                if (!load.IsCurrent)
+                {
+                    yield break;
+                }
+
+                load.List.Add(makeRow(item));
+                yield return Wait.Frame;
+            }
+        }
+
         /// <summary>Shows the rows, or the text when there are none.</summary>
         public void Show<T>(IEnumerable<T>? items, Func<T, IHasNode> makeRow, string textWithoutRows)
         {

@@ -21,6 +21,10 @@ internal static class CardArt
     public static AnimationClip Frames(string state, int layer, Image frame, string stem) =>
         new AnimationClip(state, 1) { Layer = layer }.Frames(LevelCount, index => frame.Sprite = Sprite.Load($"Cards/{stem}{index + 1}"));
 
+    /// <summary>The character of a kind of card; none for a kind that has no picture.</summary>
+    public static Sprite? PortraitOf(GameCardItemType type) =>
+        Enum.IsDefined(type) ? Sprite.Load($"War2d/Heads/{s_portraits[type - GameCardItemType.Orc]}") : null;
+
     public static bool HasFrame(GameCardInfo card) => card.CardLevel is >= 1 and <= LevelCount;
 
     /// <summary>Picks the card's character; an unknown kind leaves the picture as it is.</summary>

@@ -1,8 +1,55 @@
 namespace Zint.Trade;
 
-// UNBUILT
+/// <summary>The gold market: the player's orders, the public offers, the form that publishes one, and the trader's settings.</summary>
 public sealed partial class MarketView : View
 {
-    public enum MarketTabType { None, MyOrder, PublicOrder, SendPublicOrder, Setting }
-    public void SetCurrentTab(MarketTabType tabType) { }
+    public const string G_Market_Tab_Key = "market_tab_type_key";
+
+    public enum MarketTabType
+    {
+        None = 0,
+        MyOrder = 1,
+        PublicOrder = 2,
+        SendPublicOrder = 3,
+        Setting = 4,
+    }
+
+    public void SetCurrentTab(MarketTabType tabType) => ZintMgr.FinanceService.QueryMarketLevelLimit((err, limits) =>
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        uint level = ZintMgr.UserServie.CurrentUserInfo?.Level ?? 0;
+        if (!err.IsSuccess || !(level >= limits.BuyMinLimit || level >= limits.SellMinLimit || level >= limits.SendBuyMinLimit || level >= limits.SendSellMinLimit))
+        {
+            Toast(err.IsSuccess ? "MSG_INSUFFICIENT_LEVEL" : "MSG_UNABLE_TO_GET_LEVEL_RESTRICTION_INFORMATION");
+            Close();
+            return;
+        }
+
+        int tab = tabType == MarketTabType.None && Prefs.Has(G_Market_Tab_Key) ? Prefs.GetInt(G_Market_Tab_Key) : (int)tabType;
+        if (tab is >= 1 and <= 4)
+        {
+            ViewFade.SetCurrentIndex(tab - 1);
+            Toggles[tab - 1].IsOn = true;
+        }
+    });
+
+    public void OnMyOrderTabItemChanged(bool isOn) => Remember(isOn, MarketTabType.MyOrder);
+
+    public void OnPublicOrderTabItemChanged(bool isOn) => Remember(isOn, MarketTabType.PublicOrder);
+
+    public void OnSendPublicOrderTabItemChanged(bool isOn) => Remember(isOn, MarketTabType.SendPublicOrder);
+
+    public void OnSettingTabItemChanged(bool isOn) => Remember(isOn, MarketTabType.Setting);
+
+    private static void Remember(bool isOn, MarketTabType tab)
+    {
+        if (isOn)
+        {
+            Prefs.SetInt(G_Market_Tab_Key, (int)tab);
+        }
+    }
 }
