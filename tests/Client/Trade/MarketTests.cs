@@ -275,7 +275,8 @@ public sealed class MarketTests : WindowTest
         Assert.Equal("", box.DiamondsCount.Text);
         Game.Type(box.DiamondsCount, "120");
         Game.Click(box.SellBtn);
-        Assert.Equal("asset_type=1&count=120&type=2", Backend.Last("POST /finance_api/market/orders/9").Form);
+        Game.Click(box.SellBtn);
+        Assert.Equal(["asset_type=1&count=120&type=2", "asset_type=1&count=120&type=2"], Backend.All("POST /finance_api/market/orders/9").Select(r => r.Form));
         Backend.Last("POST /finance_api/*").Ok("""{"sn":"T9"}""");
         AssertToast("TST_SUCCESSFULLY_INITIATED_TRANSACTION");
         Assert.Equal(["Sale Diamonds:120"], cards);

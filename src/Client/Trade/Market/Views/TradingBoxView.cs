@@ -62,11 +62,9 @@ public sealed partial class TradingBoxView : View
 
         ulong count = m_DiamondCount;
         var side = isBuy ? MarketOrderType.Buy : MarketOrderType.Sell;
-        var (releaseBuy, releaseSell) = (BuyBtn.Hold(), SellBtn.Hold());
+        // Each press is a proposal of its own, even while an earlier one is on its way.
         ZintMgr.FinanceService.SendToUserOrder(AssetType.Diamonds, count, peer.UID, side, "", (err, sn) =>
         {
-            releaseBuy();
-            releaseSell();
             if (!err.IsSuccess)
             {
                 ToastText(Loc.Get("TST_FAILED_TO_INITIATE_TRANSACTION") + err.Msg);
