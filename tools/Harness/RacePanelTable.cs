@@ -85,8 +85,8 @@ public sealed class RacePanelTable : GameRootBase
         PannelProp.Pin(Anchor.Left, 40, 40),
         TopUser.High(560).Pin(Anchor.Right, 0, 40),
         TotalBet.Pin(Anchor.Bottom, 0, 24),
-        PannelBonus.Pin(Anchor.Bottom, -600, 0).Pivoted(Anchor.Center),
         PannelBetUI.Pin(Anchor.Bottom).FillWidth(),
+        PannelBonus.Pin(Anchor.Bottom, -560, 0).Pivoted(Anchor.Center),
         WinResult.Fill(),
         WinHistory.Fill(),
         TopBar(

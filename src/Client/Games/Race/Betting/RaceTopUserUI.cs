@@ -29,7 +29,7 @@ public sealed class RaceTopUserUI : TopBetUserUIBase
 
         isVisible = v;
         curTran.KillTweens();
-        curTran.MoveTo(v ? -curWidth : 0, 0, SlideTime).Eased(Ease.InSine);
+        curTran.MoveXTo(v ? -curWidth : 0, SlideTime).Eased(Ease.InSine);
         BtnOpen.Active = !v;
         BtnClose.Active = v;
     }

@@ -12,9 +12,9 @@ public sealed class RaceBonusUI : UIBase
 
     public Label TxtMyBonusGold { get; } = Kit.Figure("0").Font(Theme.TitleType);
     public Label TxtMyBonusSilver { get; } = Kit.Figure("0").Font(Theme.TitleType).Colored(Theme.Text);
-    public Label TxtTotalBonusGold { get; } = Kit.Figure("0");
-    public Label TxtTotalBonusSilver { get; } = Kit.Figure("0").Colored(Theme.Text);
-    public Image ImgRotateMark { get; } = RacePanelArt.Picture("Panels/BonusMark").Sized(76).With(new GearRotation { RotateSpeed = 60 });
+    public Label TxtTotalBonusGold { get; } = Kit.Figure("0").Font(Theme.BodyType);
+    public Label TxtTotalBonusSilver { get; } = Kit.Figure("0").Font(Theme.BodyType).Colored(Theme.Text);
+    public Image ImgRotateMark { get; } = RacePanelArt.Picture("Panels/BonusMark").Sized(60).With(new GearRotation { RotateSpeed = 60 });
 
     public bool isVisible { get; private set; }
 
@@ -48,7 +48,7 @@ public sealed class RaceBonusUI : UIBase
             return;
 
         rectObj.KillTweens();
-        rectObj.MoveTo(0, b ? rectObj.Height / 2 : HiddenY, SlideTime).Eased(Ease.OutSine);
+        rectObj.MoveYTo(b ? rectObj.Height / 2 : HiddenY, SlideTime).Eased(Ease.OutSine);
         isVisible = b;
     }
 
@@ -75,10 +75,10 @@ public sealed class RaceBonusUI : UIBase
         OnButtonClick,
         ImgRotateMark,
         Kit.Column(
-            Kit.Text("UI_RACE_BONUS_POOL").Strong().Colored(Theme.Gold),
-            Kit.Row(Kit.Amount(AssetType.Gold, TxtTotalBonusGold), Kit.Amount(AssetType.Silver, TxtTotalBonusSilver)).Gap(24))
+            Kit.Note("UI_RACE_BONUS_POOL").Strong().Colored(Theme.Gold),
+            Kit.Row(Kit.Amount(AssetType.Gold, TxtTotalBonusGold), Kit.Amount(AssetType.Silver, TxtTotalBonusSilver)).Gap(16))
             .Gap(2))
-        .Gap(16).Padded(new Insets(20, 12, 32, 12)).High(104);
+        .Gap(12).Padded(new Insets(16, 10, 24, 10)).High(96);
 
     protected override void OnAwake()
     {
