@@ -83,7 +83,7 @@ public sealed class RacePanelTable : GameRootBase
     protected override Node Build() => Stage(null,
         Kit.Backdrop(),
         PannelProp.Pin(Anchor.Left, 40, 40),
-        TopUser.High(560).Pin(Anchor.Right, 0, 40),
+        TopUser.High(300).Pin(Anchor.TopRight, 0, -150),
         TotalBet.Pin(Anchor.Bottom, 0, 24),
         PannelBetUI.Pin(Anchor.Bottom).FillWidth(),
         PannelBonus.Pin(Anchor.Bottom, -560, 0).Pivoted(Anchor.Center),

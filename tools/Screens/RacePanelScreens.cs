@@ -15,13 +15,17 @@ public static class RacePanelScreens
         shoot.Save("race-rules");
 
         table.Game.Press(Key.Escape);
-        table.WaitForBetting();
+        table.WaitFor(() => table.Round.CurState != GameStatus.BetStart);
+        table.WaitFor(GameStatus.BetStart);
+        table.Wait(1.2);
+        shoot.Save("race-new-round", rest: false);
+        table.Wait(0.5);
         var runners = table.Round.CurRaceBetItems.Select(item => item.ItemId).ToArray();
         table.Stake("100", runners[0], runners[0], runners[2]);
         table.Stake("1K", runners[4]);
         table.Game.Click(table.Cell(runners[1]).ButtonAcc);
         table.Game.Click(table.Cell(runners[3]).ButtonDec);
-        table.Wait(2.5);
+        table.Wait(5);
         shoot.Save("race-betting", rest: false);
 
         table.Game.Click(table.Menu.BtnMenu);
