@@ -19,9 +19,18 @@ public sealed class RacePanelTests : IDisposable
         var table = Open();
         table.WaitForBetting();
         var (first, third) = (Runner(table, 0), Runner(table, 2));
+        var cell = table.Cell(first);
+        Assert.True(cell.Node.Child("ImgBlink")!.Active);
+        Assert.Equal((-379f, false, true), (table.TopUser.Node.X, table.TopUser.BtnOpen.Active, table.TopUser.BtnClose.Active));
+        table.Game.Click(table.TopUser.BtnClose);
+        table.Wait(0.4);
+        Assert.Equal((0f, true), (table.TopUser.Node.X, table.TopUser.BtnOpen.Active));
+        table.Game.Click(table.TopUser.BtnOpen);
+        table.Wait(0.4);
+        Assert.Equal(-379f, table.TopUser.Node.X);
 
         table.Stake("100", first, first, third);
-        var cell = table.Cell(first);
+        Assert.DoesNotContain(table.PannelBetUI.cells, other => other.Node.Child("ImgBlink")!.Active);
         Assert.Equal(("200", 0.5), (cell.TxtMyBetGold.Text, Math.Round(cell.TxtMyBetGold.Opacity, 2)));
         Assert.Equal(3, table.PannelBetUI.flyingChips.Count);
         Assert.Equal(2, table.PannelBetUI.ToggleCoinRatios.ToList().FindIndex(toggle => toggle.IsOn));
@@ -32,11 +41,22 @@ public sealed class RacePanelTests : IDisposable
         Assert.Equal(300UL, GameDataCenter.GameBet.TotalSuccessBetGold);
         Assert.Equal(BetCellAnimStat.Flown, Bar(cell.TxtMyBetGold).AnimStat);
         Assert.Equal(0, Bar(cell.TxtMyBetSilver).Node.Alpha);
+        Assert.True(table.TotalBet.isVisible);
+        Assert.Equal("300", table.TotalBet.TxtTotalBetGold.Text);
 
         // All players' stake on the item: its rolling figure and its stack of chips.
         table.Wait(4);
         Assert.False(cell.ImgNoBet.Active);
         Assert.NotEqual("0", cell.TxtIconTotalGold.Text);
+
+        table.WaitFor(GameStatus.BetEnd);
+        table.Wait(1);
+        Assert.Equal((false, false), (table.TotalBet.isVisible, table.PannelBetUI.isCurrentVisible));
+        table.WaitFor(GameStatus.DisplayResult);
+        table.Wait(0.5);
+        Assert.Equal((0f, true), (table.TopUser.Node.X, table.TopUser.BtnOpen.Active));
+        table.WaitFor(() => table.WinResult.Active);
+        Assert.True(table.TotalBet.isVisible);
 
         table.WaitForBetting();
         Assert.Equal("0", table.Cell(first).TxtMyBetGold.Text);
