@@ -189,7 +189,7 @@ public sealed class RacePanelTable : GameRootBase
     {
         foreach (var item in GameDataCenter.Instance.BetItemsMap.TotalBetItems.Values)
         {
-            if (RacePanelArt.Icon($"Icon{item.ItemType.ToString().Split('_')[^1]}") is { } icon)
+            if (RacePanelArt.IconName(item.ItemType) is { } name && RacePanelArt.Icon(name) is { } icon)
                 AnimalManager.DictAnimalPic[item.ItemId] = icon;
         }
     }

@@ -140,6 +140,25 @@ public sealed class RacePanelRuleTests : WindowTest
     }
 
     [Fact]
+    public void The_loaded_history_reads_newest_first_and_leaves_out_a_winner_that_the_game_lacks()
+    {
+        var history = Place(new RaceHistoryUI());
+        history.Init();
+        Center.BetItemsMap.TotalBetItems[7] = new BetItemInfo { ItemId = 7, Level = 2, ItemType = BetItemType.Race_Horse };
+
+        // The server sends the oldest first: item 7 and the unknown 99 share a win, then everybody wins.
+        Center.LoadingHistoryData();
+        string[] rounds = ["0802 12020763 1A020807 1A020863", "0805 1A020807"];
+        var payloads = rounds.Select(hex => $"\"{Convert.ToBase64String(Convert.FromHexString(hex.Replace(" ", "")))}\"");
+        Backend.Last("GET /game_api/10003/history_results*").Ok($$"""{"infos":[{{string.Join(',', payloads)}}]}""");
+        Game.Settle();
+
+        Assert.Equal(["全贏", "馬"], history.Rows.Select(row => row.txtName.Text));
+        Assert.Equal((1, 2), (Icons(history.Rows[1]), Stars(history.Rows[1])));
+        Assert.Contains(Game.Logged, line => line.Contains("沒有ItemId為：99的動物信息", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_history_row_shows_ties_multiples_and_at_most_three_stars()
     {
         var row = Place(new HisItemCtrl());

@@ -302,8 +302,11 @@ public sealed partial class RaceBetUI : BetUIBase
             cell.TxtName.Text = item.Name;
             cell.TxtMultiply.Text = $"X{item.Ratio}";
             cell.ImgAnimal.Active = true;
-            if (AnimalManager.DictAnimalPic.TryGetValue(item.ItemId, out var picture))
-                cell.ImgAnimal.Sprite = picture;
+
+            // Without its portrait an animal shows its icon, never the picture of the animal that stood there before.
+            cell.ImgAnimal.Sprite = AnimalManager.DictAnimalPic.TryGetValue(item.ItemId, out var picture)
+                ? picture
+                : RacePanelArt.IconName(item.ItemType) is { } icon ? RacePanelArt.Icon(icon) : null;
             cell.SetLevel(item.Level);
         }
 

@@ -9,17 +9,6 @@ public sealed partial class RaceHistoryUI : HistoryUIBase
     private const int Kept = 50;
     private const float PageTime = 0.5f;
 
-    private static readonly Dictionary<BetItemType, string> G_Icons = new()
-    {
-        [BetItemType.Race_Lion] = "IconLion",
-        [BetItemType.Race_Lama] = "IconLama",
-        [BetItemType.Race_Horse] = "IconHorse",
-        [BetItemType.Race_Ostrich] = "IconOstrich",
-        [BetItemType.Race_Boar] = "IconBoar",
-        [BetItemType.Race_Cow] = "IconCow",
-        [BetItemType.Race_Phoenix] = "IconPhoenix",
-    };
-
     /// <summary>The rows, the newest first; a destroyed row leaves the list at once, though its node goes at the end of the frame.</summary>
     private readonly List<HisItemCtrl> m_rows = [];
 
@@ -205,10 +194,11 @@ public sealed partial class RaceHistoryUI : HistoryUIBase
         var items = Center.BetItemsMap.TotalBetItems;
         foreach (var result in results.OfType<RaceResultInfo>().Where(result => result.IsWinner))
         {
+            // An unknown winner is left out, and the row still shows the others.
             if (!items.TryGetValue(result.ItemId, out var item))
             {
                 Log.Error($"沒有ItemId為：{result.ItemId}的動物信息");
-                return;
+                continue;
             }
 
             pictures.Add(getSpriteByItemType(item.ItemType));
@@ -218,7 +208,7 @@ public sealed partial class RaceHistoryUI : HistoryUIBase
         row.Show(pictures, name, level, multiple);
     }
 
-    private Sprite? getSpriteByItemType(BetItemType bType) => G_Icons.TryGetValue(bType, out var icon) ? ImageAtlas(icon) : null;
+    private Sprite? getSpriteByItemType(BetItemType bType) => RacePanelArt.IconName(bType) is { } icon ? ImageAtlas(icon) : null;
 
     private void ShowRaceMostWinCountInfo()
     {

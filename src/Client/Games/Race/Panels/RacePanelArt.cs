@@ -34,6 +34,19 @@ public static class RacePanelArt
     /// <summary>An icon of the history's atlas, such as "IconLion"; null for a name that it lacks.</summary>
     public static Sprite? Icon(string name) => Sprite.Exists($"{Folder}/History/{name}") ? Load($"History/{name}") : null;
 
+    /// <summary>The name of an animal's icon in the history's atlas; null for what is no animal of the race.</summary>
+    public static string? IconName(BetItemType type) => type switch
+    {
+        BetItemType.Race_Lion => "IconLion",
+        BetItemType.Race_Lama => "IconLama",
+        BetItemType.Race_Horse => "IconHorse",
+        BetItemType.Race_Ostrich => "IconOstrich",
+        BetItemType.Race_Boar => "IconBoar",
+        BetItemType.Race_Cow => "IconCow",
+        BetItemType.Race_Phoenix => "IconPhoenix",
+        _ => null,
+    };
+
     /// <summary>A row of three stars, as "ImgStarRank/BgStar{n}/ImgStar".</summary>
     public static Node StarRank(float side) => Kit.Row(Enumerable.Range(1, 3).Select(n =>
         Kit.Stack(Picture("Panels/StarHollow").Fill(), Picture("Panels/Star").Fill().Named("ImgStar")).Sized(side).Named($"BgStar{n}")))
