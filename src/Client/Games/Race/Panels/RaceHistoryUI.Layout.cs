@@ -10,10 +10,10 @@ public sealed partial class RaceHistoryUI
 
     protected override Node Build()
     {
-        ScrollBox = new ScrollView(HisItemContainer, ScrollAxes.Horizontal);
+        ScrollBox = Kit.Scroll(HisItemContainer, ScrollAxes.Horizontal);
         var strip = Kit.Row(
             Kit.IconButton("back", () => OnNextPageClick(-1), 64).Named("PagePrevious"),
-            Kit.Stack(HisItemContainer).Clipped().With(ScrollBox).High(196).Grow(),
+            ScrollBox.High(204).Grow(),
             Kit.IconButton("next", () => OnNextPageClick(1), 64).Named("PageNext"))
             .Gap(12);
         var frame = m_frame = Kit.Column(

@@ -12,7 +12,7 @@ public sealed partial class RaceResultUI
             Mark("DeathMark", "History/IconDeath", "UI_RACE_DEATH", "UI_RACE_DEATH_NOTE"),
             Mark("AllWinMark", "History/IconAngel", "UI_RACE_ALL_WIN", "UI_RACE_ALL_WIN_NOTE"));
         AreaWinners.Holding(
-            RacePanelArt.Picture("Panels/Rays").Colored(Theme.Gold.WithAlpha(60)).Sized(600).Decoration().With(new GearRotation { RotateSpeed = 8 }),
+            RacePanelArt.Picture("Panels/Rays").Colored(Theme.Gold.WithAlpha(90)).Sized(600).Decoration().With(new GearRotation { RotateSpeed = 8 }),
             WinnerContainer,
             ResultTypeContainer).Sized(Width - 72, 504);
         var ribbon = Kit.Stack(Kit.Title("UI_RACE_RESULT").Outlined()).Sized(420, 84).Backed(RacePanelArt.Load("Panels/Ribbon"));
