@@ -30,9 +30,8 @@ public sealed partial class GameDataCenter
     /// <summary>The runners of a race round are known.</summary>
     public event Action? RaceRecvCurBetItem;
 
-#pragma warning disable CS0414 // Panels listen for prop counts, but the server has no notice that carries them.
+    /// <summary>Prop counts of the round's runners changed; see <see cref="CountPropUsed"/>.</summary>
     public event Action<List<RacePropUsed>>? RacePropUsed;
-#pragma warning restore CS0414
 
     public static GameDataCenter Instance => App.Shared<GameDataCenter>();
 

@@ -1,0 +1,76 @@
+namespace Zint.Games.Race;
+
+public sealed partial class RaceBetUI
+{
+    /// <summary>The height of the bar with the coins, the stakes and "bet again".</summary>
+    public const float BarHeight = 120;
+
+    /// <summary>How high the whole panel stands: the cells over the bar.</summary>
+    public const float Height = BarHeight + RaceBetCellUI.Height + 24;
+
+    private const float ToggleSide = 88;
+
+    private readonly Node m_body = new("Body");
+    private readonly Node m_cellRow = Kit.Row().Gap(14).Named("BetArea");
+    private readonly Node m_flyingCoins = new Node("FlyingCoins").Decoration();
+
+    public Button BtnRebet { get; private set; } = null!;
+
+    /// <summary>Makes a flying coin: an image carrying its <see cref="ChipData"/>.</summary>
+    public Func<Image> FlyingCoinTemple { get; init; } = () => new Image().Sized(52).Decoration().With(new ChipData());
+
+    protected override Node Build()
+    {
+        AreaCoinTypeSelect = new CoinTypeSelect();
+        var selector = AreaCoinTypeSelect.Node.Named("BetTypeSelect").Pin(Anchor.Left, 40, 0);
+        ToggleCoinRatios = [.. BuildToggles()];
+        foreach (var (toggle, height) in G_Toggles.Values)
+        {
+            ToggleCoinRatios[toggle].Node.Y = height;
+        }
+
+        ToggleCoinRatios[1].On().Node.Y += Raised;
+        BtnRebet = Kit.PrimaryButton("UI_RACE_REBET", OnRebetClick).Wide(250);
+
+        var bar = Kit.Stack(
+            selector,
+            Kit.Row(ToggleCoinRatios).Gap(26).At(20, 0),
+            BtnRebet.Pin(Anchor.Right, -40, 0))
+            .Named("BetOptionBG").High(BarHeight).Pin(Anchor.Bottom).FillWidth().Backed(Theme.Panel with { Radius = 0, Shadow = default });
+
+        m_cellRow.Holding(cells).Pin(Anchor.Bottom, 0, BarHeight + 12);
+        m_body.Holding(m_cellRow, bar).Fill();
+
+        // The first half slides the panel in, the second out; the events stand at the resting place and at the end.
+        var showHide = new AnimationClip(ShowHideState, 1) { SpeedParameter = SpeedParameter }
+            .Y(m_body, (0, -Height - 20), (0.5f, 0, Ease.OutQuad), (1, -Height - 20, Ease.InQuad))
+            .Event(0.5f, PlayAtStablePos)
+            .Event(1, PlayAtEndPos);
+        anim = new Animator(showHide);
+        return Kit.Stack(m_body, m_flyingCoins.Fill()).High(Height).With(anim, ItemTotalBet);
+    }
+
+    private IEnumerable<Toggle> BuildToggles()
+    {
+        var group = new ToggleGroup();
+        foreach (var (k, stake) in Stakes.Index())
+        {
+            var face = new Image(GoldRatioSprite[k]).Sized(72).Named("Background").Decoration();
+            var glow = Kit.Surface(new Box(default, Box.Round) { Shadow = Theme.Gold, ShadowBlur = 18 }).Sized(78).Decoration();
+            var caption = Kit.Literal(stake).Font(Theme.SmallType).Strong().Centered().Outlined().Wide(64).Decoration();
+            var toggle = Kit.Stack(glow, face, caption).Sized(ToggleSide).Named(stake).Attach(new Toggle(_ => OnRatioChange(stake)) { Group = group });
+            toggle.Style(() =>
+            {
+                glow.Active = toggle.IsOn;
+                face.IsGray = !toggle.Interactable;
+                toggle.Node.Scale = new Vector2(toggle.State switch
+                {
+                    ControlState.Pressed => 0.92f,
+                    ControlState.Hovered => 1.08f,
+                    _ => 1,
+                });
+            });
+            yield return toggle;
+        }
+    }
+}

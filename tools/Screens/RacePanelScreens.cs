@@ -1,0 +1,65 @@
+using Zint.Games.Race;
+using Zint.Practice;
+
+namespace Zint.Screens;
+
+/// <summary>The race's panels on a table of their own, until the race's scene holds them.</summary>
+public static class RacePanelScreens
+{
+    private const int Room = RacePanelTable.Room;
+
+    public static void Betting(Shoot shoot)
+    {
+        var game = shoot.Join();
+        var table = new RacePanelTable().Open(game, isNew: true);
+        shoot.Save("race-rules");
+
+        table.Game.Press(Key.Escape);
+        table.WaitFor(() => table.Round.CurState != GameStatus.BetStart);
+        table.WaitFor(GameStatus.BetStart);
+        table.Wait(1.2);
+        shoot.Save("race-new-round", rest: false);
+        table.Wait(0.5);
+        var runners = table.Round.CurRaceBetItems.Select(item => item.ItemId).ToArray();
+        table.Stake("100", runners[0], runners[0], runners[2]);
+        table.Stake("1K", runners[4]);
+        table.Game.Click(table.Cell(runners[1]).ButtonAcc);
+        table.Game.Click(table.Cell(runners[3]).ButtonDec);
+        table.Wait(5);
+        shoot.Save("race-betting", rest: false);
+
+        table.Game.Click(table.Menu.BtnMenu);
+        shoot.Save("race-menu");
+    }
+
+    public static void Results(Shoot shoot)
+    {
+        var game = shoot.Join();
+        var table = new RacePanelTable().Open(game);
+        table.WaitFor(GameStatus.DisplayResult);
+        foreach (var outcome in (Outcome[])[Outcome.Normal, Outcome.Phoenix, Outcome.Several, Outcome.Multiple, Outcome.Death, Outcome.AllWin])
+        {
+            shoot.Practice.Force(Room, new Draw(outcome) { Data = outcome == Outcome.Multiple ? 3 : null });
+            table.WaitForBetting();
+            table.Stake("100", [.. table.Round.CurRaceBetItems.Select(item => item.ItemId)]);
+            table.WaitFor(() => table.WinResult.Active && table.WinResult.Node.Alpha > 0.99f);
+            table.Wait(0.5);
+            shoot.Save($"race-result-{outcome.ToString().ToLowerInvariant()}", rest: false);
+        }
+
+        table.WaitFor(() => table.WinBigSmall.Node.IsShown);
+        table.Wait(1);
+        shoot.Practice.ForceDie(isBig: true);
+        game.Click(table.WinBigSmall.btnBig);
+        table.Wait(1.5);
+        shoot.Save("race-guess", rest: false);
+
+        table.WaitForBetting();
+        game.Click(table.Node.Descendant("clock")!);
+        table.Wait(0.5);
+        shoot.Save("race-history", rest: false);
+        game.Click(table.WinHistory.Node.Descendant("PageNext")!);
+        table.Wait(1);
+        shoot.Save("race-history-next-page", rest: false);
+    }
+}
