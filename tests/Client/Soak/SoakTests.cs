@@ -21,6 +21,7 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
     private readonly Dictionary<(long Round, uint Item), ulong> m_placed = [];
     private readonly Random m_hands = new(7);
     private readonly Dictionary<string, int> m_acts = [];
+    private long m_taken, m_staked;
 
     public void Dispose() => Directory.Delete(m_serverData, recursive: true);
 
@@ -63,10 +64,7 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
         player.Wait(2);
         game.Settle();
 
-        foreach (var ((round, item), placed) in m_placed)
-        {
-            Assert.True(placed <= m_clicked.GetValueOrDefault((round, item)), $"Round {round} took {placed} on item {item}, more than was staked.");
-        }
+        SettleAccounts(before: long.MaxValue);
 
         Assert.Equal($"{practice.BalanceOf(Asset.Gold).Value}", player.Root.PannelMyInfo.TxtGold.Text);
 
@@ -75,12 +73,29 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
         Assert.NotEmpty(faults.Tokens);
         AssertNoSecretIn([File.ReadAllText(Path.Combine(game.App.DataFolder, Prefs.FileName))], faults);
         Assert.False(player.Root.WinLoadingMask.Active);
-        output.WriteLine($"{rounds} rounds; stakes taken: {m_placed.Values.Sum(v => (long)v)} of {m_clicked.Values.Sum(v => (long)v)} clicked");
+        output.WriteLine($"{rounds} rounds; stakes taken: {m_taken} of {m_staked} clicked");
         output.WriteLine(string.Join(", ", faults.Counts.Select(count => $"{count.Key} {count.Value}")));
         output.WriteLine(string.Join(", ", m_acts.Select(act => $"{act.Key} {act.Value}")));
         if (rounds >= 500)
         {
             output.WriteLine($"managed heap after 50 rounds {heapAfterFew / 1024} KB, after 500 {heapAfterMany / 1024} KB, after {rounds} {Heap() / 1024} KB");
+        }
+    }
+
+    /// <summary>Checks the stakes of the rounds before one, and forgets them, so that a long run keeps only a few rounds.</summary>
+    private void SettleAccounts(long before)
+    {
+        foreach (var ((round, item), placed) in m_placed.Where(stake => stake.Key.Round < before).ToList())
+        {
+            Assert.True(placed <= m_clicked.GetValueOrDefault((round, item)), $"Round {round} took {placed} on item {item}, more than was staked.");
+        }
+
+        foreach (var key in m_clicked.Keys.Concat(m_placed.Keys).Where(key => key.Round < before).Distinct().ToList())
+        {
+            m_taken += (long)m_placed.GetValueOrDefault(key);
+            m_staked += (long)m_clicked.GetValueOrDefault(key);
+            m_clicked.Remove(key);
+            m_placed.Remove(key);
         }
     }
 
@@ -159,9 +174,10 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
             Assert.True(masked < LongestMask, $"The loading mask has stayed for {LongestMask} s without a way out.");
         }
 
-        // The log is read round by round, so that the test's copy of it does not grow for the whole run.
+        // The log and the stakes are checked round by round, so that what the test keeps does not grow for the whole run.
         AssertNoSecretIn(game.Logged, faults);
         game.Logged.Clear();
+        SettleAccounts(before: player.Round.BigRoundId - 3);
     }
 
     /// <summary>What a patient player does: answers what asks, signs in again when told to, retries, and bets when betting is open.</summary>
