@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Zint.Tests;
 
 public sealed class ExtensionViewTests : WindowTest
@@ -63,7 +61,7 @@ public sealed class ExtensionViewTests : WindowTest
     {
         var tab = Open().InviteTab;
         Assert.Equal(Link, tab.TxtMyInviteCode.Text);
-        Assert.Equal(Link, Decode(Game.Paint()));
+        Assert.Equal(Link, QrCodes.Read(Game.Paint()));
         Assert.Equal(["3", "9", "1", "2"], [tab.MyPlayersCountText.Text, tab.TeamCountText.Text, tab.TodayAddedCountText.Text, tab.TodayOnlineCountText.Text]);
 
         Game.Click(tab.BtnCopyLink);
@@ -115,7 +113,7 @@ public sealed class ExtensionViewTests : WindowTest
         Game.Rest();
         var poster = Game.Find<ExtensionItem>();
         Assert.Equal(Link, poster.ExtensionUrlText.Text);
-        Assert.Equal(Link, Decode(poster.QRCodeImage.Sprite));
+        Assert.Equal(Link, QrCodes.Read(poster.QRCodeImage.Sprite));
         Assert.False(poster.ScreenShotPanel.Active);
     }
 
@@ -418,21 +416,6 @@ public sealed class ExtensionViewTests : WindowTest
 
     private static string Taking(uint time, int gold, int silver) =>
         $$"""{"add_time":{{time}},"reward":{"asset_infos":[{"type":2,"value":{{gold}} },{"type":3,"value":{{silver}} }]} }""";
-
-    /// <summary>The text of the QR code in a picture.</summary>
-    private static string? Decode(SKSurface surface)
-    {
-        using var image = surface.Snapshot();
-        return Decode(new BitmapSprite(image));
-    }
-
-    private static string? Decode(Sprite? sprite)
-    {
-        using var bitmap = SKBitmap.FromImage(Assert.IsType<BitmapSprite>(sprite).Image).Copy(SKColorType.Bgra8888);
-        var source = new ZXing.RGBLuminanceSource(bitmap.Bytes, bitmap.Width, bitmap.Height, ZXing.RGBLuminanceSource.BitmapFormat.BGRA32);
-        var hints = new Dictionary<ZXing.DecodeHintType, object> { [ZXing.DecodeHintType.TRY_HARDER] = true };
-        return new ZXing.QrCode.QRCodeReader().decode(new ZXing.BinaryBitmap(new ZXing.Common.HybridBinarizer(source)), hints)?.Text;
-    }
 
     private void SignIn(long uid, uint level)
     {
