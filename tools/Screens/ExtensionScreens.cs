@@ -13,7 +13,7 @@ public static class ExtensionScreens
         game.Click("UI_EXTENSION_TAB_MEMBERS");
         shoot.Save("promotion-members");
 
-        game.Type(game.Find<MyPlayersTabView>().UidInputField, "10");
+        game.Type(game.Find<MyPlayersTabView>().UidInputField, "5");
         game.Click("UI_EXTENSION_SEARCH");
         game.Advance(1);
         shoot.Save("promotion-members-search");

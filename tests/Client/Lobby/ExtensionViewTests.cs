@@ -136,12 +136,19 @@ public sealed class ExtensionViewTests : WindowTest
         Assert.Equal(["1<color=yellow>12</color>3", "9<color=yellow>12</color>0"], rows.Where(row => row.Active).Select(row => row.UserIDText.Text));
         Assert.Equal([false, true], rows.Where(row => row.Active).Select(row => HasBand(row.Background)));
 
+        Game.Type(tab.UidInputField, "77");
+        Game.Press(Key.Return);
+        Game.Advance(0.1);
+        Assert.All(rows, row => Assert.False(row.Active));
+        Assert.True(Game.Sees(Loc.Get("TST_NO_MEMBER_WITH_THIS_ID")));
+
         Game.Type(tab.UidInputField, "");
         Game.Press(Key.Return);
         Game.Advance(0.1);
         Assert.All(rows, row => Assert.True(row.Active));
         Assert.Equal(["1123", "4567", "9120"], rows.Select(row => row.UserIDText.Text));
         Assert.Equal([false, true, false], rows.Select(row => HasBand(row.Background)));
+        Assert.False(Game.Sees(Loc.Get("TST_NO_MEMBER_WITH_THIS_ID")));
 
         Game.Click(rows[1]);
         Assert.Equal("GET /user_api/users?uids=4567", Backend.Last("GET /user_api/users*").ToString());

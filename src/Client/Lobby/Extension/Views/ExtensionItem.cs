@@ -6,7 +6,7 @@ namespace Zint.Lobby;
 public sealed class ExtensionItem : View
 {
     public const float PosterWidth = 620;
-    public const float PosterHeight = 860;
+    public const float PosterHeight = 800;
 
     public Image QRCodeImage { get; } = new Image().Sized(ShareLinks.QRCodeSide);
 

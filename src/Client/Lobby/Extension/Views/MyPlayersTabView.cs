@@ -16,6 +16,11 @@ public sealed class MyPlayersTabView : ExtensionListTab<TeamPlayerInfo>
     {
         string search = UidInputField.Text.Trim();
         StopRoutines();
+        if (!List.IsFilling && ItemParent.Children.Count > 0)
+        {
+            List.LoadingItem.Active = false;
+        }
+
         StartRoutine(Search(search, [.. ItemParent.Children]));
     }
 
@@ -38,9 +43,10 @@ public sealed class MyPlayersTabView : ExtensionListTab<TeamPlayerInfo>
             List.Grow()).Gap(16);
 
     // One row a frame; the rows that show take the band in turn.
-    private static IEnumerable<Wait> Search(string search, List<Node> rows)
+    private IEnumerable<Wait> Search(string search, List<Node> rows)
     {
         bool isShowBG = false;
+        int shown = 0;
         foreach (var row in rows)
         {
             if (row.IsDoomed || row.Get<MyPlayersItem>() is not { } item)
@@ -52,12 +58,18 @@ public sealed class MyPlayersTabView : ExtensionListTab<TeamPlayerInfo>
             row.Active = isShown;
             if (isShown)
             {
+                shown++;
                 item.Background.IsShowBG = isShowBG;
                 isShowBG = !isShowBG;
                 item.ShowUserInfoWithSeachText(search);
             }
 
             yield return Wait.Frame;
+        }
+
+        if (shown == 0 && rows.Count > 0)
+        {
+            List.ShowMessage(Loc.Get("TST_NO_MEMBER_WITH_THIS_ID"));
         }
     }
 }

@@ -20,13 +20,15 @@ public sealed class ShareItem(SharingType type, string titleTerm, string picture
 
     protected override Node Build() =>
         Kit.Section(
-            Kit.Row(Kit.Picture(picture, 88), Kit.Column(Kit.Heading(titleTerm), TxtRatioTip).Gap(4).Grow()).Gap(20),
+            Kit.Stack(Kit.Picture("Lobby/halo", 180).Faded(0.4f).Decoration(), Kit.Picture(picture, 120)).High(140),
+            Kit.Heading(titleTerm).Centered(),
+            TxtRatioTip.Centered().AtLeast(0, 60),
             Kit.Divider(),
             Kit.Fact("UI_EXTENSION_POINTS_EARNED", TxtTotalPoint),
             Kit.Fact("UI_EXTENSION_COINS_TAKEN", Kit.Amount(AssetType.Silver, TxtTotalCoin)),
-            Kit.Spring(),
+            Kit.Space(8),
             Kit.Note("UI_EXTENSION_COINS_WAITING").Centered(),
             Kit.Amount(AssetType.Silver, TxtCoin).Justified(Align.Center),
             BtnGetAward = Kit.Button("UI_EXTENSION_TAKE", () => OnGetAward?.Invoke(type)).Aligned(Align.Stretch))
-            .Gap(16).Padded(28, 28).Grow();
+            .Gap(14).Padded(28, 24).Grow();
 }

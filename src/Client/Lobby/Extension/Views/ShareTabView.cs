@@ -54,8 +54,11 @@ public sealed class ShareTabView : View
 
     protected override Node Build() =>
         Kit.Page(
-            Kit.Row(Kit.Icon("user", 36).Colored(Theme.Quiet), Kit.Text("UI_EXTENSION_CHANNEL_USERS").Colored(Theme.Quiet), TxtTotalUser).Gap(12),
-            Kit.Stack(Kit.Row(ShareItems).Gap(24).Across(Align.Stretch).Fill(), MyLoadingItem).Grow()).Gap(24);
+            Kit.Row(
+                Kit.Paragraph("UI_EXTENSION_CHANNEL_TEXT").Colored(Theme.Quiet).Grow(),
+                Kit.Row(Kit.Icon("user", 36).Colored(Theme.Quiet), Kit.Text("UI_EXTENSION_CHANNEL_USERS").Colored(Theme.Quiet), TxtTotalUser).Gap(12)
+                    .Padded(24, 12).Backed(Theme.Well)).Gap(32),
+            Kit.Stack(Kit.Row(ShareItems).Gap(24).Across(Align.Start).Pin(Anchor.Top).FillWidth(), MyLoadingItem).Grow()).Gap(24);
 
     private void Load()
     {
