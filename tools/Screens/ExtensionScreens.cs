@@ -47,6 +47,7 @@ public static class ExtensionScreens
         game.Rest();
         shoot.Save("promotion-boxes-inviting");
 
+        game.Advance(3);
         game.Click("UI_EXTENSION_POSTER", game.Find<DrawPeopleTabView>());
         shoot.Save("promotion-poster");
     }
