@@ -115,6 +115,21 @@ public sealed class ExtensionViewTests : WindowTest
         Assert.Equal(Link, poster.ExtensionUrlText.Text);
         Assert.Equal(Link, QrCodes.Read(poster.QRCodeImage.Sprite));
         Assert.False(poster.ScreenShotPanel.Active);
+
+        // The saved picture is the poster alone, larger than on the screen, and its code reads the same.
+        Game.Click(Game.Find<ExtensionQRCodeView>().SaveBtn);
+        Assert.Equal("推廣圖片已經保存到相册，請分享到相關平臺！", Game.Toast);
+        var saved = BitmapSprite.Decode(File.ReadAllBytes(Assert.Single(Directory.GetFiles(Game.Device.PicturesFolder, "*.png"))))!;
+        Assert.Equal(Renderer.Current.Viewport.Height, (int)saved.Size.Y);
+        Assert.InRange(saved.Size.X / saved.Size.Y, 0.7f, 0.8f);
+        Assert.Equal(Link, QrCodes.Read(saved));
+        Assert.True(poster.Content.Parent == poster.Node && poster.Content.Scale == Vector2.One && !poster.ScreenShotPanel.Active);
+
+        Directory.Delete(Game.Device.PicturesFolder, recursive: true);
+        File.WriteAllText(Game.Device.PicturesFolder, "not a folder");
+        Game.Advance(3.5);
+        Game.Click(Game.Find<ExtensionQRCodeView>().SaveBtn);
+        AssertToast("MSG_FAILED_TO_SAVE_IMAGE");
     }
 
     [Fact]

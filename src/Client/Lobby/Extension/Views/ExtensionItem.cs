@@ -39,6 +39,27 @@ public sealed class ExtensionItem : View
         ToastText(success ? "推廣圖片已經保存到相册，請分享到相關平臺！" : Loc.Get("MSG_FAILED_TO_SAVE_IMAGE"));
     }
 
+    /// <summary>Saves a picture of the poster, as large as the screen is high, among the player's pictures.</summary>
+    public void SavePicture()
+    {
+        var rect = __ChangeContentPosition();
+        string path = Path.Combine(Device.Current.PicturesFolder, $"zint-poster-{Time.UtcNow.ToUnixTimeMilliseconds()}.png");
+        bool isSaved = false;
+        try
+        {
+            using var picture = Capture(rect);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, new BitmapSprite(picture).Encode());
+            isSaved = true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The poster could not be saved: {failure.Message}");
+        }
+
+        OnSaveResultHandler(isSaved, path);
+    }
+
     /// <summary>Puts the poster, scaled to fill the panel's height, into the panel, and gives the rectangle to capture in screen pixels.</summary>
     public SKRect __ChangeContentPosition()
     {
@@ -48,10 +69,13 @@ public sealed class ExtensionItem : View
         var content = Content.Size;
         float s = panel.Y / content.Y;
         Content.Scale = new Vector2(s);
-        float k = panel.X / Renderer.Current.Viewport.Width;
+
+        // The screen is the part of the window that the canvas covers.
+        var screen = Renderer.Current.Viewport.Area;
+        float k = panel.X / screen.Width;
         return SKRect.Create(
-            (panel.X - (content.X * s)) * 0.5f / k,
-            (panel.Y - (content.Y * s)) * 0.5f / k,
+            screen.Left + ((panel.X - (content.X * s)) * 0.5f / k),
+            screen.Top + ((panel.Y - (content.Y * s)) * 0.5f / k),
             content.X * s / k,
             content.Y * s / k);
     }
@@ -61,6 +85,20 @@ public sealed class ExtensionItem : View
         Node.Add(Content.At(0, 0));
         Content.Scale = Vector2.One;
         ScreenShotPanel.Active = false;
+    }
+
+    // The whole screen is drawn once more into a picture of its own, and the window drawn anew after it.
+    private static SKImage Capture(SKRect rect)
+    {
+        var renderer = Renderer.Current;
+        var viewport = renderer.Viewport;
+        using var surface = SKSurface.Create(new SKImageInfo(viewport.Width, viewport.Height));
+        renderer.Invalidate();
+        renderer.Prepare();
+        renderer.Paint(surface.Canvas);
+        renderer.Invalidate();
+        var area = SKRectI.Intersect(SKRectI.Round(rect), SKRectI.Create(viewport.Width, viewport.Height));
+        return surface.Snapshot(area);
     }
 
     protected override void OnStart()
