@@ -55,7 +55,9 @@ internal sealed unsafe class DesktopDevice : Device
     }
 
     public override string PicturesFolder =>
-        Environment.GetFolderPath(Environment.SpecialFolder.MyPictures) is { Length: > 0 } pictures ? Path.Combine(pictures, "Zint") : base.PicturesFolder;
+        Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify) is { Length: > 0 } pictures
+            ? Path.Combine(pictures, "Zint")
+            : base.PicturesFolder;
 
     public override bool KeepAwake
     {
