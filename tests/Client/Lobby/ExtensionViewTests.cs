@@ -105,6 +105,7 @@ public sealed class ExtensionViewTests : WindowTest
         Game.Click("UI_EXTENSION_POSTER", view.InviteTab);
         Assert.Equal($"對不起，獲取推廣圖片失敗，請關閉後重試！ {Refused}", Game.Toast);
         Assert.Null(Game.Find<ExtensionItem>().QRCodeImage.Sprite);
+        Assert.False(Game.Find<ExtensionQRCodeView>().SaveBtn.Interactable);
         Game.Press(Key.Escape);
         Game.Rest();
 

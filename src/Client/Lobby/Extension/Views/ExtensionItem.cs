@@ -19,6 +19,9 @@ public sealed class ExtensionItem : View
     /// <summary>Frames the poster for a picture of it; hidden except while one is prepared.</summary>
     public Node ScreenShotPanel { get; } = Kit.Stack().Sized(Canvas.Width, Canvas.Height);
 
+    /// <summary>Told once the poster shows the link and its code.</summary>
+    public Action? Filled { get; set; }
+
     public void OnClickedHandler() => ZintMgr.ExtensionService.QueryShareLink((err, link) =>
     {
         if (!err.IsSuccess)
@@ -30,6 +33,7 @@ public sealed class ExtensionItem : View
         Log.Info("Start __LoadQRImg.....");
         ExtensionUrlText.Text = link ?? "";
         QRCodeImage.Sprite = UtilHelper.CreateQRTexture2D(link ?? "", ShareLinks.QRCodeSide, ShareLinks.QRCodeSide);
+        Filled?.Invoke();
     });
 
     /// <summary>Reports a saved picture of the poster and puts the poster back.</summary>

@@ -27,6 +27,10 @@ public sealed class ExtensionQRCodeView : View
         var buttons = Kit.Stack(
             Kit.IconButton("close", Close).Pin(Anchor.TopRight, -16, -16),
             SaveBtn = Kit.IconButton("download", OnSaveBtnClicked).Pin(Anchor.TopLeft, 16, -16)).Fill();
+
+        // A poster without its code is not worth keeping.
+        SaveBtn.Interactable = false;
+        Poster.Filled = () => SaveBtn.Interactable = true;
         var frame = Kit.Stack(ItemParent, buttons)
             .Sized(ExtensionItem.PosterWidth, ExtensionItem.PosterHeight)
             .Backed(new Box(SkiaSharp.SKColors.Transparent));
