@@ -19,7 +19,7 @@ public sealed class AssistanceRewardTabView : View
     public ReceiveRewardTabView ReceiveRewardTabView { get; } = new ReceiveRewardTabView().Hidden();
 
     /// <summary>The task kinds of the last load, shared by every tab of the app.</summary>
-    public static IReadOnlyList<InviteTaskTypeInfo> m_datas => App.Shared<TaskKinds>();
+    private static TaskKinds m_datas => App.Shared<TaskKinds>();
 
     /// <summary>The countdown text: hours only from an hour on, the rest with two digits.</summary>
     public static string FormatCountdown(uint t) => t >= 3600
@@ -40,9 +40,8 @@ public sealed class AssistanceRewardTabView : View
                 return;
             }
 
-            var shared = App.Shared<TaskKinds>();
-            shared.Clear();
-            shared.AddRange(kinds);
+            m_datas.Clear();
+            m_datas.AddRange(kinds);
             foreach (var kind in kinds)
             {
                 if (PanelOf(kind.InviteTypeId) is { } panel)
