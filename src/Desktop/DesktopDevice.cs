@@ -54,6 +54,11 @@ internal sealed unsafe class DesktopDevice : Device
         set => SDL_SetClipboardText(value);
     }
 
+    public override string PicturesFolder =>
+        Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify) is { Length: > 0 } pictures
+            ? Path.Combine(pictures, "Zint")
+            : base.PicturesFolder;
+
     public override bool KeepAwake
     {
         get => !SDL_ScreenSaverEnabled();

@@ -50,6 +50,9 @@ public class Device
 
     public virtual string Clipboard { get; set; } = "";
 
+    /// <summary>Where pictures that the player keeps are saved: the system's picture folder, or one in the app's data.</summary>
+    public virtual string PicturesFolder => Path.Combine(App.Current.DataFolder, "Pictures");
+
     /// <summary>Whether the screen is kept from going to sleep.</summary>
     public virtual bool KeepAwake { get; set; }
 

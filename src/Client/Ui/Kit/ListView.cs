@@ -10,7 +10,9 @@ namespace Zint.Ui;
 /// <param name="rows">The parent of the rows, when it is not to be a plain column: a grid, say.</param>
 public sealed class ListView(Node? rows = null) : Component
 {
+    private readonly Queue<Func<IHasNode>> m_waitingRows = [];
     private int m_newestLoad;
+    private Routine? m_filler;
 
     /// <summary>The parent of the rows.</summary>
     public Node Rows { get; } = (rows ?? Kit.Column().Gap(12)).Padded(new Insets(0, 0, 16, 0));
@@ -18,6 +20,12 @@ public sealed class ListView(Node? rows = null) : Component
     public LoadingItem LoadingItem { get; } = new LoadingItem().Hidden();
 
     public ScrollView Scroll => field ??= Kit.Scroll(Rows);
+
+    /// <summary>Whether a load adds its rows one a frame, so that a long list does not stall a frame.</summary>
+    public bool OneRowAFrame { get; init; }
+
+    /// <summary>Whether rows of the last load are still to come.</summary>
+    public bool IsFilling => m_waitingRows.Count > 0;
 
     /// <summary>Empties the list, shows that it is loading, and makes every earlier load void.</summary>
     public Load BeginLoad(bool keepRows = false)
@@ -37,6 +45,7 @@ public sealed class ListView(Node? rows = null) : Component
 
     public void Clear()
     {
+        m_waitingRows.Clear();
         foreach (var row in Rows.Children.ToList())
         {
             row.Hidden().Destroy();
@@ -61,6 +70,33 @@ public sealed class ListView(Node? rows = null) : Component
     }
 
     protected override Node Build() => Kit.Stack(Scroll, LoadingItem);
+
+    // A list that was hidden while it filled goes on where it stopped.
+    protected override void OnEnable() => KeepFilling();
+
+    private void AddLater(Func<IHasNode> makeRow)
+    {
+        m_waitingRows.Enqueue(makeRow);
+        LoadingItem.Active = false;
+        KeepFilling();
+    }
+
+    private void KeepFilling()
+    {
+        if (IsFilling && IsRunning && m_filler is not { IsRunning: true })
+        {
+            m_filler = StartRoutine(AddWaitingRows());
+        }
+    }
+
+    private IEnumerable<Wait> AddWaitingRows()
+    {
+        while (m_waitingRows.TryDequeue(out var makeRow))
+        {
+            Add(makeRow());
+            yield return Wait.Frame;
+        }
+    }
 
     /// <summary>One filling of the list. Once a newer one has begun, or the list is gone, it does nothing.</summary>
     public readonly record struct Load(ListView List, int Number)
@@ -121,7 +157,14 @@ public sealed class ListView(Node? rows = null) : Component
             List.ShowMessage(textWithoutRows);
             foreach (var item in items ?? [])
             {
-                List.Add(makeRow(item));
+                if (List.OneRowAFrame)
+                {
+                    List.AddLater(() => makeRow(item));
+                }
+                else
+                {
+                    List.Add(makeRow(item));
+                }
             }
         }
     }

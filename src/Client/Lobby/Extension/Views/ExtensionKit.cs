@@ -1,0 +1,26 @@
+namespace Zint.Lobby;
+
+/// <summary>Pieces that the promotion pages share.</summary>
+internal static class ExtensionKit
+{
+    public const float AvatarSide = 64;
+
+    /// <summary>A column heading of a list, as wide as the figures below it.</summary>
+    public static Label Heading(string term, float width) => Kit.Note(term).RightAligned().Wide(width);
+
+    /// <summary>A gold and a silver amount, one over the other, right-aligned in a column.</summary>
+    public static Node Coins(Label gold, Label silver, float width) =>
+        Kit.Column(Amount(AssetType.Gold, gold), Amount(AssetType.Silver, silver)).Gap(2).Wide(width);
+
+    /// <summary>An amount behind its coin, at the right of its column.</summary>
+    public static Node Amount(AssetType type, Label figure) => Kit.Amount(type, figure.Strong()).Justified(Align.End);
+
+    /// <summary>The place in a list where the rows' headings stand; it lines up with a row's content.</summary>
+    public static Node HeadingRow(params IEnumerable<IHasNode?> headings) => Kit.Row(headings).Padded(new Insets(24, 0, 40, 0));
+
+    /// <summary>A figure of the team under its caption, on a card.</summary>
+    public static Node FigureCard(string term, Label figure, string icon) =>
+        Kit.Section(
+            Kit.Row(Kit.Icon(icon, 32).Colored(Theme.Quiet), Kit.Note(term).Grow()).Gap(12),
+            figure.Font(Theme.TitleType).Strong().Colored(Theme.Gold)).Gap(8).Grow();
+}
