@@ -70,6 +70,10 @@ public sealed class WindowTests
 
         using var display = new VirtualDisplay();
         string data = Path.Combine(display.Folder, "data"), log = Path.Combine(data, "zint.log");
+
+        // This player has read the wheel's rules before, so that they do not cover the cells.
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, Prefs.FileName), """{"War2dShowedRule":1}""");
         var game = display.Start("dotnet", s_program, "--data", data);
         var account = new ReadyAccount();
         int seen = 0;
@@ -84,9 +88,7 @@ public sealed class WindowTests
         Act($"mousemove {room.X} {room.Y} click 1");
         AwaitLine("First State=");
 
-        // A newcomer first sees the rules; then the player taps the cell until betting is open and the server takes the bet.
-        Thread.Sleep(2500);
-        Act("key Escape");
+        // The player taps the cell until betting is open and the server takes the bet.
         Act($"mousemove {cell.X} {cell.Y}");
         AwaitLine("consume_magic_bean_count", () => display.Do("click 1"));
         Assert.Equal(0, display.End(game));
