@@ -71,9 +71,10 @@ public sealed class WindowTests
         using var display = new VirtualDisplay();
         string data = Path.Combine(display.Folder, "data"), log = Path.Combine(data, "zint.log");
 
-        // This player has read the wheel's rules before, so that they do not cover the cells.
+        // This player has read the wheel's rules before and seen today's gift, so that neither covers what is clicked.
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, Prefs.FileName), """{"War2dShowedRule":1}""");
+        string today = DateTime.Now.ToString("yyyy/MM/dd", System.Globalization.CultureInfo.InvariantCulture);
+        File.WriteAllText(Path.Combine(data, Prefs.FileName), $$"""{"War2dShowedRule":1,"key_is_show_welface_view_{{Users.ReadyUid}}":"{{today}}"}""");
         var game = display.Start("dotnet", s_program, "--data", data);
         var account = new ReadyAccount();
         int seen = 0;
@@ -85,6 +86,9 @@ public sealed class WindowTests
         Act($"type --delay 60 {account.Password}");
         Act("key Return");
         AwaitLine("api/assets?uids=");
+
+        // The form takes a moment to leave, and takes no clicks meanwhile.
+        Thread.Sleep(1500);
         Act($"mousemove {room.X} {room.Y} click 1");
         AwaitLine("First State=");
 

@@ -21,6 +21,7 @@ public sealed partial class PracticeRig : IDisposable
 
     private readonly List<Driver> m_clients = [];
     private readonly ConcurrentQueue<Exception> m_faults = [];
+    private readonly Dictionary<Driver, List<(WebSocketClient Socket, string Query)>> m_taps = [];
     private int m_socketCount;
 
     /// <param name="bots">Whether bots bet, chat and trade of their own accord.</param>
@@ -147,14 +148,25 @@ public sealed partial class PracticeRig : IDisposable
     }
 
     // The query lets the server tell us this very connection's frame counts, so that the driver can wait for exactly those.
+    // A connection whose end has come is forgotten, so that a long run does not keep every socket it ever had.
     private WebSocketClient Tap(Driver client, string address)
     {
         var query = $"?tap={++m_socketCount}";
         var socket = new WebSocketClient(address + query);
-        client.InTransit.Add(() => socket is { IsOpen: true, HasEndArrived: false }
-            && (Server.TrafficOf(query) is not { IsDropped: false } traffic
-                || traffic.Received < socket.SentCount
-                || traffic.Sent > socket.ArrivedCount));
+        if (!m_taps.TryGetValue(client, out var taps))
+        {
+            m_taps[client] = taps = [];
+            client.InTransit.Add(() =>
+            {
+                taps.RemoveAll(tap => tap.Socket is { HasEndArrived: true, IsOpen: false });
+                return taps.Exists(tap => tap.Socket is { IsOpen: true, HasEndArrived: false }
+                    && (Server.TrafficOf(tap.Query) is not { IsDropped: false } traffic
+                        || traffic.Received < tap.Socket.SentCount
+                        || traffic.Sent > tap.Socket.ArrivedCount));
+            });
+        }
+
+        taps.Add((socket, query));
         return socket;
     }
 
