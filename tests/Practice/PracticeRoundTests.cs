@@ -254,6 +254,22 @@ public sealed class PracticeRoundTests : IDisposable
     }
 
     [Fact]
+    public void A_database_of_an_older_version_gets_the_tables_added_since()
+    {
+        var folder = Directory.CreateTempSubdirectory("zint-server-");
+        using (var practice = new PracticeRig(dataFolder: folder.FullName))
+        {
+            practice.Server.With(world => world.Db.Script("DROP TABLE visits"));
+            practice.Restart();
+            practice.Connect(gameId: Low);
+            practice.Bet(Gold(2, 500));
+            Assert.Equal(new Balance(Asset.Gold, StartGold, 500), practice.BalanceOf(Asset.Gold));
+        }
+
+        folder.Delete(recursive: true);
+    }
+
+    [Fact]
     public void Bots_bet_in_every_room_and_leave_no_stake_locked()
     {
         using var practice = new PracticeRig(bots: true);

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text.RegularExpressions;
 
 namespace Zint.Practice;
 
@@ -40,7 +41,7 @@ public abstract class Feature
     /// <summary>The Unix second at which the server's day (UTC) began.</summary>
     protected long Today => Now - Now % Day;
 
-    /// <summary>The feature's CREATE statements, run once per database.</summary>
+    /// <summary>The feature's CREATE statements, run at every start: what a later version adds appears in an older database too.</summary>
     protected virtual string Schema => "";
 
     /// <summary>Fills the feature's tables, once per database. No hook is subscribed yet.</summary>
@@ -79,7 +80,7 @@ public abstract class Feature
 
     internal void Attach(World world) => World = world;
 
-    internal void CreateTables() => Db.Script(Schema);
+    internal void CreateTables() => Db.Script(Regex.Replace(Schema, @"CREATE (UNIQUE )?(TABLE|INDEX) (?!IF NOT EXISTS)", "CREATE $1$2 IF NOT EXISTS "));
 
     internal void RunSeed() => Seed();
 

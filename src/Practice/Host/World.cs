@@ -100,7 +100,7 @@ public sealed class World : IDisposable
                 Db.Script("CREATE TABLE IF NOT EXISTS features (name TEXT PRIMARY KEY)");
                 var fresh = features.FindAll(feature => Db.Run($"INSERT OR IGNORE INTO features VALUES ({feature.GetType().Name})") > 0);
                 features.ForEach(feature => feature.Attach(this));
-                fresh.ForEach(feature => feature.CreateTables());
+                features.ForEach(feature => feature.CreateTables());
                 fresh.ForEach(feature => feature.RunSeed());
                 features.ForEach(feature => feature.RunStart());
             });
