@@ -60,6 +60,10 @@ public sealed partial class RaceRoot
 
     public RaceBonusUI WinBonusUI { get; } = new();
 
+    /// <summary>The race's portraits, shared by its panels; the scene holds them, nothing reads them through it.</summary>
+    public IReadOnlyList<Sprite> ShareSpriteAtlas { get; } =
+        [.. Sprite.LoadFolder(RaceArt.AnimalFolder).Where(sprite => sprite.Name.StartsWith($"{RaceArt.AnimalFolder}/Bet", StringComparison.Ordinal))];
+
     /// <summary>The track's world, for tests and screens that look at where things are.</summary>
     public SpriteWorld World => m_world;
 

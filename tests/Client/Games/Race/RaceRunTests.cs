@@ -111,6 +111,68 @@ public sealed class RaceRunTests : IDisposable
         Assert.Equal((0f, false), (m_animal.Node.X, m_animal.isRunning));
     }
 
+    // The two fallers of a death round end at 40 and 62: the bomb strikes the farther 2.5 s before its end, the ending starts 4 s later.
+    [Fact]
+    public void TheBombStrikesTheFartherFallerAndEndsTheRace()
+    {
+        var (manager, steps) = Manager(BetItemType.Race_Horse, BetItemType.Race_Cow);
+        Round.CurResultType = ResultType.RaceDeath;
+        Round.CurResult.AddRange(Runner(7, [new(0, 0, 4), new(10, 40, 0)], rank: 6), Runner(18, [new(0, 0, 5.1667f), new(12, 62, 0)], rank: 6));
+        manager.OnRecvResult();
+        Steps(19, 0.5);
+        Assert.False(manager.isBombing);
+        m_game.Step(0.5);
+        Assert.Equal((true, 18u), (manager.isBombing, manager.animals[manager.bombingTargetIndex].ItemId));
+        m_game.Step(0.5);
+        var (bomb, cow) = (manager.BombEffect.Position, manager.animals[1].Node.Position);
+        Assert.Equal((cow.Y + 1.65f, cow.X), (bomb.Y, bomb.X));
+        Steps(6, 0.5);
+        Assert.Empty(steps);
+        m_game.Step(0.5);
+        Assert.Equal([0u], steps);
+    }
+
+    // A winner without an animal, or a next round that begins, must not leave the ending hanging or running on.
+    [Fact]
+    public void AWinnerThatNoAnimalRunsStillEndsTheRaceAndTheNextRoundCancelsTheEnding()
+    {
+        var (manager, steps) = Manager(BetItemType.Race_Horse);
+        Round.CurResultType = ResultType.RaceNormal;
+        Round.CurResult.AddRange(Runner(Lion, [new(0, 0, 50), new(2, 100, 0)], rank: 0, isWinner: true), Runner(7, [new(0, 0, 33.34f), new(3, 100, 0)], rank: 1));
+        manager.OnRecvResult();
+        Steps(3, 0.5);
+        Assert.Empty(steps);
+        Steps(2, 0.5);
+        Assert.Equal([0u], steps);
+        manager.OnMatchBegin();
+        Steps(10, 0.5);
+        Assert.Equal([0u], steps);
+    }
+
+    private static RaceResultInfo Runner(uint item, List<RoutePoint> route, uint rank, bool isWinner = false) =>
+        new() { ItemId = item, Rank = rank, IsWinner = isWinner, WillFall = route[^1].Pos != 100, RaceRoute = route };
+
+    private (AnimalManager Manager, List<uint> Steps) Manager(params BetItemType[] kinds)
+    {
+        var items = GameDataCenter.Instance.BetItemsMap.TotalBetItems;
+        var animals = kinds.Select(kind => new AnimalSprite(kind)).ToArray();
+        var label = Kit.Title();
+        var manager = new AnimalManager(animals, RaceEffects.Bomb(), RaceEffects.Multiple(label), label);
+        m_game.Show(new SpriteWorld(RaceRoot.ViewHeight, manager, manager.BombEffect).Fill());
+        foreach (var animal in animals)
+        {
+            var id = animal.AnimalType == BetItemType.Race_Horse ? 7u : 18u;
+            items[id] = new() { ItemId = id, ItemType = animal.AnimalType, Level = 1 };
+            animal.ItemId = id;
+        }
+
+        manager.Init();
+        List<uint> steps = [];
+        manager.OnResultAnimationEnd += steps.Add;
+        Round.TimeLeft = 26;
+        return (manager, steps);
+    }
+
     private void Start(List<RoutePoint> route, float timeLeft)
     {
         Round.TimeLeft = timeLeft;

@@ -15,6 +15,9 @@ public sealed class AnimalManager : Component
     private const float GuessStepDelay = 3.2f;
     private const float BombEndDelay = 4;
     private const float BombAbove = 1.65f;
+
+    /// <summary>How long before the end of its route the bomb is due on the last faller.</summary>
+    private const float BombLead = AnimalSprite.BombLead;
     private const string PortraitAddress = "AnimalImg/";
 
     private readonly Vector3[] m_startPosition = new Vector3[Lanes];
@@ -151,18 +154,28 @@ public sealed class AnimalManager : Component
             {
                 target.IsFinalFall = true;
             }
+            else
+            {
+                // Without a bomb to end it, the round ends when the bomb would have.
+                var end = results.Where(result => result.RaceRoute.Count > 0).Select(result => result.RaceRoute[^1].Tm).DefaultIfEmpty(0).Max();
+                Log.Error("No runner for the bomb");
+                Call(endGame, Math.Max(0, end - Elapsed) + BombEndDelay - BombLead);
+            }
         }
 
         foreach (var result in results)
         {
-            if (Array.Find(animals, animal => animal.ItemId == result.ItemId) is not { } animal)
+            var animal = Array.Find(animals, animal => animal.ItemId == result.ItemId);
+            if (animal is null || result.RaceRoute.Count == 0)
             {
+                // A winner that nobody can see arrive still ends the race, when it would have arrived.
                 Log.Error($"No animal runs for item {result.ItemId}");
-                continue;
-            }
+                if (result.IsWinner)
+                {
+                    var arrival = result.RaceRoute.Count > 0 ? result.RaceRoute[^1].Tm - Elapsed : 0;
+                    Call(() => OnAnimalReachTarget(result.ItemId), Math.Max(0, arrival));
+                }
 
-            if (result.RaceRoute.Count == 0)
-            {
                 continue;
             }
 
@@ -229,7 +242,8 @@ public sealed class AnimalManager : Component
 
     protected override Node Build() => new Node("AnimalManager", animals).Sized(0);
 
-    protected override void OnUpdate()
+    // After the animals' own steps, so that the bomb stays right over its target.
+    protected override void OnLateUpdate()
     {
         if (isBombing && bombingTargetIndex >= 0)
         {
@@ -268,6 +282,10 @@ public sealed class AnimalManager : Component
     }
 
     private void endGame() => OnAnimalReachTarget(0);
+
+    /// <summary>The replay's time at the start of the run.</summary>
+    private static float Elapsed =>
+        Center.CurGameInfo.TimeLeft <= AnimalSprite.RunStartsAt ? AnimalSprite.RunStartsAt - Center.CurGameInfo.TimeLeft : 0;
 
     private void ShowResultType()
     {

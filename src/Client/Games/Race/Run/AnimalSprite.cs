@@ -12,6 +12,9 @@ public sealed class AnimalSprite : Component
     /// <summary>The replay's time 0 is the moment at which this much of the result phase is left.</summary>
     public const float RunStartsAt = 26;
 
+    /// <summary>How long before the end of its route the bomb is due on the last faller.</summary>
+    public const float BombLead = 2.5f;
+
     private const int FramesBetweenBoosts = 10;
     private const float SlideTime = 1.5f;
     private const float SparkBack = 0.9f;
@@ -319,7 +322,7 @@ public sealed class AnimalSprite : Component
             return;
         }
 
-        if (IsFinalFall && route[^1].Tm - runPassedTm <= 2.5f)
+        if (IsFinalFall && route[^1].Tm - runPassedTm <= BombLead)
         {
             Log.Info($"<<<<<Bomb  {AnimalType} tm={runPassedTm}>>>>>");
             IsFinalFall = false;

@@ -120,6 +120,9 @@ public sealed class StageManager : Component
         test++;
     }
 
+    /// <summary>For a load of several pictures at once; nothing loads so now.</summary>
+    public void StageManager_Completed(IReadOnlyList<Sprite> obj) => Log.Info($"Stage pictures loaded: {obj.FirstOrDefault()}");
+
     public void UpdateParallax()
     {
         if (Cam is null)
