@@ -94,6 +94,16 @@ public sealed class RaceRunTests : IDisposable
     }
 
     [Fact]
+    public void ARunnerThatSpedUpJustBeforeItsEndStopsWithoutItsEffect()
+    {
+        Start([new(0, 0, 5), new(1, 5, 5.5f), new(1.05f, 5.3f, 0)], timeLeft: 26);
+        Steps(62, 1.0 / 60);
+        Assert.Equal((true, BoostLevel.Level3), (m_animal.isRunning, m_animal.curBoostLevel));
+        Steps(3, 1.0 / 60);
+        Assert.Equal((false, BoostLevel.No_Boost, false), (m_animal.isRunning, m_animal.curBoostLevel, m_animal.animalAudio.IsPlaying));
+    }
+
+    [Fact]
     public void AFrameThatCrossesSeveralPointsLandsOnTheFormulaOfItsSegment()
     {
         Start([new(0, 0, 10), new(0.1f, 1, 10), new(0.2f, 2, 10), new(0.3f, 3, 20), new(1, 17, 0)], timeLeft: 26);

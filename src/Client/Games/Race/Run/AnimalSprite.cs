@@ -360,6 +360,14 @@ public sealed class AnimalSprite : Component
             {
                 Node.X = route[j].Pos;
                 updateBoost(BoostLevel.No_Boost);
+
+                // A change refused for being too soon would leave the streaks and the looping rush on an animal that stands still.
+                if (curBoostLevel != BoostLevel.No_Boost)
+                {
+                    antiCrashCount = FramesBetweenBoosts;
+                    updateBoost(BoostLevel.No_Boost);
+                }
+
                 Finish(route[j]);
                 isRunning = false;
                 Dust.Stop();
