@@ -13,7 +13,9 @@ public static class RaceScreens
         shoot.Save("race-betting");
 
         player.WaitFor(GameStatus.DisplayResult);
-        player.Wait(4.1);
+        player.Wait(1.5);
+        shoot.Save("race-ready", rest: false);
+        player.Wait(2.6);
         shoot.Save("race-countdown", rest: false);
         player.Wait(2.75);
         shoot.Save("race-shot", rest: false);

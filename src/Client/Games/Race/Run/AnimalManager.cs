@@ -118,7 +118,9 @@ public sealed class AnimalManager : Component
             var name = RaceArt.PortraitOf(item.ItemType, item.Level);
             var id = item.ItemId;
             Log.Info($"Load {id}={name}");
-            AddressedPicture.Load(this, RaceArt.AnimalFolder, $"{PortraitAddress}{name}.png"[PortraitAddress.Length..], picture =>
+            // The portraits' folder is what the address calls "AnimalImg".
+            var address = $"{PortraitAddress}{name}.png";
+            AddressedPicture.Load(this, RaceArt.AnimalFolder, Path.GetFileName(address), picture =>
             {
                 Log.Info($"********************{picture}");
                 if (picture is null)
