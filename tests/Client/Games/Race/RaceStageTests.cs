@@ -62,6 +62,25 @@ public sealed class RaceStageTests : IDisposable
         Assert.Equal(100 - 19.2f / 4, m_camera.maxCamMovePoint.X, 3);
     }
 
+    // The leader runs 4 right of the middle; within 0.3 of that the camera rests, else it closes in by 8 × the frame's time.
+    [Theory]
+    [InlineData(24.2f, 20, 20)]
+    [InlineData(25, 20, 20.1333f)]
+    [InlineData(2, 0, 0)]
+    public void TheCameraFollowsTheLeaderOutsideItsDeadZone(float leaderX, float from, float to)
+    {
+        var label = Kit.Title();
+        var lion = new AnimalSprite(BetItemType.Race_Lion);
+        var manager = new AnimalManager([lion], RaceEffects.Bomb(), RaceEffects.Multiple(label), label);
+        m_world.Stage.Add(manager);
+        m_camera.animals = manager;
+        m_game.Step();
+        lion.Node.X = leaderX;
+        m_camera.Position = new(from, 0);
+        m_game.Step(1.0 / 60);
+        Assert.Equal(to, m_camera.Position.X, 3);
+    }
+
     [Fact]
     public void TheRopeFallsAtTheFinishAndIsUpAgainForTheNextRound()
     {
