@@ -3,16 +3,13 @@ using SkiaSharp;
 namespace Zint.Games.Race;
 
 /// <summary>
-/// The skeletons of the runners and of their speed effect. Every part of an animal is drawn on one canvas in the animal's own
-/// place (ground at 0, chest near x 0, y down from the canvas's corner at (-260, -250)), so a part's joint is where its bone stands.
+/// The skeletons of the runners and of their speed effect. Every part of an animal is drawn in the animal's own place (ground at
+/// 0, chest near x 0, y down) and cut round the joint of its bone, so that the joint is the middle of its picture.
 /// </summary>
 public static class AnimalRigs
 {
     /// <summary>Picture units in one unit of the track.</summary>
     public const float Scale = 140;
-
-    private const float CanvasLeft = -260;
-    private const float CanvasTop = -250;
 
     private static readonly SKColor G_FarSide = new(0xFF9C94A8);
 
@@ -146,11 +143,8 @@ public static class AnimalRigs
             bones[name] = at;
         }
 
-        void Part(string bone, string picture, SKColor? tint = null, string[]? skins = null)
-        {
-            var (x, y) = bones[bone];
-            rig.Part(bone, RaceArt.Load($"Animals/{kind}/{picture}"), x - CanvasLeft, y - CanvasTop, tint, skins);
-        }
+        void Part(string bone, string picture, SKColor? tint = null, string[]? skins = null) =>
+            rig.Part(bone, RaceArt.Load($"Animals/{kind}/{picture}"), tint: tint, skins: skins);
     }
 
     /// <summary>The speed effect: streaks behind the runner, brighter with each level, and fire at the third.</summary>
