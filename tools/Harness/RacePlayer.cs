@@ -33,17 +33,12 @@ public sealed class RacePlayer
 
     public AnimalSprite Animal(uint itemId) => Root.RaceAnimalManager.animals.First(animal => animal.ItemId == itemId);
 
-    /// <summary>Stakes gold through the bet book, as the betting cells do.</summary>
-    public void Stake(uint coins, params uint[] items)
+    /// <summary>Waits for the betting panel to slide in, picks a stake by its caption and clicks the runners' bet buttons.</summary>
+    public void Stake(string stake, params uint[] items)
     {
-        foreach (var item in items)
-        {
-            var answer = GameDataCenter.GameBet.AddToBetList(item, AssetType.Gold, coins);
-            if (answer.Result != ErrorCode.Success)
-            {
-                throw new InvalidOperationException($"The bet on {item} was refused: {answer.RetMsg}");
-            }
-        }
+        WaitFor(() => Root.PannelBetUI.isCurrentVisible);
+        Game.Click(Root.PannelBetUI.ToggleCoinRatios.Single(toggle => toggle.Node.Name == stake));
+        Array.ForEach(items, item => Game.Click(Root.PannelBetUI.cells.Single(cell => cell.ItemId == item).ButtonBet));
     }
 
     public void Wait(double seconds) => Game.Advance(seconds, FrameTime);

@@ -9,6 +9,9 @@ public sealed partial class RaceRoot
     public const float FirstLaneY = -1.0f;
     public const float LaneGap = 0.78f;
 
+    /// <summary>Canvas units in one unit of the track.</summary>
+    public const float Zoom = Canvas.Height / ViewHeight;
+
     private const float TopUsersWidth = 379;
 
     /// <summary>The kinds in the order of their wire numbers; the first six wait in the lanes before any round is known.</summary>
@@ -54,7 +57,7 @@ public sealed partial class RaceRoot
 
     public RaceCameraControl Cam { get; }
 
-    public AnimalPropUI RaceAnimalPropUI { get; } = new();
+    public AnimalPropUI RaceAnimalPropUI { get; } = new() { LaneStep = LaneGap * Zoom };
 
     public StartRunUI WinStartRunUI { get; } = new();
 
@@ -76,6 +79,9 @@ public sealed partial class RaceRoot
         var track = m_world.Fill().With(Cam).Named("Track");
         var chat = ChatMultiline!.Backed(RaceArt.Glass).Sized(400, 380).Pin(Anchor.TopLeft, 16, -150);
 
+        // The prop counters stand at the left end of their lanes, a little above the runners' feet.
+        var lanesMiddle = (LaneY(0) + LaneY(AnimalManager.Lanes - 1)) / 2 * Zoom + RacePropCellUI.Height / 2;
+
         // The rules land on the layer that the rule pop-up looks for by name.
         var rules = new Node("Canvas").Fill();
         PannelStatusUI.FetchingSlot.At(0, -300);
@@ -85,19 +91,20 @@ public sealed partial class RaceRoot
             track,
             RaceAnimalManager.MultipleEffect.At(0, 220),
             chat,
-            RaceAnimalPropUI.Pin(Anchor.BottomLeft, 16, 24),
+            RaceAnimalPropUI.Pin(Anchor.Left, 16, lanesMiddle),
             PannelBroadcastUI.Wide(640).Pin(Anchor.Top, 0, -140),
-            PannelTopUser.Backed(RaceArt.Glass).Sized(TopUsersWidth, 560).Pin(Anchor.Right, 0, -40).Pivoted(Anchor.Left),
-            WinBonusUI.Pin(Anchor.Bottom).Pivoted(Anchor.Center),
-            PannelBetUI.Pin(Anchor.Bottom),
-            PannelTotalBet.Pin(Anchor.BottomRight, -24, 24),
+            PannelTopUser.High(520).Pin(Anchor.TopRight, 0, -150),
+            WinBonusUI.Pin(Anchor.Bottom, -560, 0).Pivoted(Anchor.Center),
+            PannelBetUI.Pin(Anchor.Bottom).FillWidth(),
+            PannelTotalBet.Pin(Anchor.Bottom, 0, 24),
             WinStartRunUI,
-            WinResult,
-            WinHistory,
+            WinResult.Fill(),
+            WinHistory.Fill(),
             TopBar(
                 Kit.IconButton("clock", WinHistory.ShowDialog, TableKit.ButtonSide),
-                Kit.IconButton("help", OnHelpIconClick, TableKit.ButtonSide)),
-            menu,
+                Kit.IconButton("help", OnHelpIconClick, TableKit.ButtonSide),
+                menu.BtnMenu),
+            menu.Fill(),
             rules);
     }
 }

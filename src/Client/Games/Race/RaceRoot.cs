@@ -77,6 +77,7 @@ public sealed partial class RaceRoot : GameRootBase
         PannelBetUI.Init();
         WinHistory.Init();
         WinResult.Init();
+        WinResult.BonusArea.Add(WinBonusUI.MyBonus);
         RaceAnimalPropUI.Init();
         RaceAnimalManager.Init();
         TipsRuleCtrl.ShowTipsRule(false);

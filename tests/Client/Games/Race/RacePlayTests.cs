@@ -30,7 +30,9 @@ public sealed class RacePlayTests : IDisposable
         Assert.Equal([.. Enumerable.Range(0, 6).Select(RaceRoot.LaneY)], runners.Select(animal => animal.Node.Y));
         Assert.Equal((0f, -20f), (root.Cam.Position.X, root.RaceStageManager.BG1.Node.X));
         Assert.Single(root.RaceAnimalManager.animals, animal => !animal.Active);
-        player.Stake(10, [.. runners.Select(animal => animal.ItemId)]);
+        player.Stake("10", [.. runners.Select(animal => animal.ItemId)]);
+        player.Wait(1.5);
+        Assert.Equal(60UL, GameDataCenter.GameBet.TotalSuccessBetGold);
 
         // Each finisher is home in the order of its time on the server's schedule; a faller lies where its schedule ends.
         player.WaitFor(GameStatus.DisplayResult);
@@ -72,7 +74,8 @@ public sealed class RacePlayTests : IDisposable
         Assert.Equal((multiple, multiple ? "X3" : ""), (root.RaceAnimalManager.MultipleEffect.Active, root.RaceAnimalManager.TxtMultiple.Text));
         Assert.All(runners, animal => Assert.Same(multiple ? animal.mutiplyShadow : animal.normalShadow, animal.shadow.Sprite));
 
-        // Step 2: whoever hit may guess.
+        // Step 1 pops the result up, step 2 lets whoever hit guess.
+        Assert.True(player.Game.Shows<RaceResultUI>());
         player.Wait(1.8);
         Assert.Equal(winners > 0, player.Game.Shows<RaceBigSmallUI>());
 
