@@ -77,7 +77,7 @@ public sealed partial class RaceRoot
         var menu = new RaceMenuUI();
         m_world.Stage.AddRange([RaceStageManager, .. RaceStageManager.Scenery, RaceAnimalManager, RaceAnimalManager.BombEffect.Also(bomb => bomb.SortingOrder = 200)]);
         var track = m_world.Fill().With(Cam).Named("Track");
-        var chat = ChatMultiline!.Backed(RaceArt.Glass).Sized(400, 380).Pin(Anchor.TopLeft, 16, -150);
+        var chat = ChatMultiline!.Backed(RaceArt.Glass).Sized(400, 330).Pin(Anchor.TopLeft, 16, -150);
 
         // The prop counters stand at the left end of their lanes, a little above the runners' feet.
         var lanesMiddle = (LaneY(0) + LaneY(AnimalManager.Lanes - 1)) / 2 * Zoom + RacePropCellUI.Height / 2;
@@ -93,10 +93,10 @@ public sealed partial class RaceRoot
             chat,
             RaceAnimalPropUI.Pin(Anchor.Left, 16, lanesMiddle),
             PannelBroadcastUI.Wide(640).Pin(Anchor.Top, 0, -140),
-            PannelTopUser.High(520).Pin(Anchor.TopRight, 0, -150),
+            PannelTopUser.High(240).Pin(Anchor.TopRight, 0, -230),
             WinBonusUI.Pin(Anchor.Bottom, -560, 0).Pivoted(Anchor.Center),
             PannelBetUI.Pin(Anchor.Bottom).FillWidth(),
-            PannelTotalBet.Pin(Anchor.Bottom, 0, 24),
+            PannelTotalBet.Wide(440).Pin(Anchor.TopRight, -24, -140),
             WinStartRunUI,
             WinResult.Fill(),
             WinHistory.Fill(),
