@@ -11,6 +11,7 @@ public static class ZintApp
     [
         new(LobbyRoot.SceneName, LobbyRoot.BuildScene),
         Games.War2d.War2dRoot.Scene,
+        Games.Race.RaceRoot.Scene,
         new("LoadingRace", LoadingCtrl.BuildScene),
         new("dev", Dev.DevScene.BuildScene),
         new("kit", KitGallery.BuildScene),

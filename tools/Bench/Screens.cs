@@ -15,6 +15,7 @@ public static class Screens
         ("wheel, betting", rig => Wheel(rig, GameStatus.BetStart)),
         ("wheel, spinning", rig => Wheel(rig, GameStatus.DisplayResult)),
         ("chat, full list", Chat),
+        ("race, running", Race),
     ];
 
     private static SceneFrame Lobby(PracticeRig rig)
@@ -29,6 +30,14 @@ public static class Screens
         var player = new WheelPlayer(rig.Join(), RoomRules.WheelLow);
         player.WaitFor(GameStatus.BetStart);
         player.WaitFor(phase);
+        return Frame(player.Game);
+    }
+
+    private static SceneFrame Race(PracticeRig rig)
+    {
+        var player = new RacePlayer(rig.Join());
+        player.WaitFor(GameStatus.DisplayResult);
+        player.Wait(12);
         return Frame(player.Game);
     }
 

@@ -21,6 +21,9 @@ public sealed class SpriteWorld(float viewHeight, params IHasNode?[] things) : C
         }
     }
 
+    /// <summary>The world units between the bottom and the top of the view.</summary>
+    public float ViewHeight => viewHeight;
+
     /// <summary>The canvas units that one world unit covers.</summary>
     public float Zoom => Node.Height / viewHeight;
 

@@ -44,6 +44,9 @@ public sealed record Draw(Outcome Outcome, params int[] Items)
 {
     /// <summary>The multiple, the dragon's ratio, or the number of hits of a shoot or a train.</summary>
     public int? Data { get; init; }
+
+    /// <summary>The race's stage: 1 grassland, 2 jungle, 3 desert.</summary>
+    public int? Scene { get; init; }
 }
 
 /// <summary>A drawn result: its payload, what each winning item pays per coin staked, and the statistics that it counts towards.</summary>

@@ -41,7 +41,8 @@ internal sealed class RaceTable(Random random) : Table(random)
     public override long BonusPool => (long)m_start.BonusSilver;
 
     public override bool Knows(Draw draw) =>
-        (Chances.ContainsKey(draw.Outcome) || draw.Outcome == Outcome.Phoenix)
+        draw.Scene is null or (>= 1 and <= 3)
+        && (Chances.ContainsKey(draw.Outcome) || draw.Outcome == Outcome.Phoenix)
         && draw.Items.All(item => item >= 1 && item <= AllOdds.Length)
         && draw.Items.Length < Lanes && draw.Items.DistinctBy(KindOf).Count() == draw.Items.Length;
 
@@ -62,7 +63,7 @@ internal sealed class RaceTable(Random random) : Table(random)
         Props.Clear();
         m_start = new RaceNewRoundData
         {
-            Scene = (RACE_SCENE)Random.Next(1, 4),
+            Scene = (RACE_SCENE)(wish?.Scene ?? Random.Next(1, 4)),
             Items = { m_runners.Keys.Select(item => (uint)item) },
             BonusSilver = (ulong)(50_000 + 2_500L * roundsSincePhoenix),
         };

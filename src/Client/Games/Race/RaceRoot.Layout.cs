@@ -1,0 +1,110 @@
+namespace Zint.Games.Race;
+
+public sealed partial class RaceRoot
+{
+    /// <summary>The track's units between the bottom and the top of the screen: one unit is 100 canvas units.</summary>
+    public const float ViewHeight = 10.8f;
+
+    /// <summary>The lanes' feet, lane 0 the farthest.</summary>
+    public const float FirstLaneY = -1.0f;
+    public const float LaneGap = 0.78f;
+
+    /// <summary>Canvas units in one unit of the track.</summary>
+    public const float Zoom = Canvas.Height / ViewHeight;
+
+    private const float TopUsersWidth = 379;
+
+    /// <summary>The kinds in the order of their wire numbers; the first six wait in the lanes before any round is known.</summary>
+    private static readonly BetItemType[] G_Kinds =
+    [
+        BetItemType.Race_Lion, BetItemType.Race_Lama, BetItemType.Race_Horse, BetItemType.Race_Ostrich,
+        BetItemType.Race_Boar, BetItemType.Race_Cow, BetItemType.Race_Phoenix,
+    ];
+
+    private readonly SpriteWorld m_world = new(ViewHeight);
+
+    public RaceRoot()
+    {
+        Cam = new RaceCameraControl(m_world);
+        RaceStageManager = new StageManager { Cam = Cam };
+        var animals = G_Kinds.Select(kind => new AnimalSprite(kind)).ToArray();
+        foreach (var (i, animal) in animals.Index())
+        {
+            animal.At(RoutePoint.StartPosition, i < AnimalManager.Lanes ? LaneY(i) : i + 7);
+        }
+
+        var multiple = Kit.Title();
+        RaceAnimalManager = new AnimalManager(animals, RaceEffects.Bomb(), RaceEffects.Multiple(multiple), multiple);
+        Cam.animals = RaceAnimalManager;
+        PannelTotalBet = new RaceTotalBetUI();
+        PannelTopUser = new RaceTopUserUI();
+        WinBigSmall = new RaceBigSmallUI();
+        PannelMyInfo = new MyInfoUI();
+        ChatMultiline = new ChatPannelUIBase();
+    }
+
+    public static SceneInfo Scene { get; } = new(SceneName, () => new RaceRoot()) { ArtFolders = [$"{RaceArt.Folder}/Animals", "Table"] };
+
+    public RaceResultUI WinResult { get; } = new();
+
+    public RaceHistoryUI WinHistory { get; } = new();
+
+    public RaceBetUI PannelBetUI { get; } = new();
+
+    public AnimalManager RaceAnimalManager { get; }
+
+    public StageManager RaceStageManager { get; }
+
+    public RaceCameraControl Cam { get; }
+
+    public AnimalPropUI RaceAnimalPropUI { get; } = new() { LaneStep = LaneGap * Zoom };
+
+    public StartRunUI WinStartRunUI { get; } = new();
+
+    public RaceBonusUI WinBonusUI { get; } = new();
+
+    /// <summary>The race's portraits, shared by its panels; the scene holds them, nothing reads them through it.</summary>
+    public IReadOnlyList<Sprite> ShareSpriteAtlas { get; } =
+        [.. Sprite.LoadFolder(RaceArt.AnimalFolder).Where(sprite => sprite.Name.StartsWith($"{RaceArt.AnimalFolder}/Bet", StringComparison.Ordinal))];
+
+    /// <summary>The track's world, for tests and screens that look at where things are.</summary>
+    public SpriteWorld World => m_world;
+
+    public static float LaneY(int lane) => FirstLaneY - lane * LaneGap;
+
+    protected override Node Build()
+    {
+        var menu = new RaceMenuUI();
+        m_world.Stage.AddRange([RaceStageManager, .. RaceStageManager.Scenery, RaceAnimalManager, RaceAnimalManager.BombEffect.Also(bomb => bomb.SortingOrder = 200)]);
+        var track = m_world.Fill().With(Cam).Named("Track");
+        var chat = ChatMultiline!.Backed(RaceArt.Glass).Sized(400, 330).Pin(Anchor.TopLeft, 16, -150);
+
+        // The prop counters stand at the left end of their lanes, a little above the runners' feet.
+        var lanesMiddle = (LaneY(0) + LaneY(AnimalManager.Lanes - 1)) / 2 * Zoom + RacePropCellUI.Height / 2;
+
+        // The rules land on the layer that the rule pop-up looks for by name.
+        var rules = new Node("Canvas").Fill();
+        PannelStatusUI.FetchingSlot.At(0, -300);
+
+        return Stage(
+            RaceSounds.Music,
+            track,
+            RaceAnimalManager.MultipleEffect.At(0, 220),
+            chat,
+            RaceAnimalPropUI.Pin(Anchor.Left, 16, lanesMiddle),
+            PannelBroadcastUI.Wide(640).Pin(Anchor.Top, 0, -140),
+            PannelTopUser.High(240).Pin(Anchor.TopRight, 0, -230),
+            WinBonusUI.Pin(Anchor.Bottom, -560, 0).Pivoted(Anchor.Center),
+            PannelBetUI.Pin(Anchor.Bottom).FillWidth(),
+            PannelTotalBet.Wide(440).Pin(Anchor.TopRight, -24, -140),
+            WinStartRunUI,
+            WinResult.Fill(),
+            WinHistory.Fill(),
+            TopBar(
+                Kit.IconButton("clock", WinHistory.ShowDialog, TableKit.ButtonSide),
+                Kit.IconButton("help", OnHelpIconClick, TableKit.ButtonSide),
+                menu.BtnMenu),
+            menu.Fill(),
+            rules);
+    }
+}

@@ -1,0 +1,93 @@
+namespace Zint.Games.Race;
+
+/// <summary>The camera of the track: it follows the leader, who runs 4 units right of the middle, within the track's bounds.</summary>
+public sealed class RaceCameraControl(SpriteWorld world) : Component
+{
+    private const float LeaderAhead = 4;
+
+    public float xMargin { get; set; } = 0.3f;
+
+    public float yMargin { get; set; } = 0.3f;
+
+    public float xSmooth { get; set; } = 8;
+
+    public float ySmooth { get; set; } = 8;
+
+    public Vector2 maxCamMovePoint { get; private set; }
+
+    public Vector2 minCamMovePoint { get; private set; }
+
+    public float viewportHeight { get; private set; }
+
+    public float viewportWidth { get; private set; }
+
+    public Vector3 minMap { get; private set; }
+
+    public Vector3 maxMap { get; private set; }
+
+    /// <summary>Gives the leader's place; without it the camera stands still.</summary>
+    public AnimalManager? animals { get; set; }
+
+    public Vector3 firstPosition { get; private set; }
+
+    /// <summary>The middle of the view, in track units.</summary>
+    public Vector2 Position
+    {
+        get => world.Camera;
+        set => world.Camera = value;
+    }
+
+    /// <summary>The camera has taken its place for this frame.</summary>
+    public event Action? Moved;
+
+    public void UpdateViewportSize()
+    {
+        var view = world.Node.ActualSize.Y > 0 ? world.ViewSize : Canvas.Size / (Canvas.Height / world.ViewHeight);
+        (viewportWidth, viewportHeight) = (view.X, view.Y);
+        Log.Info($"viewport:{viewportWidth} {viewportHeight}");
+        var (w, h) = (viewportWidth, viewportHeight);
+        minMap = new Vector3(RoutePoint.StartPosition - w / 2, -h / 2, 0);
+        maxMap = new Vector3(RoutePoint.TrackLenght + w / 4, h / 2, 0);
+        minCamMovePoint = new Vector2(minMap.X + w / 2, minMap.Y + h / 2);
+        maxCamMovePoint = new Vector2(maxMap.X - w / 2, maxMap.Y - h / 2);
+    }
+
+    /// <summary>One step of the follow: each axis closes in on the target once it is farther than the margin.</summary>
+    public void TrackPlayer()
+    {
+        var (x, y) = (Position.X, Position.Y);
+        if (CheckXMargin())
+        {
+            x = float.Lerp(x, firstPosition.X, Math.Clamp(xSmooth * Time.Delta, 0, 1));
+        }
+
+        if (CheckYMargin())
+        {
+            y = float.Lerp(y, firstPosition.Y, Math.Clamp(ySmooth * Time.Delta, 0, 1));
+        }
+
+        Position = new Vector2(Math.Clamp(x, minCamMovePoint.X, maxCamMovePoint.X), Math.Clamp(y, minCamMovePoint.Y, maxCamMovePoint.Y));
+    }
+
+    public bool CheckXMargin() => Math.Abs(Position.X - firstPosition.X) > xMargin;
+
+    public bool CheckYMargin() => Math.Abs(Position.Y - firstPosition.Y) > yMargin;
+
+    // After the animals have moved in their updates.
+    protected override void OnLateUpdate()
+    {
+        if (world.ViewSize.X > 0 && Math.Abs(world.ViewSize.X - viewportWidth) > 0.01f)
+        {
+            UpdateViewportSize();
+        }
+
+        if (animals is not null)
+        {
+            var leader = animals.GetFirstPosition();
+            firstPosition = leader with { X = leader.X - LeaderAhead };
+            TrackPlayer();
+        }
+
+        Moved?.Invoke();
+    }
+}
