@@ -80,20 +80,40 @@ internal static class Program
         stopped.Wait();
     }
 
-    private static PracticeServer StartPractice(Options options, Settings settings)
+    // Without a port of its own choosing the server takes the one it had last time in this folder, when that is free: the
+    // client keeps the server's lines from its discovery, and a new port each start would leave them pointing nowhere.
+    internal static PracticeServer StartPractice(Options options, Settings settings)
     {
+        string folder = Path.Combine(options.DataFolder, "practice");
+        string portFile = Path.Combine(folder, "port");
+        int lastPort = options.Port == 0 && File.Exists(portFile) && int.TryParse(File.ReadAllText(portFile), out int port) ? port : 0;
         try
         {
-            return PracticeServer.Start(new PracticeOptions
-            {
-                Port = options.Port,
-                DataFolder = Path.Combine(options.DataFolder, "practice"),
-                Account = settings.PracticeAccount,
-            });
+            var server = StartPractice(options, settings, lastPort != 0 ? lastPort : options.Port, retryOnAnyPort: lastPort != 0);
+            File.WriteAllText(portFile, $"{server.Port}");
+            return server;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or DbException or SocketException)
         {
             throw new StartupException($"The practice server cannot start: {exception.Message}");
+        }
+    }
+
+    private static PracticeServer StartPractice(Options options, Settings settings, int port, bool retryOnAnyPort)
+    {
+        var practice = new PracticeOptions
+        {
+            Port = port,
+            DataFolder = Path.Combine(options.DataFolder, "practice"),
+            Account = settings.PracticeAccount,
+        };
+        try
+        {
+            return PracticeServer.Start(practice);
+        }
+        catch (IOException) when (retryOnAnyPort)
+        {
+            return PracticeServer.Start(practice with { Port = 0 });
         }
     }
 

@@ -40,6 +40,35 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void ThePracticeServerKeepsItsPortInItsFolderWhileThatPortIsFree()
+    {
+        var options = Options.Parse(["practice", "--data", Folder]);
+        int first;
+        using (var server = Program.StartPractice(options, new Settings()))
+        {
+            first = server.Port;
+        }
+
+        using (var again = Program.StartPractice(options, new Settings()))
+        {
+            Assert.Equal(first, again.Port);
+        }
+
+        var squatter = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, first);
+        squatter.Start();
+        try
+        {
+            using var moved = Program.StartPractice(options, new Settings());
+            Assert.NotEqual(first, moved.Port);
+            Assert.Equal($"{moved.Port}", File.ReadAllText(Path.Combine(Folder, "practice", "port")));
+        }
+        finally
+        {
+            squatter.Stop();
+        }
+    }
+
+    [Fact]
     public void TheLogStaysWithinItsLimitAndKeepsTheNewestLines()
     {
         using (new LogFile(Folder, maxBytes: 1000))
