@@ -3,15 +3,15 @@ using Zint.Practice;
 
 namespace Zint.Screens;
 
-/// <summary>The race's panels on a table of their own, until the race's scene holds them.</summary>
+/// <summary>The race's panels in its scene: the bets, each result, the guess, the history and the rules.</summary>
 public static class RacePanelScreens
 {
-    private const int Room = RacePanelTable.Room;
+    private const int Room = RaceSeat.Room;
 
     public static void Betting(Shoot shoot)
     {
         var game = shoot.Join();
-        var table = new RacePanelTable().Open(game, isNew: true);
+        var table = new RaceSeat(new RacePlayer(game, Room, isNew: true));
         shoot.Save("race-rules");
 
         table.Game.Press(Key.Escape);
@@ -26,16 +26,16 @@ public static class RacePanelScreens
         table.Game.Click(table.Cell(runners[1]).ButtonAcc);
         table.Game.Click(table.Cell(runners[3]).ButtonDec);
         table.Wait(5);
-        shoot.Save("race-betting", rest: false);
+        shoot.Save("race-bets", rest: false);
 
-        table.Game.Click(table.Menu.BtnMenu);
+        table.Game.Click(table.Node.Descendant("menu")!);
         shoot.Save("race-menu");
     }
 
     public static void Results(Shoot shoot)
     {
         var game = shoot.Join();
-        var table = new RacePanelTable().Open(game);
+        var table = new RaceSeat(new RacePlayer(game, Room));
         table.WaitFor(GameStatus.DisplayResult);
         foreach (var outcome in (Outcome[])[Outcome.Normal, Outcome.Phoenix, Outcome.Several, Outcome.Multiple, Outcome.Death, Outcome.AllWin])
         {
@@ -61,5 +61,40 @@ public static class RacePanelScreens
         game.Click(table.WinHistory.Node.Descendant("PageNext")!);
         table.Wait(1);
         shoot.Save("race-history-next-page", rest: false);
+    }
+}
+
+/// <summary>What the screens need of the race's scene, in the words of its panels.</summary>
+internal sealed class RaceSeat(RacePlayer player)
+{
+    public const int Room = 10003;
+
+    public Driver Game => player.Game;
+
+    public Node Node => player.Root.Node;
+
+    public GameStateInfo Round => player.Round;
+
+    public RaceResultUI WinResult => player.Root.WinResult;
+
+    public RaceHistoryUI WinHistory => player.Root.WinHistory;
+
+    public RaceBigSmallUI WinBigSmall => (RaceBigSmallUI)player.Root.WinBigSmall!;
+
+    public RaceBetCellUI Cell(uint itemId) => player.Root.PannelBetUI.cells.Single(cell => cell.ItemId == itemId);
+
+    public void Stake(string stake, params uint[] items) => player.Stake(stake, items);
+
+    public void Wait(double seconds) => player.Wait(seconds);
+
+    public void WaitFor(Func<bool> condition) => player.WaitFor(condition);
+
+    public void WaitFor(GameStatus phase) => player.WaitFor(phase);
+
+    public void WaitForBetting()
+    {
+        WaitFor(() => Round.CurState != GameStatus.BetStart);
+        WaitFor(() => Round.CurState == GameStatus.BetStart && player.Root.PannelBetUI.isCurrentVisible);
+        Wait(1);
     }
 }
