@@ -3,11 +3,12 @@ namespace Engine;
 /// <summary>How <see cref="Particles"/> are born, fly and die. A pair is a range from which each particle draws its own value.</summary>
 public sealed record ParticleStyle
 {
-    /// <summary>A soft white dot, made to be tinted.</summary>
+    /// <summary>A soft white dot, made to be tinted. Stretched, it stays an oval that fades out before every edge.</summary>
     public static readonly Sprite Glow = Sprite.Drawn(new(32), static (canvas, size) =>
     {
         SKColor[] colors = [SKColors.White, SKColors.White.WithAlpha(140), SKColors.White.WithAlpha(0)];
-        using var shader = SKShader.CreateRadialGradient(new(size.X / 2, size.Y / 2), size.X / 2, colors, SKShaderTileMode.Clamp);
+        using var shader = SKShader.CreateRadialGradient(
+            new(0.5f, 0.5f), 0.5f, colors, null, SKShaderTileMode.Clamp, SKMatrix.CreateScale(size.X, size.Y));
         using var paint = new SKPaint { Shader = shader };
         canvas.DrawRect(SKRect.Create(size.X, size.Y), paint);
     });

@@ -67,6 +67,24 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(new Vector2(-960, 540), viewport.ToCanvas(new Vector2(0, 230)));
     }
 
+    [Theory]
+    [InlineData(400, 60)]
+    [InlineData(60, 400)]
+    [InlineData(64, 64)]
+    public void A_stretched_glow_fades_out_before_every_edge(int width, int height)
+    {
+        using var bitmap = new SKBitmap(width, height);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            ParticleStyle.Glow.Render(canvas, new(width, height));
+        }
+
+        Assert.True(bitmap.GetPixel(width / 2, height / 2).Alpha > 200);
+        (int x, int y)[] edges = [(width / 2, 0), (width / 2, height - 1), (0, height / 2), (width - 1, height / 2)];
+        Assert.All(edges, edge => Assert.InRange(bitmap.GetPixel(edge.x, edge.y).Alpha, 0, 24));
+    }
+
     private byte[] Pixels()
     {
         using var pixels = m_game.Paint().PeekPixels();

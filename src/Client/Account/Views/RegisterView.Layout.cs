@@ -30,7 +30,7 @@ public sealed partial class RegisterView
         var inputs = Kit.Column(PhoneNumberInput, NickInput, m_password, CodeRow(VerifyCodeInput, sender), lines, InviteRow);
         var submit = Kit.PrimaryButton("UI_FORM_REGISTER", OnRegisterBtnClicked);
         var back = Kit.Link("UI_FORM_BACK_TO_LOGIN", OnBackBtnClicked);
-        var others = Kit.Row(BtnOldAccount = OldAccountLink(OnOldAccountClicked), Kit.Link("UI_FORM_FORGOT", OnChangePasswordClick)).Gap(0);
+        var others = Kit.Row(BtnOldAccount = OldAccountLink(OnOldAccountClicked), Kit.Link("UI_FORM_FORGOT", OnChangePasswordClick)).Gap(16);
         m_busy = BusyState(inputs, submit, back, others);
         return Frame("UI_FORM_CREATE_ACCOUNT", submit, back.Click, InputSlot(m_busy, height: 504), submit, Links(back, others))
             .Holding(WinRequestInviteCode.Hidden()).With(m_busy, m_wait, sender);

@@ -19,10 +19,10 @@ public static partial class Kit
         return tab;
     }
 
-    /// <summary>A tab of a <see cref="TabStrip"/>.</summary>
-    public static Toggle Tab(string? term, ToggleGroup group, Action<bool>? onChanged = null)
+    /// <summary>A tab of a <see cref="TabStrip"/>. A mark, such as a <see cref="Dot"/>, hangs off the end of its caption.</summary>
+    public static Toggle Tab(string? term, ToggleGroup group, Action<bool>? onChanged = null, Image? mark = null)
     {
-        var caption = Text(term).Strong().Centered();
+        var caption = Text(term).Strong().Centered().Holding(mark?.Pin(Anchor.TopRight, 24, 8));
         var row = Row(caption).Gap(8).Padded(24, 0).High(Theme.SmallControlHeight).AtLeast(128).Justified(Align.Center);
         var tab = NewToggle(row, group, onChanged);
         tab.Style(() =>

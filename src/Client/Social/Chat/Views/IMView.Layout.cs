@@ -22,10 +22,10 @@ public sealed partial class IMView
         var blackList = new BlackListTabView();
         return Kit.SlidingWindow("UI_CHAT_WINDOW_TITLE", 1600, 1000, onClose: Hide,
             inTitleBar: Kit.TabStrip(
-                PublicToggle = Kit.Tab("UI_CHAT_TAB_PUBLIC", tabs, OnPublicToggleChanged)
-                    .Wide(220).On().Showing(PublicTabView).Holding(PublicNoticeImg),
-                PrivateToggle = Kit.Tab("UI_CHAT_TAB_PRIVATE", tabs, OnPrivateToggleChanged)
-                    .Wide(220).Showing(PrivateTabView).Holding(PrivateNoticeImg),
+                PublicToggle = Kit.Tab("UI_CHAT_TAB_PUBLIC", tabs, OnPublicToggleChanged, mark: PublicNoticeImg)
+                    .Wide(220).On().Showing(PublicTabView),
+                PrivateToggle = Kit.Tab("UI_CHAT_TAB_PRIVATE", tabs, OnPrivateToggleChanged, mark: PrivateNoticeImg)
+                    .Wide(220).Showing(PrivateTabView),
                 BlackListToggle = Kit.Tab("UI_CHAT_TAB_BLACKLIST", tabs, OnBlackListToggleChanged).Wide(220).Showing(blackList)),
             body: Kit.Stack(PublicTabView.Fill(), PrivateTabView.Fill(), blackList.Fill()));
     }

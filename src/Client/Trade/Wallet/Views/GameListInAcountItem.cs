@@ -27,7 +27,7 @@ public sealed class GameListInAcountItem(uint gameId, Node gameListView, GameAco
     {
         10001 => "Lobby/coins-low",
         10002 => "Lobby/coins-high",
-        10003 => "Lobby/race",
+        10003 => "Lobby/hare",
         10011 => "Lobby/crystals-high",
         _ => "Lobby/crystals-low",
     };
