@@ -159,12 +159,23 @@ public sealed class Painter : IDisposable
         return slot is null ? Cache.Get(key, sprite, size) : slot.Get(key, sprite, size);
     }
 
+    // Only the covered part of the copy is drawn: a limb or a glow is mostly empty space, and every pixel drawn turned costs.
     private void DrawStretched(Raster raster, SKRect rect, in Matrix3x2 matrix)
     {
         var key = raster.Key;
         rect.Inflate(key.BleedPixels * rect.Width / key.Pixels.Width, key.BleedPixels * rect.Height / key.Pixels.Height);
+        var (image, content) = (raster.Image, raster.Content);
+        if (content.IsEmpty)
+        {
+            return;
+        }
+
+        var source = SKRect.Intersect(SKRect.Inflate(content, 1, 1), SKRect.Create(image.Width, image.Height));
+        float across = rect.Width / image.Width, down = rect.Height / image.Height;
+        var target = new SKRect(
+            rect.Left + (source.Left * across), rect.Top + (source.Top * down), rect.Left + (source.Right * across), rect.Top + (source.Bottom * down));
         m_paint.IsAntialias = raster.IsOpaque && matrix.M12 != 0;
-        Transformed(matrix).DrawImage(raster.Image, rect, s_smooth, m_paint);
+        Transformed(matrix).DrawImage(image, source, target, s_smooth, m_paint);
         m_paint.IsAntialias = false;
     }
 

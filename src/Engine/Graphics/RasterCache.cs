@@ -29,6 +29,7 @@ internal sealed class Raster : IDisposable
 
         // An image known to be opaque is copied instead of blended.
         IsOpaque = HasNoTransparency(bitmap.GetPixelSpan());
+        Content = IsOpaque ? SKRectI.Create(info.Width, info.Height) : Covered(bitmap.GetPixelSpan(), info.Width, info.Height);
         using var pixels = new SKPixmap(IsOpaque ? info.WithAlphaType(SKAlphaType.Opaque) : info, bitmap.GetPixels());
         Image = SKImage.FromPixelCopy(pixels);
         Bytes = info.BytesSize;
@@ -39,6 +40,9 @@ internal sealed class Raster : IDisposable
     public SKImage Image { get; }
 
     public bool IsOpaque { get; }
+
+    /// <summary>The pixels that are not wholly transparent: a turned or stretched copy need draw no more.</summary>
+    public SKRectI Content { get; }
 
     public int Bytes { get; }
 
@@ -66,6 +70,25 @@ internal sealed class Raster : IDisposable
     }
 
     public void Dispose() => Image.Dispose();
+
+    private static SKRectI Covered(ReadOnlySpan<byte> pixels, int width, int height)
+    {
+        int left = width, top = height, right = 0, bottom = 0;
+        for (int y = 0; y < height; y++)
+        {
+            var row = pixels.Slice(y * width * 4, width * 4);
+            for (int x = 0; x < width; x++)
+            {
+                if (row[(x * 4) + 3] != 0)
+                {
+                    (left, right) = (Math.Min(left, x), Math.Max(right, x + 1));
+                    (top, bottom) = (Math.Min(top, y), y + 1);
+                }
+            }
+        }
+
+        return left < right ? new SKRectI(left, top, right, bottom) : SKRectI.Empty;
+    }
 
     private static bool HasNoTransparency(ReadOnlySpan<byte> pixels)
     {
