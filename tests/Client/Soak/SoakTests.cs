@@ -1,5 +1,5 @@
 using Xunit.Abstractions;
-using Zint.Games.War2d;
+using Zint.Games.Race;
 using Zint.Practice;
 
 namespace Zint.Tests;
@@ -10,7 +10,6 @@ namespace Zint.Tests;
 /// </summary>
 public sealed class SoakTests(ITestOutputHelper output) : IDisposable
 {
-    private const int Room = RoomRules.WheelLow;
     private const double Frame = 0.05;
 
     /// <summary>Longer than any way back: a reconnection gives up and says so well within it.</summary>
@@ -25,14 +24,19 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => Directory.Delete(m_serverData, recursive: true);
 
-    [Fact]
-    public void PlayThroughFaultsStakesEachChipOnceAndEndsWithTheServersBalance()
+    private int m_room;
+
+    [Theory]
+    [InlineData(RoomRules.WheelLow)]
+    [InlineData(RoomRules.Race)]
+    public void PlayThroughFaultsStakesEachChipOnceAndEndsWithTheServersBalance(int room)
     {
         int rounds = int.TryParse(Environment.GetEnvironmentVariable("ZINT_SOAK_ROUNDS"), out int asked) ? asked : 6;
+        m_room = room;
         using var practice = new PracticeRig(bots: true, seed: 3, dataFolder: m_serverData);
         Listen(practice);
         var faults = new FaultLayer(seed: 11, practice.Clock) { Share = 0.1 };
-        var player = new WheelPlayer(Joined(practice, faults), Room);
+        var player = Table.Open(Joined(practice, faults), room);
         var game = player.Game;
         long heapAfterFew = 0, heapAfterMany = 0;
 
@@ -123,7 +127,7 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
 
     private void Listen(PracticeRig practice) => practice.Server.With(world => world.Hooks.BetPlaced += (round, uid, stakes) =>
     {
-        if (uid != Users.ReadyUid || round.GameId != Room)
+        if (uid != Users.ReadyUid || round.GameId != m_room)
         {
             return;
         }
@@ -136,7 +140,7 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
     });
 
     /// <summary>From one bet phase to the next, with the faults of that round: a dropped connection, and now and then worse.</summary>
-    private void PlayRound(PracticeRig practice, WheelPlayer player, FaultLayer faults, int round)
+    private void PlayRound(PracticeRig practice, Table player, FaultLayer faults, int round)
     {
         var game = player.Game;
         var dropAt = m_hands.NextDouble() * 60;
@@ -181,7 +185,7 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>What a patient player does: answers what asks, signs in again when told to, retries, and bets when betting is open.</summary>
-    private void Act(WheelPlayer player, bool mayBet = true)
+    private void Act(Table player, bool mayBet = true)
     {
         var game = player.Game;
         if (m_hands.NextDouble() > 0.1)
@@ -219,26 +223,25 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
 
     private void Count(string act) => m_acts[act] = m_acts.GetValueOrDefault(act) + 1;
 
-    private void Stake(WheelPlayer player)
+    private void Stake(Table player)
     {
         var game = player.Game;
-        var cells = player.Root.PannelBetUI.BetCells;
-        var cell = cells[m_hands.Next(cells.Length)];
-        var chip = player.Root.PannelBetUI.ToggleCoinRatios.First(toggle => toggle.Caption.Text == "10");
-        if (!game.CanClick(cell) || !game.CanClick(chip))
+        var cells = player.Cells;
+        var cell = cells[m_hands.Next(cells.Count)];
+        if (!game.CanClick(cell.Button) || !game.CanClick(player.Chip))
         {
             return;
         }
 
-        game.Click(chip);
-        if (!game.CanClick(cell))
+        game.Click(player.Chip);
+        if (!game.CanClick(cell.Button))
         {
             return;
         }
 
         var book = GameDataCenter.GameBet.BetsInfo;
         var before = book.Keys.ToHashSet();
-        game.Click(cell);
+        game.Click(cell.Button);
         foreach (var bet in book.Values.Where(bet => !before.Contains(bet.BetSeqId)))
         {
             var key = ((long)bet.BigRoundId, bet.ItemId);
@@ -246,7 +249,7 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    private void Until(WheelPlayer player, FaultLayer faults, Func<bool> condition)
+    private void Until(Table player, FaultLayer faults, Func<bool> condition)
     {
         for (double passed = 0; !condition(); passed += Frame)
         {
@@ -255,5 +258,31 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
             faults.Release();
             player.Game.Step(Frame);
         }
+    }
+
+    /// <summary>Either game, as the soak plays it: its scene, its 10-gold chip and the buttons that stake on an item.</summary>
+    private sealed record Table(Driver Game, GameRootBase Root, IHasNode Chip, Func<IReadOnlyList<(uint Item, IHasNode Button)>> ItemButtons)
+    {
+        public GameStateInfo Round => GameDataCenter.Instance.CurGameInfo;
+
+        public IReadOnlyList<(uint Item, IHasNode Button)> Cells => ItemButtons();
+
+        public static Table Open(Driver game, int room)
+        {
+            if (room == RoomRules.Race)
+            {
+                var race = new RacePlayer(game, room).Root;
+                return new(game, race, race.PannelBetUI.ToggleCoinRatios.Single(toggle => toggle.Node.Name == "10"),
+                    () => [.. race.PannelBetUI.cells.Where(cell => cell.ItemId != 0).Select(cell => (cell.ItemId, (IHasNode)cell.ButtonBet))]);
+            }
+
+            var wheel = new WheelPlayer(game, room).Root;
+            return new(game, wheel, wheel.PannelBetUI.ToggleCoinRatios.Single(toggle => toggle.Caption.Text == "10"),
+                () => [.. wheel.PannelBetUI.BetCells.Select(cell => (cell.ItemId, (IHasNode)cell))]);
+        }
+
+        public void WaitFor(GameStatus phase) => Game.Until(() => Round.CurState == phase, within: 200, Frame);
+
+        public void Wait(double seconds) => Game.Advance(seconds, Frame);
     }
 }
