@@ -102,6 +102,25 @@ public abstract class BetUIBase : UIBase
 
     protected virtual void OnBetRes(List<ulong> betList, ErrorCode err) => UpdateLog();
 
+    /// <summary>Stakes again what the last round took, or says why not.</summary>
+    public void OnRebetClick()
+    {
+        var answer = GameDataCenter.GameBet.CanRebet();
+        if (answer.Result == ErrorCode.Success)
+        {
+            ShowOwnStakes();
+        }
+        else
+        {
+            SendToastMsg(answer.RetMsg ?? "");
+        }
+    }
+
+    /// <summary>Brings the player's stakes on the cells up to date.</summary>
+    protected virtual void ShowOwnStakes()
+    {
+    }
+
     /// <summary>Makes <see cref="ToggleCoinRatios"/>, with 10 chosen, and returns their row.</summary>
     /// <param name="onChanged">Gets the text of a chip that turns on or off, in place of <see cref="OnSelectRatio"/>.</param>
     protected Node BuildStakeChips(Action<string>? onChanged = null)

@@ -217,14 +217,7 @@ public sealed partial class RaceBetUI : BetUIBase
         createMy2DChip(itemId);
     }
 
-    public void OnRebetClick()
-    {
-        var answer = GameDataCenter.GameBet.CanRebet();
-        if (answer.Result == ErrorCode.Success)
-            updateMyIconTotalBet();
-        else
-            SendToastMsg(answer.RetMsg ?? "");
-    }
+    protected override void ShowOwnStakes() => updateMyIconTotalBet();
 
     public void OnChangeTypeClick()
     {

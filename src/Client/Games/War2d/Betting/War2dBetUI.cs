@@ -86,18 +86,7 @@ public sealed partial class War2dBetUI : BetUIBase
         SetBlink(false);
     }
 
-    public void OnRebetClick()
-    {
-        var answer = GameDataCenter.GameBet.CanRebet();
-        if (answer.Result == ErrorCode.Success)
-        {
-            updateMyIconTotalBet();
-        }
-        else
-        {
-            SendToastMsg(answer.RetMsg ?? "");
-        }
-    }
+    protected override void ShowOwnStakes() => updateMyIconTotalBet();
 
     public override void OnCoinTypeChange(AssetType t)
     {
