@@ -60,6 +60,18 @@ internal static class Program
         {
             App.Provide(server);
             NameAccount(settings.PracticeAccount);
+
+            // The lobby opens while a new server still seeds its database; should that fail, every call is turned away.
+            server.Ready.ContinueWith(
+                task =>
+                {
+                    string reason = $"The practice server cannot start: {task.Exception!.GetBaseException().Message}";
+                    Console.Error.WriteLine(reason);
+                    app.Post(() => Log.Error(reason));
+                },
+                CancellationToken.None,
+                TaskContinuationOptions.OnlyOnFaulted,
+                TaskScheduler.Default);
         }
 
         var account = settings.PracticeAccount;
@@ -75,13 +87,27 @@ internal static class Program
         using var stopped = new ManualResetEventSlim();
         using var signals = new StopSignals(stopped.Set);
         using var server = StartPractice(options, settings);
+        Settle(server);
         Console.WriteLine($"The practice server is up; Ctrl+C stops it. Join with: ./run --server {server.Url}");
         NameAccount(settings.PracticeAccount);
         stopped.Wait();
     }
 
-    // Without a port of its own choosing the server takes the one it had last time in this folder, when that is free: the
-    // client keeps the server's lines from its discovery, and a new port each start would leave them pointing nowhere.
+    private static void Settle(PracticeServer server)
+    {
+        try
+        {
+            server.Ready.GetAwaiter().GetResult();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or DbException)
+        {
+            throw new StartupException($"The practice server cannot start: {exception.Message}");
+        }
+    }
+
+    // The server listens once this returns, and readies its database meanwhile (see PracticeServer.Ready). Without a port of its own choosing the server takes the one it had last time in this folder, when that is
+    // free: the client keeps the server's lines from its discovery, and a new port each start would leave them pointing
+    // nowhere.
     internal static PracticeServer StartPractice(Options options, Settings settings)
     {
         string folder = Path.Combine(options.DataFolder, "practice");
@@ -109,11 +135,11 @@ internal static class Program
         };
         try
         {
-            return PracticeServer.Start(practice);
+            return PracticeServer.Launch(practice);
         }
         catch (IOException) when (retryOnAnyPort)
         {
-            return PracticeServer.Start(practice with { Port = 0 });
+            return PracticeServer.Launch(practice with { Port = 0 });
         }
     }
 

@@ -30,6 +30,25 @@ public sealed class PracticeServer : IDisposable
     /// <summary>Starts a server and returns once it answers. A port that is taken gives an <see cref="IOException"/>.</summary>
     public static PracticeServer Start(PracticeOptions? options = null)
     {
+        var server = Launch(options);
+        try
+        {
+            server.Ready.GetAwaiter().GetResult();
+            return server;
+        }
+        catch
+        {
+            server.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Starts a server and returns once it listens, while it still readies its database; calls made meanwhile wait for it.
+    /// A port that is taken gives an <see cref="IOException"/>; a database that cannot be readied faults <see cref="Ready"/>.
+    /// </summary>
+    public static PracticeServer Launch(PracticeOptions? options = null)
+    {
         var world = new World(options ?? new PracticeOptions());
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
@@ -45,7 +64,8 @@ public sealed class PracticeServer : IDisposable
         try
         {
             Await(() => host.StartAsync());
-            world.Open(new Uri(host.Urls.Single()).Port);
+            world.Port = new Uri(host.Urls.Single()).Port;
+            server.Ready = Task.Run(world.Open);
             return server;
         }
         catch
@@ -54,6 +74,9 @@ public sealed class PracticeServer : IDisposable
             throw;
         }
     }
+
+    /// <summary>Completes when the server answers calls, or faults with the reason it never will.</summary>
+    public Task Ready { get; private set; } = Task.CompletedTask;
 
     /// <summary>Reads or changes the server's state from outside, as one transaction.</summary>
     public T With<T>(Func<World, T> work) => m_world.Transact(() => work(m_world));

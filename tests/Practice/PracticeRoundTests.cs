@@ -270,6 +270,21 @@ public sealed class PracticeRoundTests : IDisposable
     }
 
     [Fact]
+    public void A_new_server_listens_before_its_seed_is_done_and_its_first_callers_wait_for_it()
+    {
+        // Full-strength hashing, as in play, makes the seed take long enough for the first call to arrive during it.
+        using var server = PracticeServer.Launch(new PracticeOptions { Bots = false });
+        using var request = new HttpRequestMessage(HttpMethod.Get, server.Url + "/game_center_api/game_running_statuses");
+        var reply = PracticeCalls.Send(request);
+        Assert.Equal(0, reply.I32("code"));
+        Assert.Equal(RoomRules.All.Count, reply["infos"].Items.Count);
+        Assert.True(server.Ready.IsCompletedSuccessfully);
+
+        // Nor does stopping a server in the middle of its seed hang or throw.
+        PracticeServer.Launch(new PracticeOptions { Bots = false }).Dispose();
+    }
+
+    [Fact]
     public void Bots_bet_in_every_room_and_leave_no_stake_locked()
     {
         using var practice = new PracticeRig(bots: true);

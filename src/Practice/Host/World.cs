@@ -8,8 +8,10 @@ public sealed class World : IDisposable
 
     private readonly Lock m_lock = new();
     private readonly Dictionary<Type, Feature> m_features;
+    private readonly ManualResetEventSlim m_settled = new();
     private bool m_inTransaction;
     private bool m_isOpen;
+    private bool m_isDisposed;
 
     internal World(PracticeOptions options)
     {
@@ -33,7 +35,7 @@ public sealed class World : IDisposable
 
     public Hooks Hooks { get; } = new();
 
-    public int Port { get; private set; }
+    public int Port { get; internal set; }
 
     public string Url => $"http://127.0.0.1:{Port}";
 
@@ -47,6 +49,7 @@ public sealed class World : IDisposable
     /// <summary>Runs work under the lock. If it throws, its writes are undone and its pushes never leave.</summary>
     internal T Transact<T>(Func<T> work)
     {
+        AwaitOpening();
         lock (m_lock)
         {
             if (m_inTransaction)
@@ -79,6 +82,7 @@ public sealed class World : IDisposable
     /// <summary>Runs work under the lock, unless the server has stopped.</summary>
     internal void WhileOpen(Action work)
     {
+        AwaitOpening();
         lock (m_lock)
         {
             if (m_isOpen)
@@ -88,30 +92,59 @@ public sealed class World : IDisposable
         }
     }
 
-    internal void Open(int port)
+    /// <summary>Creates the tables, seeds a new database and starts the features. Calls made meanwhile wait for it.</summary>
+    internal void Open()
     {
         var features = m_features.Values.OrderBy(feature => feature.Order).ThenBy(feature => feature.GetType().Name).ToList();
         lock (m_lock)
         {
-            Port = port;
-            m_isOpen = true;
-            Transact(() =>
+            if (m_isDisposed)
             {
-                Db.Script("CREATE TABLE IF NOT EXISTS features (name TEXT PRIMARY KEY)");
-                var fresh = features.FindAll(feature => Db.Run($"INSERT OR IGNORE INTO features VALUES ({feature.GetType().Name})") > 0);
-                features.ForEach(feature => feature.Attach(this));
-                features.ForEach(feature => feature.CreateTables());
-                fresh.ForEach(feature => feature.RunSeed());
-                features.ForEach(feature => feature.RunStart());
-            });
+                return;
+            }
+
+            m_isOpen = true;
+            try
+            {
+                Transact(() =>
+                {
+                    Db.Script("CREATE TABLE IF NOT EXISTS features (name TEXT PRIMARY KEY)");
+                    var fresh = features.FindAll(feature => Db.Run($"INSERT OR IGNORE INTO features VALUES ({feature.GetType().Name})") > 0);
+                    features.ForEach(feature => feature.Attach(this));
+                    features.ForEach(feature => feature.CreateTables());
+                    fresh.ForEach(feature => feature.RunSeed());
+                    features.ForEach(feature => feature.RunStart());
+                });
+            }
+            catch
+            {
+                m_isOpen = false;
+                throw;
+            }
+            finally
+            {
+                m_settled.Set();
+            }
+        }
+    }
+
+    // A fresh database takes a second to seed: the server listens meanwhile, and its first callers wait for the seed
+    // rather than being turned away. Open itself runs its transaction under the lock, and must not wait for itself.
+    private void AwaitOpening()
+    {
+        if (!m_lock.IsHeldByCurrentThread)
+        {
+            m_settled.Wait();
         }
     }
 
     public void Dispose()
     {
+        m_settled.Set();
         lock (m_lock)
         {
             m_isOpen = false;
+            m_isDisposed = true;
             Schedule.Dispose();
             Push.DropAll();
             Db.Dispose();
