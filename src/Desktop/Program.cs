@@ -105,9 +105,9 @@ internal static class Program
         }
     }
 
-    // The server listens once this returns, and readies its database meanwhile (see PracticeServer.Ready). Without a port of its own choosing the server takes the one it had last time in this folder, when that is
-    // free: the client keeps the server's lines from its discovery, and a new port each start would leave them pointing
-    // nowhere.
+    // The server listens once this returns, and readies its database meanwhile (see PracticeServer.Ready).
+    // Without a port of its own choosing the server takes the one it had last time in this folder, when that is free: the
+    // client keeps the server's lines from its discovery, and a new port each start would leave them pointing nowhere.
     internal static PracticeServer StartPractice(Options options, Settings settings)
     {
         string folder = Path.Combine(options.DataFolder, "practice");
