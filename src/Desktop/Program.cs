@@ -21,6 +21,7 @@ internal static class Program
 
             var settings = Settings.Load(options);
             CreateDataFolder(options.DataFolder);
+            using var heap = new HeapTrimmer();
             if (options.ServesOnly)
             {
                 Serve(options, settings);
