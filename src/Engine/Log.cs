@@ -3,7 +3,6 @@ namespace Engine;
 public enum LogType
 {
     Error,
-    Assert,
     Warning,
     Log,
     Exception,

@@ -17,9 +17,6 @@ public sealed class Animator(params AnimationClip[] clips) : Component
     /// <summary>The name of the clip last played on a layer, also after it has ended.</summary>
     public string? CurrentState(int layer = 0) => m_layers[layer]?.Clip.Name;
 
-    /// <summary>How far a layer's clip has come, from 0 to 1.</summary>
-    public float NormalizedTime(int layer = 0) => m_layers[layer] is { } head ? head.Time / head.Clip.Length : 0;
-
     /// <summary>Plays a clip on its layer from a point between 0 and 1, and takes that pose at once.</summary>
     public void Play(string state, float normalizedTime = 0)
     {

@@ -14,9 +14,6 @@ public enum Ease
     OutBack,
     OutElastic,
     OutBounce,
-
-    /// <summary>Keeps the old value and jumps at the end.</summary>
-    Step,
 }
 
 /// <summary>Curves and smoothing.</summary>
@@ -37,7 +34,6 @@ public static class Easing
         Ease.OutBack => 1 + (t - 1) * (t - 1) * ((BackOvershoot + 1) * (t - 1) + BackOvershoot),
         Ease.OutElastic => 1 + MathF.Pow(2, -10 * t) * MathF.Sin((t * 10 - 0.75f) * MathF.Tau / 3),
         Ease.OutBounce => Bounce(t),
-        Ease.Step => 0,
         _ => t,
     };
 

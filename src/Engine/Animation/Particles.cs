@@ -14,8 +14,6 @@ public sealed class Particles(ParticleStyle style) : FreeGraphic
     /// <summary>Starts anew whenever the node becomes active.</summary>
     public bool PlaysOnEnable { get; init; } = true;
 
-    public int Count => m_particles.Count;
-
     /// <summary>Starts from the beginning.</summary>
     public void Play()
     {

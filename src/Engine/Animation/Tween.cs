@@ -35,8 +35,6 @@ public abstract class Tween
     /// <summary>The seconds of one lap.</summary>
     public float Duration { get; private protected set; }
 
-    public bool IsPaused { get; private set; }
-
     /// <summary>True until it completes, is killed or loses its target.</summary>
     public bool IsAlive => !m_completed && !IsGone;
 
@@ -80,7 +78,7 @@ public abstract class Tween
         return Looping(laps);
     }
 
-    /// <summary>Names it for <see cref="Tweens.Kill"/> and <see cref="Tweens.Pause"/>.</summary>
+    /// <summary>Names it for <see cref="Tweens.Kill"/>.</summary>
     public Tween WithId(object id)
     {
         Id = id;
@@ -98,10 +96,6 @@ public abstract class Tween
         m_onComplete += action;
         return this;
     }
-
-    public void Pause() => IsPaused = true;
-
-    public void Resume() => IsPaused = false;
 
     /// <summary>Stops where it is, without completing.</summary>
     public void Kill() => m_killed = true;

@@ -9,8 +9,6 @@ public static class Tweens
     /// <summary>Stops every tween with this id where it is.</summary>
     public static void Kill(object id) => App.Shared<TweenRunner>().Where(tween => id.Equals(tween.Id), tween => tween.Kill());
 
-    public static void Pause(object id) => App.Shared<TweenRunner>().Where(tween => id.Equals(tween.Id), tween => tween.Pause());
-
     public static void KillAll() => App.Shared<TweenRunner>().Where(_ => true, tween => tween.Kill());
 
     extension(IHasNode target)
@@ -31,10 +29,6 @@ public static class Tweens
         public Tween Tween(float from, float to, float seconds, Action<float> update) => target.Tween(() => from, update, to, seconds);
 
         /// <summary>Rolls a whole number, without losing digits of a large amount.</summary>
-        public Tween Count(long from, long to, float seconds, Action<long> update) =>
-            new ValueTween<long>(target.Node, () => from, update, to, seconds, static (a, b, t) => (long)Between(a, b, t));
-
-        /// <inheritdoc cref="Count(IHasNode, long, long, float, Action{long})"/>
         public Tween Count(ulong from, ulong to, float seconds, Action<ulong> update) =>
             new ValueTween<ulong>(target.Node, () => from, update, to, seconds, static (a, b, t) => (ulong)Between(a, b, t));
 
@@ -83,7 +77,7 @@ internal sealed class TweenRunner
             var tween = m_tweens[i];
             try
             {
-                if (tween is { Owner: null, IsPaused: false })
+                if (tween.Owner is null)
                 {
                     tween.Advance(Time.Delta);
                 }

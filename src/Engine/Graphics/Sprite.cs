@@ -34,25 +34,6 @@ public abstract class Sprite
     /// <summary>Draws into the rectangle from (0, 0) to <paramref name="size"/>, y downwards.</summary>
     public abstract void Render(SKCanvas canvas, Vector2 size);
 
-    /// <summary>This sprite with corners that keep their size while the middle stretches.</summary>
-    public Sprite Sliced(Insets border) => Drawn(Size, (canvas, size) =>
-    {
-        ReadOnlySpan<float> fromX = [0, border.Left, Size.X - border.Right, Size.X];
-        ReadOnlySpan<float> fromY = [0, border.Top, Size.Y - border.Bottom, Size.Y];
-        ReadOnlySpan<float> toX = [0, border.Left, size.X - border.Right, size.X];
-        ReadOnlySpan<float> toY = [0, border.Top, size.Y - border.Bottom, size.Y];
-        for (int slice = 0; slice < 9; slice++)
-        {
-            (int y, int x) = Math.DivRem(slice, 3);
-            using var restore = new SKAutoCanvasRestore(canvas);
-            canvas.ClipRect(new SKRect(toX[x], toY[y], toX[x + 1], toY[y + 1]));
-            canvas.Translate(toX[x], toY[y]);
-            canvas.Scale((toX[x + 1] - toX[x]) / (fromX[x + 1] - fromX[x]), (toY[y + 1] - toY[y]) / (fromY[y + 1] - fromY[y]));
-            canvas.Translate(-fromX[x], -fromY[y]);
-            Render(canvas, Size);
-        }
-    });
-
     public override string ToString() => Name;
 
     private static string PathOf(string name) => $"Art/{name}.svg";

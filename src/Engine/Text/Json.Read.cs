@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace Engine;
 
-// Every reader comes three ways: this value, a required member, and an optional member with its default.
+// A reader reads this value or a required member, and most an optional member with its default too.
 // The default stands in for an absent member only; one that is present and malformed still throws.
 public sealed partial class Json
 {
@@ -20,7 +20,6 @@ public sealed partial class Json
 
     public ushort U16() => Number<ushort>(NumberStyles.Integer);
     public ushort U16(string name) => this[name].U16();
-    public ushort U16(string name, ushort orElse) => Find(name)?.U16() ?? orElse;
 
     public uint U32() => Number<uint>(NumberStyles.Integer);
     public uint U32(string name) => this[name].U32();
@@ -36,30 +35,13 @@ public sealed partial class Json
 
     public long I64() => Number<long>(NumberStyles.Integer);
     public long I64(string name) => this[name].I64();
-    public long I64(string name, long orElse) => Find(name)?.I64() ?? orElse;
 
     public float F32() => Number<float>(NumberStyles.Float);
     public float F32(string name) => this[name].F32();
-    public float F32(string name, float orElse) => Find(name)?.F32() ?? orElse;
 
     public double F64() => Number<double>(NumberStyles.Float);
     public double F64(string name) => this[name].F64();
     public double F64(string name, double orElse) => Find(name)?.F64() ?? orElse;
-
-    /// <summary>Whether the text form is "true", in either case; anything but "true" and "false" throws.</summary>
-    public bool Bool() => bool.TryParse(Text(), out var value) ? value : throw new JsonException("Expected true or false.");
-    public bool Bool(string name) => this[name].Bool();
-    public bool Bool(string name, bool orElse) => Find(name)?.Bool() ?? orElse;
-
-    /// <summary>The bytes that a Base64 text stands for.</summary>
-    public byte[] Base64()
-    {
-        var text = Text();
-        var bytes = new byte[text.Length];
-        return Convert.TryFromBase64String(text, bytes, out var count) ? bytes[..count] : throw new JsonException("Expected Base64.");
-    }
-
-    public byte[] Base64(string name) => this[name].Base64();
 
     /// <summary>A required member that holds JSON inside a text.</summary>
     public Json Embedded(string name) => Parse(Text(name));
@@ -73,7 +55,7 @@ public sealed partial class Json
     public List<T> ListOrEmpty<T>(string name, Func<Json, T> decode) => Find(name)?.List(decode) ?? [];
 
     /// <summary>The elements of an optional array, leaving out those for which the decoder throws or gives null.</summary>
-    public List<T> ListSkipping<T>(string name, Func<Json, T?> decode, Action<Exception>? onSkipped = null) where T : class
+    public List<T> ListSkipping<T>(string name, Func<Json, T?> decode) where T : class
     {
         List<T> list = [];
         foreach (var item in Find(name)?.Items ?? [])
@@ -85,9 +67,9 @@ public sealed partial class Json
                     list.Add(value);
                 }
             }
-            catch (Exception e)
+            catch (Exception)
             {
-                onSkipped?.Invoke(e);
+                // A malformed element is left out, as a null one is.
             }
         }
         return list;

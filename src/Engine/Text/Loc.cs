@@ -16,13 +16,6 @@ public static class Loc
     /// <summary>The preference that holds the chosen language.</summary>
     public const string LanguageKey = "G_Language_Code";
 
-    /// <summary>Raised after <see cref="Language"/> has changed.</summary>
-    public static event Action? LanguageChanged
-    {
-        add => Current.Changed += value;
-        remove => Current.Changed -= value;
-    }
-
     /// <summary>Raised with a key that was asked for and is in no table.</summary>
     public static event Action<string>? TermMissing
     {
@@ -44,7 +37,6 @@ public static class Loc
             {
                 Current.Index = index;
                 App.Current.Root.GetAllInChildren<Component>(includeInactive: true).ForEach(c => App.Guard(c.OnLanguageChanged));
-                Current.Changed?.Invoke();
             }
         }
     }
@@ -91,8 +83,6 @@ public static class Loc
     {
         public int Index { get; set; } =
             !Prefs.Has(LanguageKey) ? IndexOf(Device.Current.Language) : Prefs.GetString(LanguageKey) == TraditionalChinese ? 1 : 0;
-
-        public Action? Changed { get; set; }
 
         public Action<string>? Missing { get; set; }
     }

@@ -25,9 +25,6 @@ public static class RichText
     public static string Strip(string text) =>
         string.Concat(Parse(text, default, isRich: true).Select(c => char.ConvertFromUtf32(c.CodePoint)));
 
-    /// <summary>Wraps text, which may hold tags of its own, in a colour.</summary>
-    public static string Colored(string text, SKColor color) => $"<color=#{color.Red:X2}{color.Green:X2}{color.Blue:X2}>{text}</color>";
-
     public static List<StyledChar> Parse(string text, TextStyle style, bool isRich)
     {
         var chars = new List<StyledChar>(text.Length);

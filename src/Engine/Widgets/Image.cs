@@ -1,13 +1,5 @@
 namespace Engine;
 
-/// <summary>The side from which a partly filled image grows.</summary>
-public enum FillDirection
-{
-    Rightwards,
-    Upwards,
-    Clockwise,
-}
-
 /// <summary>How a picture goes into a rectangle of other proportions.</summary>
 public enum ImageFit
 {
@@ -56,10 +48,8 @@ public sealed class Image : Graphic
     /// <summary>Whether the picture is cut to a circle, as an avatar is.</summary>
     public bool IsRound { get; set => Change(ref field, value); }
 
-    /// <summary>The part that shows, from 0 to 1.</summary>
+    /// <summary>The part that shows, from 0 to 1, growing rightwards.</summary>
     public float FillAmount { get; set => Change(ref field, Math.Clamp(value, 0, 1)); } = 1;
-
-    public FillDirection FillDirection { get; set => Change(ref field, value); }
 
     /// <summary>How far a tiled picture has moved left and down, in widths and heights of itself.</summary>
     public Vector2 TileOffset { get; set => Change(ref field, value); }
@@ -132,21 +122,7 @@ public sealed class Image : Graphic
     private void BeginClip(Painter painter)
     {
         var rect = painter.Rect;
-        painter.BeginClip(FillDirection switch
-        {
-            FillDirection.Rightwards => rect with { Right = rect.Width * FillAmount },
-            FillDirection.Upwards => rect with { Top = rect.Height * (1 - FillAmount) },
-            _ => rect,
-        });
-
-        if (FillDirection == FillDirection.Clockwise && FillAmount < 1)
-        {
-            using var wedge = new SKPathBuilder();
-            wedge.MoveTo(rect.MidX, rect.MidY);
-            wedge.ArcTo(SKRect.Inflate(rect, rect.Width, rect.Height), -90, 360 * FillAmount, forceMoveTo: false);
-            using var path = wedge.Detach();
-            painter.Canvas.ClipPath(path, antialias: true);
-        }
+        painter.BeginClip(rect with { Right = rect.Width * FillAmount });
     }
 
     private void PaintTiles(Painter painter, Sprite sprite)

@@ -17,6 +17,9 @@ public sealed class Label : Graphic
 {
     private const float SmallestScale = 0.74f;
 
+    // The height of a line in font sizes.
+    private const float LineSpacing = 1.3f;
+
     private readonly RasterSlot m_raster = new();
     private string m_text = "";
     private List<StyledChar>? m_chars;
@@ -59,9 +62,6 @@ public sealed class Label : Graphic
 
     public int MaxLines { get; set => Restyle(ref field, value); } = int.MaxValue;
 
-    /// <summary>The height of a line in font sizes.</summary>
-    public float LineSpacing { get; set => Restyle(ref field, value); } = 1.3f;
-
     public Align Align { get; set => Restyle(ref field, value); }
 
     public Align VerticalAlign { get; set => Restyle(ref field, value); } = Align.Center;
@@ -73,9 +73,6 @@ public sealed class Label : Graphic
 
     /// <summary>The width of the text on unbroken lines.</summary>
     public float PreferredWidth => UnwrappedSize.X;
-
-    /// <summary>The height of the text at the node's width.</summary>
-    public float PreferredHeight => Measure(Node.Width)!.Value.Y;
 
     /// <summary>The text as it lies in the node's rectangle.</summary>
     public TextLayout Lines => Fit(Node.ActualSize).Layout;

@@ -20,8 +20,6 @@ public sealed class ScrollView(Node content, ScrollAxes axes = ScrollAxes.Vertic
     private Vector2 m_dragged;
     private bool m_holdsEnd;
 
-    public Node Content => content;
-
     /// <summary>The bar that follows and moves the view, along its main axis; it hides while everything fits.</summary>
     public ScrollBar? Bar
     {

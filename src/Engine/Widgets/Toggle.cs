@@ -8,8 +8,6 @@ public sealed class ToggleGroup
     /// <summary>Whether a click can turn off the toggle that is on. Code always can.</summary>
     public bool AllowsNone { get; init; }
 
-    public IReadOnlyList<Toggle> Toggles => m_toggles;
-
     public Toggle? Selected => m_toggles.Find(toggle => toggle.IsOn);
 
     internal void Join(Toggle toggle)

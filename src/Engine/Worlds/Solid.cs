@@ -18,13 +18,11 @@ public sealed class Solid(string name, Mesh mesh)
     /// <summary>In degrees, as for <see cref="Mesh.Turned"/>.</summary>
     public Vector3 Rotation { get; set; }
 
-    public float Scale { get; set; } = 1;
-
     /// <summary>Extra light from 0 to 1, to answer the pointer.</summary>
     public float Highlight { get; set; }
 
     internal Matrix4x4 ToWorld =>
-        Matrix4x4.CreateScale(Scale) * Mesh.Rotation(Rotation) * Matrix4x4.CreateTranslation(Position)
+        Mesh.Rotation(Rotation) * Matrix4x4.CreateTranslation(Position)
         * (Parent?.ToWorld ?? Matrix4x4.Identity);
 }
 

@@ -76,7 +76,6 @@ public sealed class TweenTests : IDisposable
 
     [Theory]
     [InlineData("id")]
-    [InlineData("pause")]
     [InlineData("node")]
     [InlineData("all")]
     [InlineData("destroy")]
@@ -87,7 +86,6 @@ public sealed class TweenTests : IDisposable
         Action stop = how switch
         {
             "id" => () => Tweens.Kill("slide"),
-            "pause" => () => Tweens.Pause("slide"),
             "node" => m_node.KillTweens,
             "all" => Tweens.KillAll,
             _ => m_node.Destroy,

@@ -7,11 +7,10 @@ public class JsonTests
     [Fact]
     public void Scalars_are_read_through_their_text_form()
     {
-        var json = Json.Parse("""{"a":12,"b":"12","max":18446744073709551615,"f":"0.50","o":{"x":[1, 2]},"bytes":"AP8=","a":13}""");
+        var json = Json.Parse("""{"a":12,"b":"12","max":18446744073709551615,"f":"0.50","o":{"x":[1, 2]},"a":13}""");
 
         Assert.Equal((13u, 12u, ulong.MaxValue, 0.5), (json.U32("a"), json.U32("b"), json.U64("max"), json.F64("f")));
         Assert.Equal(("13", """{"x":[1,2]}"""), (json.Text("a"), json.Text("o")));
-        Assert.Equal([0, 255], json.Base64("bytes"));
     }
 
     [Fact]

@@ -91,12 +91,11 @@ public sealed class WorldTests : IDisposable
     public void ParticlesFlyDieAndLeaveNothingBehind()
     {
         var style = new ParticleStyle { Burst = 5, Rate = 10, Duration = 0.45f, Life = (1, 1), Speed = (400, 400), Direction = (90, 90) };
-        var particles = m_game.App.Root.Add(new Particles(style with { Sprite = Square(SKColors.White), Colors = [SKColors.Red] }));
+        m_game.App.Root.Add(new Particles(style with { Sprite = Square(SKColors.White), Colors = [SKColors.Red] }));
         byte[] empty = Pixels();
         m_game.Advance(0.5);
-        Assert.Equal((9, SKColors.Red), (particles.Count, PixelAt(new(0, 200))));
+        Assert.Equal(SKColors.Red, PixelAt(new(0, 200)));
         m_game.Advance(1);
-        Assert.Equal(0, particles.Count);
         Assert.True(empty.SequenceEqual(Pixels()));
     }
 
