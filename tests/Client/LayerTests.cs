@@ -1,0 +1,149 @@
+using System.Reflection;
+using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
+
+namespace Zint.Tests;
+
+/// <summary>The rules of the house: the engine names no client type, and a service names no view.</summary>
+public sealed partial class LayerTests
+{
+    private static readonly Dictionary<short, OperandType> s_operands =
+        typeof(OpCodes).GetFields().Select(field => (OpCode)field.GetValue(null)!).ToDictionary(op => op.Value, op => op.OperandType);
+
+    [Fact]
+    public void The_engine_knows_nothing_of_the_client()
+    {
+        Assert.DoesNotContain(typeof(App).Assembly.GetReferencedAssemblies(), name => name.Name!.StartsWith("Zint", StringComparison.Ordinal));
+        Assert.DoesNotContain(Sources("src/Engine"), file => File.ReadAllText(file).Contains("Zint", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void No_service_names_a_view()
+    {
+        var client = typeof(ZintMgr).Assembly;
+        var (views, services) = (new HashSet<Type>(), new HashSet<Type>());
+        foreach (var file in Sources("src/Client"))
+        {
+            var path = file.Replace('\\', '/');
+            var kind = IsView(path) ? views : IsService(path) ? services : null;
+            kind?.UnionWith(DeclaredTypes(File.ReadAllText(file)).Select(name => client.GetType(name) ?? throw new InvalidOperationException($"{name} in {path}")));
+        }
+
+        Assert.Empty(views.Intersect(services));
+        Assert.True(views.Count > 100 && services.Count > 100, $"{views.Count} views and {services.Count} services");
+        var crossings = services
+            .SelectMany(service => Referenced(service).Select(Outermost).Where(views.Contains).Select(view => $"{service.Name} names {view.Name}"))
+            .Distinct();
+        Assert.Empty(crossings);
+    }
+
+    // A view is what lies in a Views folder, the kit and the UI service with its bases.
+    private static bool IsView(string path) =>
+        path.Contains("/Views/") || path.Contains("/Ui/Kit/") || ViewBase().IsMatch(path);
+
+    // A service is any other part of the features, the core and the model; the games, the shell and the content are views' kin.
+    private static bool IsService(string path) => ServiceFolder().IsMatch(path);
+
+    private static IEnumerable<string> DeclaredTypes(string source)
+    {
+        string space = Namespace().Match(source).Groups[1].Value;
+        return TopLevelType().Matches(source).Select(match =>
+            $"{space}.{match.Groups["name"].Value}{(match.Groups["args"].Success ? $"`{match.Groups["args"].Value.Count(c => c == ',') + 1}" : "")}");
+    }
+
+    private static Type Outermost(Type type)
+    {
+        while (type.HasElementType)
+        {
+            type = type.GetElementType()!;
+        }
+
+        while (type.DeclaringType is { } outer && !type.IsGenericParameter)
+        {
+            type = outer;
+        }
+
+        return type.IsGenericType ? type.GetGenericTypeDefinition() : type;
+    }
+
+    // Every type that a type's signatures and code name, its nested types' included.
+    private static IEnumerable<Type> Referenced(Type type)
+    {
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        var named = new List<Type?> { type.BaseType };
+        named.AddRange(type.GetInterfaces());
+        named.AddRange(type.GetFields(all).Select(field => field.FieldType));
+        named.AddRange(type.GetProperties(all).Select(property => property.PropertyType));
+        named.AddRange(type.GetEvents(all).Select(e => e.EventHandlerType));
+        foreach (var method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
+        {
+            named.AddRange(method.GetParameters().Select(parameter => parameter.ParameterType));
+            named.Add((method as MethodInfo)?.ReturnType);
+            named.AddRange(InCode(method));
+        }
+
+        return named.OfType<Type>().SelectMany(Unfolded).Concat(type.GetNestedTypes(all).SelectMany(Referenced));
+    }
+
+    private static IEnumerable<Type> Unfolded(Type type) =>
+        type.IsGenericType && !type.IsGenericTypeDefinition ? type.GetGenericArguments().SelectMany(Unfolded).Append(type) : [type];
+
+    private static IEnumerable<Type> InCode(MethodBase method)
+    {
+        var il = method.GetMethodBody()?.GetILAsByteArray() ?? [];
+        var (typeArgs, methodArgs) = (method.DeclaringType!.GetGenericArguments(), method.IsGenericMethod ? method.GetGenericArguments() : null);
+        for (int i = 0; i < il.Length;)
+        {
+            short code = il[i++];
+            if (code == 0xFE)
+            {
+                code = (short)(0xFE00 | il[i++]);
+            }
+
+            var operand = s_operands[code];
+            if (operand is OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineType or OperandType.InlineTok)
+            {
+                switch (method.Module.ResolveMember(BitConverter.ToInt32(il, i), typeArgs, methodArgs))
+                {
+                    case Type named:
+                        yield return named;
+                        break;
+                    case FieldInfo field:
+                        yield return field.DeclaringType!;
+                        yield return field.FieldType;
+                        break;
+                    case MethodBase called:
+                        yield return called.DeclaringType!;
+                        break;
+                }
+            }
+
+            i += operand switch
+            {
+                OperandType.InlineNone => 0,
+                OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
+                OperandType.InlineVar => 2,
+                OperandType.InlineI8 or OperandType.InlineR => 8,
+                OperandType.InlineSwitch => 4 + (4 * BitConverter.ToInt32(il, i)),
+                _ => 4,
+            };
+        }
+    }
+
+    private static IEnumerable<string> Sources(string folder, [CallerFilePath] string thisFile = "") =>
+        Directory.EnumerateFiles(Path.Combine(Path.GetDirectoryName(thisFile)!, "../..", folder), "*.cs", SearchOption.AllDirectories)
+            .Where(file => !file.Contains("/obj/") && !file.Contains("/bin/"));
+
+    [GeneratedRegex(@"/Ui/(ZintUIMgr(\.\w+)?|UIManager|UIBase|View)\.cs$")]
+    private static partial Regex ViewBase();
+
+    [GeneratedRegex(@"/src/Client/(Core|Model|Account|Game|Social|Trade|Lobby)/")]
+    private static partial Regex ServiceFolder();
+
+    [GeneratedRegex(@"^namespace ([\w.]+);", RegexOptions.Multiline)]
+    private static partial Regex Namespace();
+
+    [GeneratedRegex(@"^(?:(?:public|internal|sealed|static|abstract|partial|readonly|file|ref) )*(?:class|struct|interface|enum|record(?: struct| class)?|delegate \S+) (?<name>\w+)(?:<(?<args>[^>]*)>)?", RegexOptions.Multiline)]
+    private static partial Regex TopLevelType();
+}
