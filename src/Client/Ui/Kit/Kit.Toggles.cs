@@ -119,7 +119,8 @@ public static partial class Kit
 
     private static Toggle NewToggle(Node node, ToggleGroup? group, Action<bool>? onChanged) => node.Attach(new Toggle(onChanged) { Group = group });
 
-    private static byte TabAlpha(Toggle tab) => tab.IsOn ? byte.MaxValue : tab.State switch
+    /// <summary>How strongly a tab's raised wash shows: fully while it is on, faintly while it is hovered or pressed.</summary>
+    public static byte TabAlpha(Toggle tab) => tab.IsOn ? byte.MaxValue : tab.State switch
     {
         ControlState.Hovered => (byte)100,
         ControlState.Pressed => (byte)170,

@@ -100,7 +100,11 @@ public abstract class BetUIBase : UIBase
         where sum != 0
         select sum + Loc.Get(coin.Term);
 
-    protected virtual void OnBetRes(List<ulong> betList, ErrorCode err) => UpdateLog();
+    protected virtual void OnBetRes(List<ulong> betList, ErrorCode err)
+    {
+        UpdateLog();
+        ShowOwnStakes();
+    }
 
     /// <summary>Stakes again what the last round took, or says why not.</summary>
     public void OnRebetClick()
@@ -116,7 +120,7 @@ public abstract class BetUIBase : UIBase
         }
     }
 
-    /// <summary>Brings the player's stakes on the cells up to date.</summary>
+    /// <summary>Brings the player's stakes on the cells up to date; the base does so after a rebet and after every reply to a batch.</summary>
     protected virtual void ShowOwnStakes()
     {
     }

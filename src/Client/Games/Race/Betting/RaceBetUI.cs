@@ -238,12 +238,6 @@ public sealed partial class RaceBetUI : BetUIBase
         return 0;
     }
 
-    protected override void OnBetRes(List<ulong> betList, ErrorCode err)
-    {
-        base.OnBetRes(betList, err);
-        updateMyIconTotalBet();
-    }
-
     protected override void OnUpdate()
     {
         if (Input.PointerWentDown && Input.HitTest(Input.Pointer)?.IsWithin(m_cellRow) == true)
@@ -330,17 +324,16 @@ public sealed partial class RaceBetUI : BetUIBase
 
     private void updateMyIconTotalBet()
     {
-        var bets = GameDataCenter.GameBet.BetsInfo.Values.ToList();
-        if (bets.Any(bet => bet is { Gold: > 0, Silver: > 0, EventCoin: > 0 }))
+        var book = GameDataCenter.GameBet;
+        if (book.BetsInfo.Values.Any(bet => bet is { Gold: > 0, Silver: > 0, EventCoin: > 0 }))
             Log.Error("Error Bet Item");
 
         foreach (var cell in cells)
         {
-            var onCell = bets.Where(bet => bet.ItemId == cell.ItemId).ToList();
-            var confirmed = onCell.Where(bet => bet is { TranStatus: BetTransStatus.Returned, ReturnValue: ErrorCode.Success }).ToList();
-            ShowStake(cell.TxtMyBetGold, onCell.Total(bet => bet.Gold), confirmed.Total(bet => bet.Gold));
-            ShowStake(cell.TxtMyBetSilver, onCell.Total(bet => bet.Silver), confirmed.Total(bet => bet.Silver));
-            ShowStake(cell.TxtMyBetEventCoin, onCell.Total(bet => bet.EventCoin), confirmed.Total(bet => bet.EventCoin));
+            var item = cell.ItemId;
+            ShowStake(cell.TxtMyBetGold, book.GetItemTotalBetGold(item, false), book.GetItemTotalBetGold(item, true));
+            ShowStake(cell.TxtMyBetSilver, book.GetItemTotalBetSilver(item, false), book.GetItemTotalBetSilver(item, true));
+            ShowStake(cell.TxtMyBetEventCoin, book.GetItemTotalBetEventCoin(item, false), book.GetItemTotalBetEventCoin(item, true));
         }
     }
 

@@ -97,12 +97,6 @@ public sealed partial class War2dBetUI : BetUIBase
         CoinTypeBg.MoveXTo(isGold ? -CoinX : CoinX, SwitchTime);
     }
 
-    protected override void OnBetRes(List<ulong> betList, ErrorCode err)
-    {
-        base.OnBetRes(betList, err);
-        updateMyIconTotalBet();
-    }
-
     private static AudioClip? StakeSound(AssetType coin) => coin switch
     {
         AssetType.Gold => War2dSounds.BetGold,

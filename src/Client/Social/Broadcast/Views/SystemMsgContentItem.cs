@@ -47,7 +47,7 @@ public sealed partial class SystemMsgContentItem : View
         string password = m_info.CardPassword ?? "";
         if (m_info.Type == SystemMsgType.VipCardMsg)
         {
-            ZintMgr.FinanceService.ExchangeVipCard(CardNumber, password, (err, seconds) => OnRedeemed(err, __FormatDuration(seconds)));
+            ZintMgr.FinanceService.ExchangeVipCard(CardNumber, password, (err, seconds) => OnRedeemed(err, VipCardTabView.__FormatDuration(seconds)));
         }
         else
         {
@@ -82,15 +82,6 @@ public sealed partial class SystemMsgContentItem : View
             LoadCardState();
         }
     }
-
-    private static string __FormatDuration(ulong seconds) => seconds switch
-    {
-        0 => LanguageMgr.Format("永久"),
-        < 60 => $"{seconds}{LanguageMgr.Format("秒")}",
-        < 3600 => $"{seconds / 60}{LanguageMgr.Format("分钟")}",
-        < 86400 => $"{seconds / 3600}{LanguageMgr.Format("小时")}",
-        _ => $"{seconds / 86400}{LanguageMgr.Format("天")}",
-    };
 
     private void LoadCardState()
     {

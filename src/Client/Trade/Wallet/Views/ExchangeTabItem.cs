@@ -32,12 +32,7 @@ public sealed class ExchangeTabItem : View
         var row = Kit.Row(ToggleText).Padded(28, 0).High(Theme.SmallControlHeight).AtLeast(180).Justified(Align.Center)
             .With(new AudioManager { AudioClip = UiSounds.Click });
         MyToggle = row.Attach(new Toggle());
-        MyToggle.Style(() => row.Backed(MyToggle.IsOn ? Theme.ButtonFace with { Border = Theme.DeepGold } : new Box(Theme.Raised.WithAlpha(MyToggle.State switch
-        {
-            ControlState.Hovered => (byte)100,
-            ControlState.Pressed => (byte)170,
-            _ => (byte)0,
-        }), 16)));
+        MyToggle.Style(() => row.Backed(MyToggle.IsOn ? Theme.ButtonFace with { Border = Theme.DeepGold } : new Box(Theme.Raised.WithAlpha(Kit.TabAlpha(MyToggle)), 16)));
         return row;
     }
 

@@ -34,13 +34,8 @@ public sealed class WalletTabItem : View
         var row = Kit.Stack(SelectedItem, SelectedImg, Kit.Row(m_icon, m_caption).Gap(16).Padded(new Insets(30, 0, 12, 0)).Fill())
             .High(Theme.ControlHeight).With(new AudioManager { AudioClip = UiSounds.Click });
         MyToggle = row.Attach(new Toggle());
-        MyToggle.Style(() => row.Backed(new Box(Theme.Raised.WithAlpha(MyToggle.State switch
-        {
-            _ when MyToggle.IsOn => (byte)0,
-            ControlState.Hovered => (byte)100,
-            ControlState.Pressed => (byte)170,
-            _ => (byte)0,
-        }), 16)));
+        // While it is on, the lit surface takes the place of the wash.
+        MyToggle.Style(() => row.Backed(new Box(Theme.Raised.WithAlpha(MyToggle.IsOn ? (byte)0 : Kit.TabAlpha(MyToggle)), 16)));
         return row;
     }
 
