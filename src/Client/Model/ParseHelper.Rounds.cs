@@ -170,7 +170,7 @@ public static partial class ParseHelper
     private static (ulong Gold, ulong Silver, ulong EventCoin) SumStakes(Json json, Func<Json, ulong> amount)
     {
         var stakes = ReadStakes(json, amount);
-        ulong Sum(AssetType type) => stakes[type].Aggregate(0UL, (sum, value) => sum + value);
+        ulong Sum(AssetType type) => stakes[type].Total(value => value);
 
         return (Sum(AssetType.Gold), Sum(AssetType.Silver), Sum(AssetType.EventCoin));
     }

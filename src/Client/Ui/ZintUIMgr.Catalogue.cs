@@ -117,7 +117,7 @@ public sealed partial class ZintUIMgr
         {
             ShowToast(Loc.Get("MSG_UNABLE_TO_GET_LEVEL_RESTRICTION_INFORMATION"));
         }
-        else if (level >= limit.BuyMinLimit || level >= limit.SellMinLimit || level >= limit.SendBuyMinLimit || level >= limit.SendSellMinLimit)
+        else if (limit.AdmitsAny(level))
         {
             __CreateView(MarketPrefab, parent).SetCurrentTab(isFormIM ? MarketView.MarketTabType.MyOrder : MarketView.MarketTabType.None);
         }

@@ -3,8 +3,6 @@ namespace Zint.Lobby;
 /// <inheritdoc cref="IActivityService"/>
 public sealed class ActivityImpl : IActivityService
 {
-    private const string G_TimeFormat = "yyyy-MM-dd HH:mm:ss";
-
     private readonly Api m_api;
 
     public ActivityImpl(ILoginService loginService, ClientDispacher clientDispacher, IHttpWatcher watcher)
@@ -91,8 +89,8 @@ public sealed class ActivityImpl : IActivityService
             },
             SelectedLogoUrl = logos.Count == 2 ? logos[0] : "",
             NormalLogoUrl = logos.Count == 2 ? logos[1] : "",
-            BegTime = ParseHelper.FarmatTime(json.I64("begin_time"), G_TimeFormat),
-            EndTime = ParseHelper.FarmatTime(json.I64("end_time"), G_TimeFormat),
+            BegTime = ParseHelper.FarmatTime(json.I64("begin_time"), ParseHelper.G_Time_Format),
+            EndTime = ParseHelper.FarmatTime(json.I64("end_time"), ParseHelper.G_Time_Format),
             Introduction = json.Text("intro"),
             Conditions = json.ListOrEmpty("conditions", condition => condition.Text()),
             RewardList = json.ListOrEmpty("rewards", prize => prize.ListOrEmpty("asset_infos", ParseHelper.Json2AssetItem)),

@@ -81,7 +81,7 @@ public sealed partial class ExtensionImpl
 
     private static ulong Last(Json reward, AssetType type) => Amounts(reward, type).LastOrDefault();
 
-    private static ulong Total(Json reward, AssetType type) => Amounts(reward, type).Aggregate(0ul, (sum, amount) => sum + amount);
+    private static ulong Total(Json reward, AssetType type) => Amounts(reward, type).Total(amount => amount);
 
     // Not through the common asset decoder, which takes every unknown type for gold.
     private static IEnumerable<ulong> Amounts(Json reward, AssetType type) =>

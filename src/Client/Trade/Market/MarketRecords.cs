@@ -16,6 +16,9 @@ public sealed record MarketLevelLimit
     public uint SellMinLimit { get; set; } = 9;
     public uint SendBuyMinLimit { get; set; } = 9;
     public uint SendSellMinLimit { get; set; } = 9;
+
+    /// <summary>Whether a player of this level may do anything at all on the market.</summary>
+    public bool AdmitsAny(uint level) => level >= BuyMinLimit || level >= SellMinLimit || level >= SendBuyMinLimit || level >= SendSellMinLimit;
 }
 
 /// <summary>How much of an asset the player has bought (order type 1) or sold (2) in all.</summary>

@@ -35,9 +35,10 @@ public sealed partial class ActivityInfoView : View
             return;
         }
 
-        JoinBtn.Interactable = false;
+        var release = JoinBtn.Hold();
         ZintMgr.ActivityService.Join(m_info.ID, err =>
         {
+            release();
             if (err.IsSuccess)
             {
                 Toast("MSG_SUCCESSFULLY_PARTICIPATED_IN_THE_EVENT");
@@ -49,7 +50,6 @@ public sealed partial class ActivityInfoView : View
 
             if (!IsDestroyed)
             {
-                JoinBtn.Interactable = true;
                 __UpdateStatus();
             }
         });

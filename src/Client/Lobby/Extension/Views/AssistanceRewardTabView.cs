@@ -114,10 +114,10 @@ public sealed class AssistanceRewardTabView : View
     // Starting costs beans: a second press before the reply would pay twice.
     private void Start(Button button, uint kindId)
     {
-        button.Interactable = false;
+        var release = button.Hold();
         ZintMgr.ExtensionService.StartTask(kindId, err =>
         {
-            button.Interactable = true;
+            release();
             if (err.IsSuccess)
             {
                 __OpenTask();

@@ -17,7 +17,7 @@ public sealed class ExtensionRewardsHistoryItem : View
     {
         set
         {
-            TimeText.Text = ParseHelper.FarmatTime(value.TimeSecond, "yyyy-MM-dd HH:mm:ss");
+            TimeText.Text = ParseHelper.FarmatTime(value.TimeSecond, ParseHelper.G_Time_Format);
             GoldText.Text = $"{value.Gold}";
             SilverText.Text = $"{value.Silver}";
         }

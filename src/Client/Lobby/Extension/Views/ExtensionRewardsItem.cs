@@ -33,7 +33,7 @@ public sealed class ExtensionRewardsItem : View
             UserNickText.Text = value.FromUser.Nick;
             UserIDText.Text = $"{value.FromUser.UID}";
             HeadImage.SetUrl(value.FromUser.HeadUrl, UI.DefaultHeadImg);
-            TimeText.Text = ParseHelper.FarmatTime(value.Time, "yyyy-MM-dd HH:mm:ss");
+            TimeText.Text = ParseHelper.FarmatTime(value.Time, ParseHelper.G_Time_Format);
             FromGameText.Text = ZintMgr.ConfigurationService.GetGameNameWithID(value.FromGameID);
             GoldText.Text = $"{value.Gold}";
             SilverText.Text = $"{value.Silver}";

@@ -18,10 +18,10 @@ public sealed class ExtensionRewardsTabView : ExtensionListTab<ExtensionRewardIt
 
     public void OnGetRewardsBtnClicked()
     {
-        GetRewardsBtn.Interactable = false;
+        var release = GetRewardsBtn.Hold();
         ZintMgr.ExtensionService.GetExtensionRewards(err =>
         {
-            GetRewardsBtn.Interactable = true;
+            release();
             if (!err.IsSuccess)
             {
                 ToastFailure("MSG_FAILED_TO_CLAIM_REWARD", err);

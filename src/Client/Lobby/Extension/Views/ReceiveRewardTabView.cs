@@ -44,7 +44,7 @@ public sealed class ReceiveRewardTabView : View
 
     public void OnReceiveBtnClick()
     {
-        ReceiveBtn.Interactable = false;
+        var release = ReceiveBtn.Hold();
         if (string.IsNullOrEmpty(m_SN))
         {
             return;
@@ -61,7 +61,7 @@ public sealed class ReceiveRewardTabView : View
             else
             {
                 ToastFailure("MSG_FAILED_TO_CLAIM_REWARD", err);
-                ReceiveBtn.Interactable = true;
+                release();
             }
         });
     }

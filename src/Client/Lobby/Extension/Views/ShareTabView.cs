@@ -25,7 +25,7 @@ public sealed class ShareTabView : View
     public void GetReward(SharingType tp)
     {
         var item = Array.Find(ShareItems, item => item.ShareType == tp);
-        item?.BtnGetAward.Interactable = false;
+        var release = item?.BtnGetAward.Hold();
         ZintMgr.ExtensionService.GetSharingRewards(tp, err =>
         {
             if (err.IsSuccess)
@@ -35,7 +35,7 @@ public sealed class ShareTabView : View
             }
             else
             {
-                item?.BtnGetAward.Interactable = true;
+                release?.Invoke();
                 ToastFailure("MSG_FAILED_TO_CLAIM_REWARD", err);
             }
         });

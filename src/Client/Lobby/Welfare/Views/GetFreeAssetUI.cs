@@ -20,11 +20,11 @@ public sealed class GetFreeAssetUI : View
 
     public void OnGetFreeClick()
     {
-        m_claim.Interactable = false;
+        var release = m_claim.Hold();
         ZintMgr.FinanceService.GetFreeAssets(ZintMgr.GameService.CurrentGameID, CurrentFreeAssetType, (err, count) =>
         {
             Log.Info($"Get Free Asset Result:{err} count={count}");
-            m_claim.Interactable = true;
+            release();
             ToastText(err.IsSuccess ? Loc.Get("MSG_SUCCESSFULLY_RECEIVED_THE_REWARD") : err.Msg);
             if (err.IsSuccess && !IsDestroyed)
             {

@@ -18,7 +18,7 @@ public sealed class SendBonusView : View
             return;
         }
 
-        m_light.Interactable = false;
+        var release = m_light.Hold();
         ZintMgr.FinanceService.SendBonus(gameId, (err, _) =>
         {
             if (err.IsSuccess)
@@ -28,7 +28,7 @@ public sealed class SendBonusView : View
             }
             else
             {
-                m_light.Interactable = true;
+                release();
                 ToastText(Loc.Get("MSG_FAILED_TO_SEND") + err.Msg);
             }
         });

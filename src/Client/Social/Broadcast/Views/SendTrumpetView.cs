@@ -33,10 +33,10 @@ public sealed partial class SendTrumpetView : View
             return;
         }
 
-        button.Interactable = false;
+        var release = button.Hold();
         ZintMgr.ImService.SendTrumpet(type, ZintMgr.GameService.CurrentGameID, text, err =>
         {
-            button.Interactable = true;
+            release();
             if (err.IsSuccess)
             {
                 input.Text = "";

@@ -20,10 +20,10 @@ public sealed partial class SystemMsgContentItem : View
             return;
         }
 
-        GetRewardsBtn.Interactable = false;
+        var release = GetRewardsBtn.Hold();
         ZintMgr.ImService.SetSystemMsgStatus(m_info.ID, SystemMsgStatus.ReadedAndRewarded, err =>
         {
-            GetRewardsBtn.Interactable = true;
+            release();
             if (!err.IsSuccess)
             {
                 ToastFailure("TST_FAILED_TO_CLAIM_REWARD", err);
@@ -43,16 +43,15 @@ public sealed partial class SystemMsgContentItem : View
             return;
         }
 
-        TakeCardBtn.Interactable = false;
+        var release = TakeCardBtn.Hold();
         string password = m_info.CardPassword ?? "";
         if (m_info.Type == SystemMsgType.VipCardMsg)
         {
-            ZintMgr.FinanceService.ExchangeVipCard(CardNumber, password, (err, seconds) => OnRedeemed(err, VipCardTabView.__FormatDuration(seconds)));
+            ZintMgr.FinanceService.ExchangeVipCard(CardNumber, password, (err, seconds) => OnRedeemed(release, err, VipCardTabView.__FormatDuration(seconds)));
         }
         else
         {
-            ZintMgr.FinanceService.ExchangeAssetCard(CardNumber, password, (err, assets) =>
-                OnRedeemed(err, string.Join("、", assets.Select(asset => $"{asset.Value}{ParseHelper.AssetType2Name(asset.Type)}"))));
+            ZintMgr.FinanceService.ExchangeAssetCard(CardNumber, password, (err, assets) => OnRedeemed(release, err, CardStates.Granted(assets)));
         }
     }
 
@@ -111,9 +110,9 @@ public sealed partial class SystemMsgContentItem : View
         }
     }
 
-    private void OnRedeemed(ErrorInfo err, string granted)
+    private void OnRedeemed(Action release, ErrorInfo err, string granted)
     {
-        TakeCardBtn.Interactable = true;
+        release();
         if (err.IsSuccess)
         {
             ShowTaken(true);

@@ -30,10 +30,10 @@ public sealed class GameCardConvert : View
             return;
         }
 
-        m_convert.Interactable = false;
+        var release = m_convert.Hold();
         ZintMgr.GameCardService.ExchangeGameCard2NFT(card.GameId, (uint)card.CardType, card.CardLevel, err =>
         {
-            m_convert.Interactable = true;
+            release();
             ToastText(err.IsSuccess ? "Convert card to NTF successfully!" : $"Convert card to NTF failed!{err.Msg}");
             if (err.IsSuccess && !IsDestroyed)
             {

@@ -22,7 +22,7 @@ public sealed partial class MarketView : View
         }
 
         uint level = ZintMgr.UserServie.CurrentUserInfo?.Level ?? 0;
-        if (!err.IsSuccess || !(level >= limits.BuyMinLimit || level >= limits.SellMinLimit || level >= limits.SendBuyMinLimit || level >= limits.SendSellMinLimit))
+        if (!err.IsSuccess || !limits.AdmitsAny(level))
         {
             Toast(err.IsSuccess ? "MSG_INSUFFICIENT_LEVEL" : "MSG_UNABLE_TO_GET_LEVEL_RESTRICTION_INFORMATION");
             Close();

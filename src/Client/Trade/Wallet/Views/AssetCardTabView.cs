@@ -74,7 +74,7 @@ public sealed class AssetCardTabView : View
             release();
             if (err.IsSuccess)
             {
-                ToastText($"{Loc.Get("TST_EXCHANGE_SUCCESSFULLY")},{string.Join("、", assets.Select(asset => $"{asset.Value}{ParseHelper.AssetType2Name(asset.Type)}"))}");
+                ToastText($"{Loc.Get("TST_EXCHANGE_SUCCESSFULLY")},{CardStates.Granted(assets)}");
                 OwnAccount.RefreshUnlessPushed();
             }
             else

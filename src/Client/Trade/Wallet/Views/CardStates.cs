@@ -2,9 +2,12 @@ using SkiaSharp;
 
 namespace Zint.Trade;
 
-/// <summary>What the two card pages share: the way a card's state is shown, and the page's arrangement.</summary>
+/// <summary>What the card pages share: the way a card's state is shown, the page's arrangement and the words for what a card gave.</summary>
 internal static class CardStates
 {
+    /// <summary>The assets that a redeemed card gave, each as its value and its name.</summary>
+    public static string Granted(IEnumerable<AssetItem> assets) => string.Join("、", assets.Select(asset => $"{asset.Value}{ParseHelper.AssetType2Name(asset.Type)}"));
+
     public static void Show(Label statusText, Image lockedImg, CardStatus status, string usedText)
     {
         (string text, SKColor color) = status switch

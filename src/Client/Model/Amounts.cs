@@ -1,4 +1,4 @@
-namespace Zint.Game;
+namespace Zint.Model;
 
 /// <summary>Arithmetic on coin amounts.</summary>
 public static class Amounts
