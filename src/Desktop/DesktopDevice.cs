@@ -65,8 +65,6 @@ internal sealed unsafe class DesktopDevice : Device
         set => _ = value ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
     }
 
-    public override bool OpenUrl(Uri url) => url is { IsAbsoluteUri: true, Scheme: "http" or "https" } && SDL_OpenURL(url.AbsoluteUri);
-
     public override void PickFile(IReadOnlyList<string> extensions, Action<string?> picked, Action failed)
     {
         if (m_isPicking)

@@ -61,7 +61,4 @@ public class Device
     /// player cancels), or <paramref name="failed"/> runs when no dialog can open.
     /// </summary>
     public virtual void PickFile(IReadOnlyList<string> extensions, Action<string?> picked, Action failed) => App.Current.Post(failed);
-
-    /// <summary>Opens a web address in the system's browser; false when that is not possible.</summary>
-    public virtual bool OpenUrl(Uri url) => false;
 }
