@@ -25,9 +25,9 @@ public sealed partial class LayerTests
         var (views, services) = (new HashSet<Type>(), new HashSet<Type>());
         foreach (var file in Sources("src/Client"))
         {
-            var path = file.Replace('\\', '/');
-            var kind = IsView(path) ? views : IsService(path) ? services : null;
-            kind?.UnionWith(DeclaredTypes(File.ReadAllText(file)).Select(name => client.GetType(name) ?? throw new InvalidOperationException($"{name} in {path}")));
+            var (path, source) = (file.Replace('\\', '/'), File.ReadAllText(file));
+            var kind = IsView(path, source) ? views : ServiceFolder().IsMatch(path) ? services : null;
+            kind?.UnionWith(DeclaredTypes(source).Select(name => client.GetType(name) ?? throw new InvalidOperationException($"{name} in {path}")));
         }
 
         Assert.Empty(views.Intersect(services));
@@ -38,12 +38,11 @@ public sealed partial class LayerTests
         Assert.Empty(crossings);
     }
 
-    // A view is what lies in a Views folder, the kit and the UI service with its bases.
-    private static bool IsView(string path) =>
-        path.Contains("/Views/") || path.Contains("/Ui/Kit/") || ViewBase().IsMatch(path);
-
-    // A service is any other part of the features, the core and the model; the games, the shell and the content are views' kin.
-    private static bool IsService(string path) => ServiceFolder().IsMatch(path);
+    // A view is what lies in a Views folder, the kit, the UI service with its bases, and any window or row wherever it lies.
+    // A service is any other part of the features, the core and the model, and the shell's services of pictures, sound,
+    // languages and bundles. The games and the content are views' kin.
+    private static bool IsView(string path, string source) =>
+        path.Contains("/Views/") || path.Contains("/Ui/Kit/") || ViewBase().IsMatch(path) || ViewType().IsMatch(source);
 
     private static IEnumerable<string> DeclaredTypes(string source)
     {
@@ -138,8 +137,11 @@ public sealed partial class LayerTests
     [GeneratedRegex(@"/Ui/(ZintUIMgr(\.\w+)?|UIManager|UIBase|View)\.cs$")]
     private static partial Regex ViewBase();
 
-    [GeneratedRegex(@"/src/Client/(Core|Model|Account|Game|Social|Trade|Lobby)/")]
+    [GeneratedRegex(@"/src/Client/(Core|Model|Account|Game|Social|Trade|Lobby|Ui/(Pictures|Sound|Language|Bundles))/")]
     private static partial Regex ServiceFolder();
+
+    [GeneratedRegex(@"^public (?:sealed |abstract )?(?:partial )?class \w+(?:<[^>]*>)?(?:\(.*\))? : View\b", RegexOptions.Multiline)]
+    private static partial Regex ViewType();
 
     [GeneratedRegex(@"^namespace ([\w.]+);", RegexOptions.Multiline)]
     private static partial Regex Namespace();

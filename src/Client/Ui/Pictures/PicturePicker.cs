@@ -7,11 +7,11 @@ public static class PicturePicker
 {
     private const int JpegQuality = 75;
 
-    /// <summary>Shows the open-file dialog and hands on the chosen path. Where no dialog can open, a toast says so.</summary>
-    public static void Pick(Action<string> picked)
+    /// <summary>Shows the open-file dialog and hands on the chosen path; <paramref name="noDialog"/> runs where no dialog can open.</summary>
+    public static void Pick(Action<string> picked, Action noDialog)
     {
         Log.Info("open file");
-        Device.Current.PickFile(["png", "jpg", "jpeg"], OnClosed, OnNoDialog);
+        Device.Current.PickFile(["png", "jpg", "jpeg"], OnClosed, noDialog);
 
         void OnClosed(string? path)
         {
@@ -21,8 +21,6 @@ public static class PicturePicker
                 picked(path);
             }
         }
-
-        static void OnNoDialog() => ZintUIMgr.GetUIMgr()?.ShowToast(LanguageMgr.Format("对不起，此平台不支持打开相册功能！"));
     }
 
     /// <summary>Reads a picture file. The callback gets the picture, or none and the reason.</summary>

@@ -28,7 +28,7 @@ public sealed class UploadImageMgr : View
     {
         if (m_visitorChecked.Admits())
         {
-            PicturePicker.Pick(OnSelectedImgHandler);
+            PicturePicker.Pick(OnSelectedImgHandler, static () => ToastText(LanguageMgr.Format("对不起，此平台不支持打开相册功能！")));
         }
     }
 
