@@ -38,7 +38,7 @@ public sealed partial class LayerTests
         Assert.Empty(crossings);
     }
 
-    // A view is what lies in a Views folder, the kit, the UI service with its bases, and any window or row wherever it lies.
+    // A view is what lies in a Views folder, the kit, the UI service with its bases, and any window, row or panel wherever it lies.
     // A service is any other part of the features, the core and the model, and the shell's services of pictures, sound,
     // languages and bundles. The games and the content are views' kin.
     private static bool IsView(string path, string source) =>
@@ -140,7 +140,7 @@ public sealed partial class LayerTests
     [GeneratedRegex(@"/src/Client/(Core|Model|Account|Game|Social|Trade|Lobby|Ui/(Pictures|Sound|Language|Bundles))/")]
     private static partial Regex ServiceFolder();
 
-    [GeneratedRegex(@"^public (?:sealed |abstract )?(?:partial )?class \w+(?:<[^>]*>)?(?:\(.*\))? : View\b", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^public (?:sealed |abstract )?(?:partial )?class \w+(?:<[^>]*>)?(?:\(.*\))? : (?:View|UIBase)\b", RegexOptions.Multiline)]
     private static partial Regex ViewType();
 
     [GeneratedRegex(@"^namespace ([\w.]+);", RegexOptions.Multiline)]
