@@ -94,8 +94,10 @@ public sealed partial class RaceRoot
             RaceAnimalPropUI.Pin(Anchor.Left, 16, lanesMiddle),
             PannelBroadcastUI.Wide(640).Pin(Anchor.Top, 0, -140),
             PannelTopUser.High(240).Pin(Anchor.TopRight, 0, -230),
-            WinBonusUI.Pin(Anchor.Bottom, -560, 0).Pivoted(Anchor.Center),
             PannelBetUI.Pin(Anchor.Bottom).FillWidth(),
+
+            // In the bar's gap between the coins and the chips, in front of the bar that it rises from.
+            WinBonusUI.Pin(Anchor.Bottom, -530, 0).Pivoted(Anchor.Center),
             PannelTotalBet.Wide(440).Pin(Anchor.TopRight, -24, -140),
             WinStartRunUI,
             WinResult.Fill(),

@@ -7,6 +7,7 @@ namespace Zint.Games.Race;
 public sealed class RaceBonusUI : UIBase
 {
     private const float SlideTime = 0.5f;
+    // Hidden, the panel's top edge meets the bottom of the screen: its height is twice this.
     private const float HiddenY = -40;
     private const double ShowSeconds = 3;
 
@@ -14,7 +15,7 @@ public sealed class RaceBonusUI : UIBase
     public Label TxtMyBonusSilver { get; } = Kit.Figure("0").Font(Theme.TitleType).Colored(Theme.Text);
     public Label TxtTotalBonusGold { get; } = Kit.Figure("0").Font(Theme.BodyType);
     public Label TxtTotalBonusSilver { get; } = Kit.Figure("0").Font(Theme.BodyType).Colored(Theme.Text);
-    public Image ImgRotateMark { get; } = RacePanelArt.Picture("Panels/BonusMark").Sized(60).With(new GearRotation { RotateSpeed = 60 });
+    public Image ImgRotateMark { get; } = RacePanelArt.Picture("Panels/BonusMark").Sized(48).With(new GearRotation { RotateSpeed = 60 });
 
     public bool isVisible { get; private set; }
 
@@ -78,7 +79,7 @@ public sealed class RaceBonusUI : UIBase
             Kit.Note("UI_RACE_BONUS_POOL").Strong().Colored(Theme.Gold),
             Kit.Row(Kit.Amount(AssetType.Gold, TxtTotalBonusGold), Kit.Amount(AssetType.Silver, TxtTotalBonusSilver)).Gap(16))
             .Gap(2))
-        .Gap(12).Padded(new Insets(16, 10, 24, 10)).High(96);
+        .Gap(8).Padded(new Insets(12, 6, 20, 6)).High(-2 * HiddenY);
 
     protected override void OnAwake()
     {
