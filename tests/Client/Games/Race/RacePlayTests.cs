@@ -123,6 +123,29 @@ public sealed class RacePlayTests : IDisposable
     }
 
     [Fact]
+    public void TheBonusPoolRisesInFrontOfTheBarAtBetStartAndSinksWhollyOutOfSight()
+    {
+        var player = new RacePlayer(m_practice.Join());
+        var pool = player.Root.WinBonusUI;
+        float Top() => pool.Node.CanvasCenter.Y + (pool.Node.Height / 2);
+        float Bottom() => pool.Node.CanvasCenter.Y - (pool.Node.Height / 2);
+        const float screenBottom = -Canvas.Height / 2;
+
+        player.WaitFor(() => player.Round.CurState != GameStatus.BetStart);
+        Assert.True(Top() <= screenBottom + 0.5f);
+        player.WaitFor(GameStatus.BetStart);
+        player.Wait(0.6);
+        Assert.True(pool.isVisible);
+        Assert.Equal(screenBottom, Bottom(), 0.5f);
+
+        // A click reaches it over the bar and sends it down; after that not an edge of it shows.
+        player.Game.Click(pool);
+        player.Wait(0.6);
+        Assert.False(pool.isVisible);
+        Assert.True(Top() <= screenBottom + 0.5f);
+    }
+
+    [Fact]
     public void TheWheelAndTheRaceTakeTurnsInOneProcess()
     {
         var game = m_practice.Join();
