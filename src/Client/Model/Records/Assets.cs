@@ -43,6 +43,17 @@ public sealed class UserAssetInfo
     public ulong LockedDiamonds;
     public ulong LockedEventCoin;
     public double ChainToken;
+
+    // What a player can spend: the balance less what is locked, such as the stakes of a running round.
+    public ulong FreeGold => Free(Gold, LockedGold);
+
+    public ulong FreeSilver => Free(Silver, LockedSilver);
+
+    public ulong FreeDiamonds => Free(Diamonds, LockedDiamonds);
+
+    public ulong FreeEventCoin => Free(EventCoin, LockedEventCoin);
+
+    private static ulong Free(ulong balance, ulong locked) => balance > locked ? balance - locked : 0;
 }
 
 /// <summary>An amount of one asset.</summary>

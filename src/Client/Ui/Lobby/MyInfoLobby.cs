@@ -76,8 +76,6 @@ public sealed class MyInfoLobby : View
             m_loginMark = Kit.Row(m_invitation).Padded(24, 0).High(Theme.SmallControlHeight).Backed(Theme.GoldFace with { Radius = Box.Round }))
             .Gap(16).Padded(new Insets(12, 0, 28, 0)).Sized(620, 136);
 
-    private static string Available(ulong total, ulong locked) => $"{total - Math.Min(locked, total)}";
-
     private void OnPanelClicked()
     {
         if (IsLogined)
@@ -109,8 +107,8 @@ public sealed class MyInfoLobby : View
             return;
         }
 
-        TxtGold.Text = Available(assets.Gold, assets.LockedGold);
-        TxtEventCoin.Text = Available(assets.EventCoin, assets.LockedEventCoin);
+        TxtGold.Text = $"{assets.FreeGold}";
+        TxtEventCoin.Text = $"{assets.FreeEventCoin}";
         IsLogined = true;
     }
 }

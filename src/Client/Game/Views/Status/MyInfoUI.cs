@@ -93,8 +93,6 @@ public partial class MyInfoUI : UIBase
 
     private static void CloseFreeCoinWindow() => UI.CloseUI("GetFreeCoinWin");
 
-    private static string Spendable(ulong amount, ulong locked) => $"{amount - Math.Min(amount, locked)}";
-
     private void recvUserInfo(UserInfo? info, int reason)
     {
         if (info is null)
@@ -127,10 +125,10 @@ public partial class MyInfoUI : UIBase
 
         TxtCharm.Text = $"{info.Charm}";
         TxtFlower.Text = $"{info.Flower}";
-        TxtGold.Text = Spendable(info.Gold, info.LockedGold);
-        TxtSilver.Text = Spendable(info.Silver, info.LockedSilver);
+        TxtGold.Text = $"{info.FreeGold}";
+        TxtSilver.Text = $"{info.FreeSilver}";
         TxtBean.Text = $"{info.Bean}";
-        TxtEventCoin.Text = Spendable(info.EventCoin, info.LockedEventCoin);
+        TxtEventCoin.Text = $"{info.FreeEventCoin}";
         TxtGoldMedal.Text = $"{info.GoldMedal}";
         TxtSilverMedal.Text = $"{info.SilverMedal}";
         TxtChainToken.Text = info.ChainToken.ToString($"f{ZintMgr.FinanceService.ChainDecimals}", CultureInfo.InvariantCulture);

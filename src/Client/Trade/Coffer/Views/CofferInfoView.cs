@@ -13,7 +13,7 @@ public sealed class CofferInfoView(CofferTabView tab) : View
     public static (ulong Gold, ulong Silver, ulong Diamonds) FreeBalances()
     {
         var assets = ZintMgr.UserServie.CurrentAssetInfo;
-        return assets is null ? default : (Free(assets.Gold, assets.LockedGold), Free(assets.Silver, assets.LockedSilver), Free(assets.Diamonds, assets.LockedDiamonds));
+        return assets is null ? default : (assets.FreeGold, assets.FreeSilver, assets.FreeDiamonds);
     }
 
     public void Init()
@@ -93,8 +93,6 @@ public sealed class CofferInfoView(CofferTabView tab) : View
         ZintMgr.UserServie.OnAssetInfoUpdateCallback -= OnAssetInfoChanged;
         bInited = false;
     }
-
-    private static ulong Free(ulong balance, ulong locked) => balance > locked ? balance - locked : 0;
 
     private static Node Holding(AssetType type, string nameTerm, Label figure) =>
         Kit.Card(Kit.Coin(type, 64), Kit.Text(nameTerm).Grow(), figure.RightAligned()).AtLeast(560, 104);
