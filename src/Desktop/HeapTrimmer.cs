@@ -10,7 +10,7 @@ namespace Zint.Desktop;
 /// </summary>
 internal sealed partial class HeapTrimmer : IDisposable
 {
-    private static readonly TimeSpan Interval = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan Interval = TimeSpan.FromSeconds(10);
 
     private readonly Timer? m_timer;
 

@@ -18,20 +18,33 @@ internal sealed class Raster : IDisposable
     {
         Key = key;
         var info = new SKImageInfo(key.Pixels.Width + (2 * key.BleedPixels), key.Pixels.Height + (2 * key.BleedPixels));
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
+        var bitmap = new SKBitmap(info);
+        try
         {
-            canvas.Clear();
-            canvas.Translate(key.BleedPixels, key.BleedPixels);
-            canvas.Scale(key.Pixels.Width / size.X, key.Pixels.Height / size.Y);
-            Render(canvas, sprite, size, key.Tint, key.IsGray, key.IsRound);
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear();
+                canvas.Translate(key.BleedPixels, key.BleedPixels);
+                canvas.Scale(key.Pixels.Width / size.X, key.Pixels.Height / size.Y);
+                Render(canvas, sprite, size, key.Tint, key.IsGray, key.IsRound);
+            }
+
+            // An image known to be opaque is copied instead of blended.
+            IsOpaque = HasNoTransparency(bitmap.GetPixelSpan());
+            Content = IsOpaque ? SKRectI.Create(info.Width, info.Height) : Covered(bitmap.GetPixelSpan(), info.Width, info.Height);
+
+            // The image keeps the bitmap's own pixels and frees the bitmap with it. A copy briefly doubled the memory of
+            // every new raster, and the C heap kept what a burst of them, as when a scene opens, had freed.
+            using var pixels = new SKPixmap(IsOpaque ? info.WithAlphaType(SKAlphaType.Opaque) : info, bitmap.GetPixels(), bitmap.RowBytes);
+            Image = SKImage.FromPixels(pixels, static (_, owner) => ((SKBitmap)owner).Dispose(), bitmap)
+                ?? throw new InvalidOperationException($"A raster of {info.Width}×{info.Height} cannot be made.");
+        }
+        catch
+        {
+            bitmap.Dispose();
+            throw;
         }
 
-        // An image known to be opaque is copied instead of blended.
-        IsOpaque = HasNoTransparency(bitmap.GetPixelSpan());
-        Content = IsOpaque ? SKRectI.Create(info.Width, info.Height) : Covered(bitmap.GetPixelSpan(), info.Width, info.Height);
-        using var pixels = new SKPixmap(IsOpaque ? info.WithAlphaType(SKAlphaType.Opaque) : info, bitmap.GetPixels());
-        Image = SKImage.FromPixelCopy(pixels);
         Bytes = info.BytesSize;
     }
 
