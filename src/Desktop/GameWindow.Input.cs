@@ -1,5 +1,6 @@
 using System.Numerics;
 using SDL;
+using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Zint.Desktop;
@@ -8,8 +9,10 @@ internal sealed unsafe partial class GameWindow
 {
     private readonly Dictionary<Cursor, nint> m_cursors = [];
     private Cursor m_cursor;
-    private InputField? m_typingInto;
-    private Vector2 m_caret;
+    private TextInput? m_typing;
+    private InputKind m_typingKind;
+    private bool m_takesDigitKeys;
+    private (SKRectI Area, int Caret) m_typingArea;
 
     private static Key ToKey(SDL_Keycode code) => code switch
     {
@@ -79,12 +82,17 @@ internal sealed unsafe partial class GameWindow
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_DOWN:
                     input.PressKey(ToKey(e.key.key), ToModifiers(e.key.mod));
+                    if (m_takesDigitKeys && ToDigit(e.key) is { } digit)
+                    {
+                        input.EnterText(digit);
+                    }
+
                     break;
                 case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                     input.EnterText(e.text.GetText() ?? "");
                     break;
                 case SDL_EventType.SDL_EVENT_TEXT_EDITING:
-                    input.Compose(e.edit.GetText() ?? "");
+                    Compose(input, e.edit);
                     break;
             }
         }
@@ -92,8 +100,6 @@ internal sealed unsafe partial class GameWindow
 
     private Vector2 ToCanvas(float x, float y) =>
         Renderer.Current.Viewport.ToCanvas(new Vector2(x, y) * SDL_GetWindowPixelDensity(m_window));
-
-    private Vector2 ToWindow(Vector2 canvas) => Renderer.Current.Viewport.ToPixels(canvas) / SDL_GetWindowPixelDensity(m_window);
 
     private void SyncCursor()
     {
@@ -116,30 +122,92 @@ internal sealed unsafe partial class GameWindow
         SDL_SetCursor((SDL_Cursor*)shape);
     }
 
-    // Text input never pauses, because a keypad takes typed digits without being a text field.
-    private void SyncTextInput()
+    // SDL counts the cursor and the converted part of an input method's text in characters.
+    private static void Compose(InputRouter input, SDL_TextEditingEvent edit)
     {
-        var field = Input.Focus;
-        if (field != m_typingInto || !SDL_TextInputActive(m_window))
+        string text = edit.GetText() ?? "";
+        int cursor = edit.start < 0 ? text.Length : Utf16Index(text, edit.start);
+        int selected = edit.length <= 0 ? 0 : Utf16Index(text, edit.start + edit.length) - cursor;
+        input.Compose(text, cursor, selected);
+    }
+
+    private static int Utf16Index(string text, int characters)
+    {
+        int index = 0;
+        foreach (var rune in text.EnumerateRunes().Take(characters))
         {
-            m_typingInto = field;
-            SDL_ClearComposition(m_window);
-            var type = field is { Kind: InputKind.Password }
-                ? SDL_TextInputType.SDL_TEXTINPUT_TYPE_TEXT_PASSWORD_HIDDEN
-                : SDL_TextInputType.SDL_TEXTINPUT_TYPE_TEXT;
-            var properties = SDL_CreateProperties();
-            SDL_SetNumberProperty(properties, SDL_PROP_TEXTINPUT_TYPE_NUMBER, (long)type);
-            SDL_StartTextInputWithProperties(m_window, properties);
-            SDL_DestroyProperties(properties);
+            index += rune.Utf16SequenceLength;
         }
 
-        // The input method lists its candidates under the caret.
-        if (field is not null && ToWindow(field.CaretPosition) is var caret && caret != m_caret)
+        return index;
+    }
+
+    private static string? ToDigit(SDL_KeyboardEvent key)
+    {
+        if ((key.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_ALT | SDL_Keymod.SDL_KMOD_GUI)) != 0)
         {
-            const int lineHeight = 24;
-            m_caret = caret;
-            var line = new SDL_Rect { x = (int)caret.X, y = (int)caret.Y - lineHeight, w = 1, h = lineHeight };
-            SDL_SetTextInputArea(m_window, &line, 0);
+            return null;
+        }
+
+        // What the key types with the modifiers held, so that a layout with digits on shifted keys works too.
+        bool hasNumbers = (key.mod & SDL_Keymod.SDL_KMOD_NUM) != 0;
+        char typed = SDL_GetKeyFromScancode(key.scancode, key.mod, false) switch
+        {
+            >= SDL_Keycode.SDLK_0 and <= SDL_Keycode.SDLK_9 and var digit => (char)digit,
+            SDL_Keycode.SDLK_PERIOD => '.',
+            >= SDL_Keycode.SDLK_KP_1 and <= SDL_Keycode.SDLK_KP_9 and var pad when hasNumbers =>
+                (char)('1' + (pad - SDL_Keycode.SDLK_KP_1)),
+            SDL_Keycode.SDLK_KP_0 when hasNumbers => '0',
+            SDL_Keycode.SDLK_KP_PERIOD when hasNumbers => '.',
+            _ => '\0',
+        };
+        return typed == '\0' ? null : typed.ToString();
+    }
+
+    private static SDL_TextInputType ToInputType(InputKind kind) => kind switch
+    {
+        InputKind.Password => SDL_TextInputType.SDL_TEXTINPUT_TYPE_TEXT_PASSWORD_HIDDEN,
+        InputKind.Pin => SDL_TextInputType.SDL_TEXTINPUT_TYPE_NUMBER_PASSWORD_HIDDEN,
+        InputKind.Integer or InputKind.Decimal => SDL_TextInputType.SDL_TEXTINPUT_TYPE_NUMBER,
+        InputKind.Email => SDL_TextInputType.SDL_TEXTINPUT_TYPE_TEXT_EMAIL,
+        _ => SDL_TextInputType.SDL_TEXTINPUT_TYPE_TEXT,
+    };
+
+    // Each stretch of typing gets text input of its own. Stopping it makes the input method drop what it was composing,
+    // which the field that lost the keyboard has kept already, so that it cannot turn up in the next one.
+    private void SyncTextInput()
+    {
+        var wanted = InputRouter.Current.TextInput;
+        if (wanted != m_typing || (wanted is not null && wanted.Kind != m_typingKind))
+        {
+            SDL_StopTextInput(m_window);
+            (m_typing, m_typingKind, m_typingArea) = (wanted, wanted?.Kind ?? default, default);
+
+            // An input method reached over X11 hears nothing of the kind, and would turn digits into Zhuyin or kana that
+            // the field then refuses. So digits come from the keys there, and the input method rests.
+            bool isForDigits = m_typingKind is InputKind.Integer or InputKind.Decimal or InputKind.Pin;
+            m_takesDigitKeys = wanted is not null && isForDigits && SDL_GetCurrentVideoDriver() == "x11";
+            if (wanted is not null && !m_takesDigitKeys)
+            {
+                var properties = SDL_CreateProperties();
+                SDL_SetNumberProperty(properties, SDL_PROP_TEXTINPUT_TYPE_NUMBER, (long)ToInputType(wanted.Kind));
+                SDL_StartTextInputWithProperties(m_window, properties);
+                SDL_DestroyProperties(properties);
+            }
+        }
+
+        // The input method lists its candidates under the field.
+        if (wanted is not null)
+        {
+            float density = SDL_GetWindowPixelDensity(m_window);
+            var area = SKRectI.Round(SKMatrix.CreateScale(1 / density, 1 / density).MapRect(wanted.Area));
+            int caret = (int)(wanted.Caret / density);
+            if ((area, caret) != m_typingArea)
+            {
+                m_typingArea = (area, caret);
+                var rect = new SDL_Rect { x = area.Left, y = area.Top, w = area.Width, h = area.Height };
+                SDL_SetTextInputArea(m_window, &rect, caret);
+            }
         }
     }
 }

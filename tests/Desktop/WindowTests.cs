@@ -8,17 +8,18 @@ namespace Zint.Tests;
 /// <summary>The real program in a real window, on an X server without a screen.</summary>
 public sealed class WindowTests
 {
-    private const string Typed = "Hello你好WWWW";
-
     private static readonly string s_program = Path.Combine(AppContext.BaseDirectory, "Zint.dll");
 
-    [LinuxFact]
-    public void ClickingAndTypingShowsWhatTheDriverShowsAndTheProgramEndsInOrder()
+    // A field for digits takes them from the keys, past any input method, and drops the letters among them.
+    [LinuxTheory]
+    [InlineData("kit", InputKind.Text, "Hello你好WWWW")]
+    [InlineData("dev", InputKind.Integer, "12ab34567")]
+    public void ClickingAndTypingShowsWhatTheDriverShowsAndTheProgramEndsInOrder(string scene, InputKind kind, string typed)
     {
         using var twin = new Driver();
-        ZintApp.Start("kit");
+        ZintApp.Start(scene);
         twin.Advance(2);
-        var field = twin.FindAll<InputField>().First(field => field is { Interactable: true, Kind: InputKind.Text });
+        var field = twin.FindAll<InputField>().First(field => field.Interactable && field.Kind == kind);
         var centre = Vector2.Round(Renderer.Current.Viewport.ToPixels(field.Node.CanvasCenter));
         var half = field.Node.ActualSize * Renderer.Current.Viewport.Scale / 2;
         var area = SKRectI.Round(new SKRect(centre.X - half.X, centre.Y - half.Y, centre.X + half.X, centre.Y + half.Y));
@@ -26,7 +27,7 @@ public sealed class WindowTests
         twin.Click(field);
         twin.Advance(1);
         int[] focused = Crop(twin, area);
-        twin.Type(field, Typed);
+        twin.Type(field, typed);
         int[] filled = Crop(twin, area);
 
         // The caret blinks, so the pictures may differ by a little; much less than the typing changes.
@@ -34,10 +35,11 @@ public sealed class WindowTests
         Assert.True(tolerance > 0);
 
         using var display = new VirtualDisplay();
-        var game = display.Start("dotnet", s_program, "--scene", "kit", "--data", Path.Combine(display.Folder, "data"));
+        var game = display.Start("dotnet", s_program, "--scene", scene, "--data", Path.Combine(display.Folder, "data"));
         AwaitPicture(untouched);
-        display.Do($"search --sync --name practice windowfocus --sync mousemove {centre.X} {centre.Y} click 1 key ctrl+a");
-        display.Do($"type --delay 150 {Typed}");
+        // The pointer goes aside, since the pictures show it.
+        display.Do($"search --sync --name practice windowfocus --sync mousemove {centre.X} {centre.Y} click 1 mousemove 0 0 key ctrl+a");
+        display.Do($"type --delay 150 {typed}");
         AwaitPicture(filled);
         Assert.Equal(0, display.End(game));
         Assert.DoesNotContain("Exception", File.ReadAllText(Path.Combine(display.Folder, "data", "zint.log")));
@@ -143,5 +145,10 @@ public sealed class WindowTests
     private sealed class LinuxFactAttribute : FactAttribute
     {
         public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs Xvfb.";
+    }
+
+    private sealed class LinuxTheoryAttribute : TheoryAttribute
+    {
+        public LinuxTheoryAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs Xvfb.";
     }
 }

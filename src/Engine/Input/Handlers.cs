@@ -91,6 +91,9 @@ public interface IWheelHandler
 /// </summary>
 public interface IKeyHandler
 {
+    /// <summary>What this handler takes as text while it is on top and no field has the keyboard; null for nothing.</summary>
+    InputKind? TextKind => null;
+
     bool OnKey(Key key);
 
     bool OnText(string text) => false;

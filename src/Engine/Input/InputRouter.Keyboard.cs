@@ -2,7 +2,11 @@ namespace Engine;
 
 public sealed partial class InputRouter
 {
-    /// <summary>The text field that has the keyboard. While there is one, the host should offer its input method.</summary>
+    private TextInput? m_fieldInput;
+    private TextInput? m_keypadInput;
+    private bool m_keyHandlersChanged = true;
+
+    /// <summary>The text field that has the keyboard.</summary>
     public InputField? Focus
     {
         get;
@@ -12,9 +16,36 @@ public sealed partial class InputRouter
             if (before != value)
             {
                 field = value;
+                m_fieldInput = value is null ? null : new TextInput(value);
                 before?.OnFocusLost();
                 value?.OnFocusGained();
             }
+        }
+    }
+
+    /// <summary>
+    /// The typing that the host's input method should serve now: the focused field's, or else that of the topmost key
+    /// handler if it takes text; null when nothing takes text, and the input method should rest.
+    /// </summary>
+    public TextInput? TextInput
+    {
+        get
+        {
+            if (Focus is not null)
+            {
+                return m_fieldInput;
+            }
+
+            if (m_keyHandlersChanged)
+            {
+                m_keyHandlersChanged = false;
+                var top = KeyHandlersFromTop().FirstOrDefault();
+                m_keypadInput = top is not IKeyHandler { TextKind: { } kind } ? null
+                    : m_keypadInput is { } same && same.Node == top.Node && same.Kind == kind ? same
+                    : new TextInput(top.Node, kind);
+            }
+
+            return m_keypadInput;
         }
     }
 
@@ -22,6 +53,8 @@ public sealed partial class InputRouter
 
     private static IEnumerable<Component> KeyHandlersFromTop() =>
         App.Current.Root.GetAllInChildren<IKeyHandler>().Cast<Component>().Where(c => c.IsRunning && IsLive(c.Node)).Reverse();
+
+    internal void OnKeyHandlersChanged() => m_keyHandlersChanged = true;
 
     private void RouteKey(Key key, KeyModifiers modifiers)
     {

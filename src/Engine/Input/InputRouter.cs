@@ -61,7 +61,11 @@ public sealed partial class InputRouter
     public void EnterText(string text) => m_events.Enqueue(new(Kind.Text, Text: text));
 
     /// <summary>The unfinished text of an input method; empty when there is none.</summary>
-    public void Compose(string text) => m_events.Enqueue(new(Kind.Composition, Text: text));
+    /// <param name="text">The text so far.</param>
+    /// <param name="cursor">The input method's cursor in it, in UTF-16 units; -1 puts it at the end.</param>
+    /// <param name="selected">How much of the text from the cursor on the input method marks as being converted.</param>
+    public void Compose(string text, int cursor = -1, int selected = 0) =>
+        m_events.Enqueue(new(Kind.Composition, Text: text, Cursor: cursor < 0 ? text.Length : cursor, Selected: selected));
 
     private static bool IsLive(Node? node)
     {
@@ -136,7 +140,7 @@ public sealed partial class InputRouter
                 RouteText(e.Text);
                 break;
             case Kind.Composition:
-                Focus?.Compose(e.Text);
+                Focus?.Compose(e.Text, e.Cursor, e.Selected);
                 break;
         }
     }
@@ -209,5 +213,12 @@ public sealed partial class InputRouter
         }
     }
 
-    private readonly record struct Event(Kind Kind, Vector2 Point = default, Key Key = default, KeyModifiers Modifiers = default, string Text = "");
+    private readonly record struct Event(
+        Kind Kind,
+        Vector2 Point = default,
+        Key Key = default,
+        KeyModifiers Modifiers = default,
+        string Text = "",
+        int Cursor = 0,
+        int Selected = 0);
 }

@@ -200,6 +200,11 @@ public abstract class Component : IHasNode
         }
 
         IsRunning = running;
+        if (this is IKeyHandler)
+        {
+            App.Find<InputRouter>()?.OnKeyHandlersChanged();
+        }
+
         if (running)
         {
             App.Current.Lifecycle.Enlist(this);

@@ -49,7 +49,8 @@ public sealed partial class InputField
         }
     }
 
-    private SKRect CaretRect => TextLabel.Lines.CaretAt(m_caret + m_composition.Length);
+    // While an input method composes, its text stands in place of the selection, and the caret at the method's cursor.
+    private SKRect CaretRect => TextLabel.Lines.CaretAt(m_composition.Length > 0 ? SelectionStart + m_composedCursor : m_caret);
 
     protected internal override void OnAttached() => Node.Add(m_viewport);
 
@@ -64,10 +65,14 @@ public sealed partial class InputField
         {
             m_needsScroll = false;
             ScrollToCaret();
+            var lines = TextLabel.Lines;
+            int composed = SelectionStart + m_composedCursor;
             m_marks.Show(
                 CaretRect with { Right = CaretRect.Left + CaretWidth },
-                [.. TextLabel.Lines.RangeRects(SelectionStart, m_composition.Length > 0 ? 0 : SelectionEnd)],
-                [.. TextLabel.Lines.RangeRects(m_caret, m_caret + m_composition.Length)]);
+                m_composition.Length > 0
+                    ? [.. lines.RangeRects(composed, composed + m_composedSelected)]
+                    : [.. lines.RangeRects(SelectionStart, SelectionEnd)],
+                [.. lines.RangeRects(SelectionStart, SelectionStart + m_composition.Length)]);
         }
 
         m_marks.ShowsCaret = IsFocused && (int)((Time.Now - m_caretMovedAt) / BlinkSeconds) % 2 == 0;
@@ -75,7 +80,9 @@ public sealed partial class InputField
 
     private void Refresh()
     {
-        TextLabel.Text = Kind == InputKind.Password ? new string('*', m_text.Length) : m_text.Insert(m_caret, m_composition);
+        TextLabel.Text = IsSecret ? new string('*', m_text.Length)
+            : m_composition.Length > 0 ? m_text.Remove(SelectionStart, SelectionEnd - SelectionStart).Insert(SelectionStart, m_composition)
+            : m_text;
         Placeholder.Enabled = TextLabel.Text.Length == 0;
         m_caretMovedAt = Time.Now;
         m_needsScroll = true;
@@ -100,7 +107,7 @@ public sealed partial class InputField
 
     private int IndexAtPointer() => TextLabel.Lines.IndexAt(TextLabel.Node.FromTopLeft(Input.Pointer), m_text.Length);
 
-    /// <summary>The caret, the selection, and the line under an input method's unfinished text.</summary>
+    /// <summary>The caret, the selection or the part that an input method converts, and the line under its unfinished text.</summary>
     private sealed class Marks : Graphic
     {
         private SKRect m_caret;

@@ -13,6 +13,12 @@ public enum InputKind
 
     /// <summary>Digits and one point.</summary>
     Decimal,
+
+    /// <summary>An e-mail address.</summary>
+    Email,
+
+    /// <summary>Digits, shown as stars.</summary>
+    Pin,
 }
 
 /// <summary>Gives the character to insert for one that was typed, or the character 0 to refuse it.</summary>
@@ -23,6 +29,8 @@ public sealed partial class InputField : Control, IDragHandler
 {
     private string m_text = "";
     private string m_composition = "";
+    private int m_composedCursor;
+    private int m_composedSelected;
     private int m_caret;
     private int m_anchor;
 
@@ -72,6 +80,11 @@ public sealed partial class InputField : Control, IDragHandler
 
     private int SelectionEnd => Math.Max(m_caret, m_anchor);
 
+    private bool IsSecret => Kind is InputKind.Password or InputKind.Pin;
+
+    /// <summary>Whether an input method's unfinished text may show: not in a secret, nor where it could not land.</summary>
+    private bool TakesComposition => Kind is InputKind.Text or InputKind.Email;
+
     public void SetSilently(string? text)
     {
         text = Cut(text ?? "", MaxLength);
@@ -109,16 +122,24 @@ public sealed partial class InputField : Control, IDragHandler
 
     internal void OnFocusLost()
     {
-        m_composition = "";
+        // The input method forgets its unfinished text once its field has changed, so the field keeps what it shows.
+        if (m_composition.Length > 0)
+        {
+            Insert(m_composition);
+        }
+
         m_anchor = m_caret;
         RefreshLook();
         Refresh();
         EditEnded?.Invoke(m_text);
     }
 
-    internal void Compose(string text)
+    /// <summary>Shows an input method's unfinished text in place of the selection, with its cursor and converted part.</summary>
+    internal void Compose(string text, int cursor, int selected)
     {
-        m_composition = Kind == InputKind.Password ? "" : text;
+        m_composition = TakesComposition ? text : "";
+        m_composedCursor = Math.Clamp(cursor, 0, m_composition.Length);
+        m_composedSelected = Math.Clamp(selected, 0, m_composition.Length - m_composedCursor);
         Refresh();
     }
 
@@ -217,7 +238,7 @@ public sealed partial class InputField : Control, IDragHandler
     {
         bool fits = Kind switch
         {
-            InputKind.Integer => char.IsAsciiDigit(c),
+            InputKind.Integer or InputKind.Pin => char.IsAsciiDigit(c),
             InputKind.Decimal => char.IsAsciiDigit(c) || (c == '.' && !text.Contains('.')),
             _ => c == '\n' || !char.IsControl(c),
         };
@@ -226,7 +247,7 @@ public sealed partial class InputField : Control, IDragHandler
 
     private void Copy(bool cut)
     {
-        if (m_anchor == m_caret || Kind == InputKind.Password)
+        if (m_anchor == m_caret || IsSecret)
         {
             return;
         }

@@ -22,7 +22,7 @@ public abstract class AccountForm : View
 
     protected static InputField PhoneField() => Kit.Field("UI_FORM_PHONE", icon: "phone").Limited(64);
 
-    protected static InputField EmailField() => Kit.Field("UI_FORM_EMAIL", icon: "mail").Limited(254);
+    protected static InputField EmailField() => Kit.Field("UI_FORM_EMAIL", InputKind.Email, "mail").Limited(254);
 
     protected static InputField NickField() => Kit.Field("UI_FORM_NICK", icon: "user").Limited(64);
 

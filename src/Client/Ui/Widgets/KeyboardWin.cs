@@ -7,6 +7,8 @@ public sealed class KeyboardWin : Component, IKeyHandler
 
     public Label TxtCount { get; } = Kit.Figure("0").Font(Theme.TitleType).RightAligned();
 
+    public InputKind? TextKind => InputKind.Integer;
+
     public void OnButtonClick(string n)
     {
         if (TxtCount.Text.Length > 0 || n != "0")

@@ -3,7 +3,7 @@ namespace Zint.Trade;
 public sealed partial class PSWInputView
 {
     /// <summary>Holds the digits entered so far. The cells show them, masked.</summary>
-    public InputField PasswordInputField { get; } = Kit.Field(null, InputKind.Password).Limited(PasswordLength).Also(field => field.Interactable = false);
+    public InputField PasswordInputField { get; } = Kit.Field(null, InputKind.Pin).Limited(PasswordLength).Also(field => field.Interactable = false);
 
     public Label TipsText { get; } = Kit.Heading().Centered();
 

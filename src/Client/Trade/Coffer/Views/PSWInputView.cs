@@ -24,6 +24,8 @@ public sealed partial class PSWInputView : View, IKeyHandler
 
     public IReadOnlyList<PadCompanion> Companions => m_companions;
 
+    public InputKind? TextKind => PasswordInputField.Kind;
+
     public void OnNumberItem0Clicked() => OnNumberClicked("0");
 
     public void OnNumberItem1Clicked() => OnNumberClicked("1");

@@ -11,12 +11,11 @@ public sealed class ResetCofferPassword(CofferTabView tab) : View
     public Image PasswordToggleBG { get; } = Kit.Icon("eye-off", 36).Colored(Theme.Quiet);
 
     // The pad enters exactly six digits, so a new password must be six digits too, or the box could not be opened again.
-    public InputField PSWInputField { get; } = Kit.Field("UI_COFFER_NEW_PASSWORD", InputKind.Password, "lock")
-        .Limited(PSWInputView.PasswordLength).Also(field => field.Filter = static (_, _, added) => char.IsAsciiDigit(added) ? added : '\0');
+    public InputField PSWInputField { get; } = Kit.Field("UI_COFFER_NEW_PASSWORD", InputKind.Pin, "lock").Limited(PSWInputView.PasswordLength);
 
     public InputField VerifyCodeInputField { get; } = Kit.Field("UI_COFFER_CODE", InputKind.Integer).Limited(8);
 
-    public InputField EmailInputField { get; } = Kit.Field("UI_COFFER_EMAIL", icon: "mail").Limited(120);
+    public InputField EmailInputField { get; } = Kit.Field("UI_COFFER_EMAIL", InputKind.Email, "mail").Limited(120);
 
     public void OnOkBtnClicked()
     {
@@ -52,7 +51,7 @@ public sealed class ResetCofferPassword(CofferTabView tab) : View
     public void OnPasswordToggleChanged(bool selected)
     {
         (PasswordToggleBG.Active, m_eye.Active) = (!selected, selected);
-        PSWInputField.Kind = selected ? InputKind.Text : InputKind.Password;
+        PSWInputField.Kind = selected ? InputKind.Integer : InputKind.Pin;
         StartRoutine(CaretToEnd());
     }
 
