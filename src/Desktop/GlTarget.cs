@@ -6,13 +6,13 @@ using static SDL.SDL3;
 namespace Zint.Desktop;
 
 /// <summary>A reason why OpenGL cannot draw here, in words for the log.</summary>
-internal sealed class GlUnavailableException(string message) : Exception(message);
+public sealed class GlUnavailableException(string message) : Exception(message);
 
 /// <summary>
 /// Skia on OpenGL in a window made with <see cref="SDL_WindowFlags.SDL_WINDOW_OPENGL"/>: the window's back buffer is
 /// painted whole every frame, since after a swap it holds nothing that can be kept.
 /// </summary>
-internal sealed unsafe class GlTarget : IDisposable
+public sealed unsafe class GlTarget : IDisposable
 {
     private const uint GlRenderer = 0x1F01;
     private const uint GlRgba8 = 0x8058;
@@ -29,6 +29,7 @@ internal sealed unsafe class GlTarget : IDisposable
     private readonly int m_stencilBits;
     private GRBackendRenderTarget? m_backBuffer;
     private SKSurface? m_surface;
+    private bool m_ownsWindow;
 
     private GlTarget(SDL_Window* window, SDL_GLContextState* context, GRGlInterface functions, GRContext skia, string name)
     {
@@ -97,6 +98,38 @@ internal sealed unsafe class GlTarget : IDisposable
         static nint LookUp(string name) => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
     }
 
+    /// <summary>
+    /// A context of its own, on a hidden window, for drawing pictures off the screen. It is current on no thread, so that
+    /// any one can take it.
+    /// </summary>
+    public static GlTarget OpenOffscreen()
+    {
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+        {
+            throw new GlUnavailableException($"there is no display ({SDL_GetError()})");
+        }
+
+        AskForBuffers();
+        var window = SDL_CreateWindow("Zint", 16, 16, SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        if (window == null)
+        {
+            throw new GlUnavailableException($"there is no OpenGL ({SDL_GetError()})");
+        }
+
+        try
+        {
+            var gl = Create(window);
+            gl.m_ownsWindow = true;
+            gl.Release();
+            return gl;
+        }
+        catch
+        {
+            SDL_DestroyWindow(window);
+            throw;
+        }
+    }
+
     /// <summary>Makes this context the one that the calling thread draws with.</summary>
     public void MakeCurrent()
     {
@@ -105,6 +138,9 @@ internal sealed unsafe class GlTarget : IDisposable
             throw new GlUnavailableException($"the OpenGL context cannot be used ({SDL_GetError()})");
         }
     }
+
+    /// <summary>Lets the calling thread draw with no context, so that another thread can take this one.</summary>
+    public void Release() => SDL_GL_MakeCurrent(m_window, null);
 
     /// <summary>The back buffer as a canvas at the window's size in pixels, for a whole frame; null while the window has no pixels.</summary>
     public SKCanvas? Acquire(Renderer renderer)
@@ -150,6 +186,10 @@ internal sealed unsafe class GlTarget : IDisposable
         m_skia.Dispose();
         m_functions.Dispose();
         SDL_GL_DestroyContext(m_context);
+        if (m_ownsWindow)
+        {
+            SDL_DestroyWindow(m_window);
+        }
     }
 
     private SKSizeI? PixelSize()

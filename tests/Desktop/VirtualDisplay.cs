@@ -23,6 +23,9 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>A temporary folder that goes with the display.</summary>
     public string Folder { get; } = Directory.CreateTempSubdirectory("zint-display-").FullName;
 
+    /// <summary>More of the environment for the processes started from now on.</summary>
+    public Dictionary<string, string> Environment { get; } = [];
+
     public Process Start(string program, params string[] arguments)
     {
         var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -30,6 +33,11 @@ internal sealed class VirtualDisplay : IDisposable
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         start.Environment["SDL_VIDEO_DRIVER"] = "x11";
         start.Environment["LC_ALL"] = "C.UTF-8";
+        foreach (var (name, value) in Environment)
+        {
+            start.Environment[name] = value;
+        }
+
         m_processes.Add(Process.Start(start)!);
         return m_processes[^1];
     }
@@ -75,4 +83,16 @@ internal sealed class VirtualDisplay : IDisposable
         m_processes.ForEach(process => process.Dispose());
         Directory.Delete(Folder, recursive: true);
     }
+}
+
+/// <summary>A test that needs an X server without a screen, Xvfb, and so Linux.</summary>
+internal sealed class LinuxFactAttribute : FactAttribute
+{
+    public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs Xvfb.";
+}
+
+/// <summary>Cases that need an X server without a screen, Xvfb, and so Linux.</summary>
+internal sealed class LinuxTheoryAttribute : TheoryAttribute
+{
+    public LinuxTheoryAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs Xvfb.";
 }

@@ -139,9 +139,4 @@ public sealed class WindowTests
         [.. Enumerable.Range(area.Top, area.Height).SelectMany(y => pixels.Skip(y * VirtualDisplay.Width + area.Left).Take(area.Width))];
 
     private static int Difference(int[] a, int[] b) => a.Zip(b).Count(pair => pair.First != pair.Second);
-
-    private sealed class LinuxFactAttribute : FactAttribute
-    {
-        public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs Xvfb.";
-    }
 }
