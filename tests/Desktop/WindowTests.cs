@@ -56,8 +56,11 @@ public sealed class WindowTests
         }
     }
 
-    [LinuxFact]
-    public void ABetPlacedByClicksInTheWindowIsTakenByTheServer()
+    /// <summary>Auto takes the processor on Mesa, which draws on the processor; gpu makes the window draw with OpenGL all the same.</summary>
+    [LinuxTheory]
+    [InlineData("auto")]
+    [InlineData("gpu")]
+    public void ABetPlacedByClicksInTheWindowIsTakenByTheServer(string renderer)
     {
         // Where to click, from twins that lay the same screens out at the same size.
         using var practice = new PracticeRig();
@@ -75,10 +78,19 @@ public sealed class WindowTests
         Directory.CreateDirectory(data);
         string today = DateTime.Now.ToString("yyyy/MM/dd", System.Globalization.CultureInfo.InvariantCulture);
         File.WriteAllText(Path.Combine(data, Prefs.FileName), $$"""{"War2dShowedRule":1,"key_is_show_welface_view_{{Users.ReadyUid}}":"{{today}}"}""");
-        var game = display.Start("dotnet", s_program, "--data", data);
+        var game = display.Start("dotnet", s_program, "--data", data, "--renderer", renderer);
         var account = new ReadyAccount();
         int seen = 0;
         AwaitLine("First frame");
+        string choice = Assert.Single(Lines(), line => line.Contains("Drawing ", StringComparison.Ordinal));
+        if (renderer == "gpu")
+        {
+            Assert.True(choice.Contains("Drawing with OpenGL on", StringComparison.Ordinal), $"{choice} Xvfb needs {OpenGlTests.Packages} for it.");
+
+            // What the back buffer shows reaches the screen, the right way up.
+            AwaitPicture(display, game, login, Crop(lobby, Around(login)));
+        }
+
         Act($"search --sync --name practice windowfocus --sync mousemove {login.X} {login.Y} click 1");
         Thread.Sleep(1500);
         Act($"type --delay 60 {account.Email}");
@@ -124,6 +136,53 @@ public sealed class WindowTests
         }
 
         string[] Lines() => File.Exists(log) ? File.ReadAllLines(log) : [];
+    }
+
+    [LinuxTheory]
+    [InlineData("auto")]
+    [InlineData("gpu")]
+    public void WithoutOpenGlTheWindowDrawsOnTheProcessorAndTheLogSaysWhy(string renderer)
+    {
+        using var twin = new Driver();
+        ZintApp.Start("kit");
+        twin.Advance(2);
+        var field = twin.FindAll<InputField>().First(field => field is { Interactable: true, Kind: InputKind.Text });
+        var centre = Pixel(field);
+        int[] expected = Crop(twin, Around(centre));
+
+        using var display = new VirtualDisplay();
+        display.Environment["SDL_OPENGL_LIBRARY"] = "/no/such/libGL.so.1";
+        string log = Path.Combine(display.Folder, "data", "zint.log");
+        var game = display.Start("dotnet", s_program, "--scene", "kit", "--renderer", renderer, "--data", Path.Combine(display.Folder, "data"));
+        AwaitPicture(display, game, centre, expected);
+        string choice = Assert.Single(File.ReadAllLines(log), line => line.Contains("Drawing ", StringComparison.Ordinal));
+        Assert.Contains("Drawing on the processor: there is no OpenGL (", choice);
+        Assert.Equal(0, display.End(game));
+    }
+
+    private static SKRectI Around(Vector2 centre) => SKRectI.Create((int)centre.X - 80, (int)centre.Y - 24, 160, 48);
+
+    // Waits until the screen shows nearly the same pixels as expected around a point; Mesa rounds some a little otherwise.
+    private static void AwaitPicture(VirtualDisplay display, Process game, Vector2 centre, int[] expected)
+    {
+        const int channelTolerance = 32;
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            int[] shown = Crop(display.Capture(), Around(centre));
+            int far = expected.Zip(shown).Count(pair => Enumerable.Range(0, 3).Any(
+                channel => Math.Abs(((pair.First >> (8 * channel)) & 0xFF) - ((pair.Second >> (8 * channel)) & 0xFF)) > channelTolerance));
+            if (far <= expected.Length / 50)
+            {
+                return;
+            }
+
+            Assert.True(waited.Elapsed.TotalSeconds < 60, $"The window does not show the expected picture: {far} of {expected.Length} pixels differ.");
+            if (game.WaitForExit(100))
+            {
+                Assert.Fail($"The program ended: {game.StandardError.ReadToEnd()}");
+            }
+        }
     }
 
     private static Vector2 Pixel(IHasNode node) => Vector2.Round(Renderer.Current.Viewport.ToPixels(node.Node.CanvasCenter));
