@@ -176,8 +176,22 @@ public sealed unsafe class GlTarget : IDisposable
             ?? throw new GlUnavailableException($"\"{Name}\" cannot hold a picture of {width}×{height}");
     }
 
-    /// <summary>Makes sure that Skia can draw in the back buffer, before anything is drawn.</summary>
-    public void Check() => FitBackBuffer(PixelSize() ?? throw new GlUnavailableException($"the window has no size ({SDL_GetError()})"));
+    /// <summary>Makes sure, before the first frame, that Skia can draw in the back buffer and that what it draws arrives.</summary>
+    public void Check()
+    {
+        FitBackBuffer(PixelSize() ?? throw new GlUnavailableException($"the window has no size ({SDL_GetError()})"));
+
+        // Off the screen, since what a hidden window's back buffer holds is the driver's to decide.
+        var probe = new SKColor(0x20, 0x40, 0x80);
+        using var surface = CreateOffscreen(2, 2);
+        using var paint = new SKPaint { Color = probe };
+        surface.Canvas.DrawRect(0, 0, 1, 1, paint);
+        using var read = new SKBitmap(new SKImageInfo(2, 2, SKColorType.Rgba8888, SKAlphaType.Premul));
+        if (!surface.ReadPixels(read.Info, read.GetPixels(), read.RowBytes, 0, 0) || read.GetPixel(0, 0) != probe)
+        {
+            throw new GlUnavailableException($"what Skia draws with \"{Name}\" does not arrive");
+        }
+    }
 
     public void Dispose()
     {
