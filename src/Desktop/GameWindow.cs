@@ -130,10 +130,17 @@ internal sealed unsafe partial class GameWindow : IDisposable
     /// </summary>
     private static string OpenWithGl(string title, SKSizeI size, RendererChoice renderer, out SDL_Window* window, out GlTarget? gl)
     {
+        // Trying a software driver would cost tens of megabytes and a thread for each core until the end.
+        gl = null;
+        if (renderer == RendererChoice.Auto && !GlTarget.MayHaveGraphicsCard())
+        {
+            window = Open(title, size);
+            return "Drawing on the processor: the system shows no graphics card.";
+        }
+
         GlTarget.AskForBuffers();
         const SDL_WindowFlags forGl = WindowFlags | SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         window = SDL_CreateWindow(title, size.Width, size.Height, forGl);
-        gl = null;
         string reason;
         if (window == null)
         {
@@ -143,15 +150,10 @@ internal sealed unsafe partial class GameWindow : IDisposable
         {
             try
             {
-                gl = GlTarget.Create(window);
+                gl = GlTarget.Create(window, takesSoftware: renderer == RendererChoice.Gpu);
                 gl.Check();
-                if (renderer == RendererChoice.Gpu || !gl.IsSoftware)
-                {
-                    SDL_ShowWindow(window);
-                    return $"Drawing with OpenGL on \"{gl.Name}\", {(renderer == RendererChoice.Gpu ? "as asked" : "a graphics card")}.";
-                }
-
-                reason = $"OpenGL's \"{gl.Name}\" draws on the processor as well";
+                SDL_ShowWindow(window);
+                return $"Drawing with OpenGL on \"{gl.Name}\", {(renderer == RendererChoice.Gpu ? "as asked" : "a graphics card")}.";
             }
             catch (GlUnavailableException exception)
             {

@@ -44,10 +44,16 @@ public sealed unsafe class GlTarget : IDisposable
     /// <summary>The driver's name for what draws: the GL_RENDERER string.</summary>
     public string Name { get; }
 
-    /// <summary>Whether the driver draws on the processor.</summary>
-    public bool IsSoftware => IsSoftwareRenderer(Name);
-
+    /// <summary>Whether a driver of this name draws on the processor.</summary>
     public static bool IsSoftwareRenderer(string name) => s_software.Any(part => name.Contains(part, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>
+    /// False where the system plainly has no graphics card: on Linux, where there is no device for one. Elsewhere, and
+    /// where there is one, only OpenGL can tell.
+    /// </summary>
+    public static bool MayHaveGraphicsCard() =>
+        !OperatingSystem.IsLinux() || (Directory.Exists("/dev/dri") && Directory.EnumerateFileSystemEntries("/dev/dri").Any())
+        || File.Exists("/dev/nvidiactl");
 
     /// <summary>Asks for what Skia needs of a window that is about to be made with OpenGL.</summary>
     public static void AskForBuffers()
@@ -58,8 +64,11 @@ public sealed unsafe class GlTarget : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
     }
 
-    /// <summary>Makes a context on the window and Skia's on top of it, with vertical sync where the driver has it.</summary>
-    public static GlTarget Create(SDL_Window* window)
+    /// <summary>
+    /// Makes a context on the window and Skia's on top of it, with vertical sync where the driver has it; unless told to
+    /// take any, only where the driver is a graphics card's.
+    /// </summary>
+    public static GlTarget Create(SDL_Window* window, bool takesSoftware = true)
     {
         var context = SDL_GL_CreateContext(window);
         if (context == null)
@@ -75,6 +84,11 @@ public sealed unsafe class GlTarget : IDisposable
             if (name is null)
             {
                 throw new GlUnavailableException($"the OpenGL driver does not name itself ({SDL_GetError()})");
+            }
+
+            if (!takesSoftware && IsSoftwareRenderer(name))
+            {
+                throw new GlUnavailableException($"OpenGL's \"{name}\" draws on the processor as well");
             }
 
             // Looking up EGL's names through SDL's loader crashes under GLX, and Skia needs none of them there.

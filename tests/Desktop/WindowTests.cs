@@ -138,10 +138,11 @@ public sealed class WindowTests
         string[] Lines() => File.Exists(log) ? File.ReadAllLines(log) : [];
     }
 
+    /// <summary>Auto, on a machine without a graphics card, does not even look for OpenGL.</summary>
     [LinuxTheory]
-    [InlineData("auto")]
-    [InlineData("gpu")]
-    public void WithoutOpenGlTheWindowDrawsOnTheProcessorAndTheLogSaysWhy(string renderer)
+    [InlineData("auto", "Drawing on the processor: ")]
+    [InlineData("gpu", "Drawing on the processor: there is no OpenGL (")]
+    public void WithoutOpenGlTheWindowDrawsOnTheProcessorAndTheLogSaysWhy(string renderer, string note)
     {
         using var twin = new Driver();
         ZintApp.Start("kit");
@@ -156,7 +157,7 @@ public sealed class WindowTests
         var game = display.Start("dotnet", s_program, "--scene", "kit", "--renderer", renderer, "--data", Path.Combine(display.Folder, "data"));
         AwaitPicture(display, game, centre, expected);
         string choice = Assert.Single(File.ReadAllLines(log), line => line.Contains("Drawing ", StringComparison.Ordinal));
-        Assert.Contains("Drawing on the processor: there is no OpenGL (", choice);
+        Assert.Contains(note, choice);
         Assert.Equal(0, display.End(game));
     }
 
