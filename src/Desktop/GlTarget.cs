@@ -164,10 +164,8 @@ public sealed unsafe class GlTarget : IDisposable
             return null;
         }
 
-        if (FitBackBuffer(size))
-        {
-            renderer.Viewport = new Viewport(size.Width, size.Height);
-        }
+        FitBackBuffer(size);
+        renderer.Viewport = new Viewport(size.Width, size.Height);
 
         // Nothing of the last frame is left after a swap. When the renderer can be told not to paint in threaded
         // bands, this is where: a frame on the graphics card is drawn by one thread.
@@ -226,12 +224,12 @@ public sealed unsafe class GlTarget : IDisposable
         return SDL_GetWindowSizeInPixels(m_window, &width, &height) && width > 0 && height > 0 ? new SKSizeI(width, height) : null;
     }
 
-    /// <summary>Wraps the back buffer anew when the window's size in pixels has changed, and then says so.</summary>
-    private bool FitBackBuffer(SKSizeI size)
+    /// <summary>Wraps the back buffer anew when the window's size in pixels has changed.</summary>
+    private void FitBackBuffer(SKSizeI size)
     {
         if (m_surface is not null && m_backBuffer?.Width == size.Width && m_backBuffer.Height == size.Height)
         {
-            return false;
+            return;
         }
 
         m_surface?.Dispose();
@@ -240,6 +238,5 @@ public sealed unsafe class GlTarget : IDisposable
         m_backBuffer = new GRBackendRenderTarget(size.Width, size.Height, m_samples, m_stencilBits, new GRGlFramebufferInfo(0, GlRgba8));
         m_surface = SKSurface.Create(m_skia, m_backBuffer, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888)
             ?? throw new GlUnavailableException($"Skia cannot draw in a back buffer of {size.Width}×{size.Height} with \"{Name}\"");
-        return true;
     }
 }

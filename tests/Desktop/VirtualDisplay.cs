@@ -7,18 +7,20 @@ namespace Zint.Tests;
 /// <summary>An X server without a screen, whose picture lies in a file.</summary>
 internal sealed class VirtualDisplay : IDisposable
 {
-    public const int Width = 1280;
-    public const int Height = 720;
-
     private readonly List<Process> m_processes = [];
     private readonly string? m_name;
 
-    public VirtualDisplay()
+    public VirtualDisplay(int width = 1280, int height = 720)
     {
+        (Width, Height) = (width, height);
         string size = $"{Width}x{Height}x24";
         var server = Start("Xvfb", "-displayfd", "1", "-screen", "0", size, "-fbdir", Folder, "-nolisten", "tcp", "-noreset");
         m_name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException(server.StandardError.ReadToEnd()));
     }
+
+    public int Width { get; }
+
+    public int Height { get; }
 
     /// <summary>A temporary folder that goes with the display.</summary>
     public string Folder { get; } = Directory.CreateTempSubdirectory("zint-display-").FullName;

@@ -45,7 +45,7 @@ public sealed class WindowTests
         void AwaitPicture(int[] expected)
         {
             var waited = Stopwatch.StartNew();
-            while (Difference(expected, Crop(display.Capture(), area)) > tolerance)
+            while (Difference(expected, Crop(display.Capture(), display.Width, area)) > tolerance)
             {
                 Assert.True(waited.Elapsed.TotalSeconds < 60, "The window does not show the expected picture.");
                 if (game.WaitForExit(100))
@@ -138,6 +138,32 @@ public sealed class WindowTests
         string[] Lines() => File.Exists(log) ? File.ReadAllLines(log) : [];
     }
 
+    [LinuxFact]
+    public void TheWindowDrawnWithOpenGlTakesItsSizeInPixelsAndFollowsAChange()
+    {
+        // On a screen this small, the window opens as large as fits.
+        using var display = new VirtualDisplay(960, 540);
+        string data = Path.Combine(display.Folder, "data");
+        var game = display.Start("dotnet", s_program, "--scene", "kit", "--renderer", "gpu", "--data", data);
+        foreach (var (width, height) in new[] { (960, 540), (800, 600) })
+        {
+            if (width != display.Width)
+            {
+                display.Do($"search --sync --name practice windowsize --sync {width} {height}");
+            }
+
+            using var twin = new Driver();
+            ZintApp.Start("kit");
+            Renderer.Current.Viewport = new Viewport(width, height);
+            twin.Advance(2);
+            var centre = Pixel(twin.FindAll<InputField>().First(field => field is { Interactable: true, Kind: InputKind.Text }));
+            AwaitPicture(display, game, centre, Crop(twin, Around(centre)));
+        }
+
+        Assert.Contains(File.ReadAllLines(Path.Combine(data, "zint.log")), line => line.Contains("Drawing with OpenGL on", StringComparison.Ordinal));
+        Assert.Equal(0, display.End(game));
+    }
+
     /// <summary>Auto, on a machine without a graphics card, does not even look for OpenGL.</summary>
     [LinuxTheory]
     [InlineData("auto", "Drawing on the processor: ")]
@@ -170,7 +196,7 @@ public sealed class WindowTests
         var waited = Stopwatch.StartNew();
         while (true)
         {
-            int[] shown = Crop(display.Capture(), Around(centre));
+            int[] shown = Crop(display.Capture(), display.Width, Around(centre));
             int far = expected.Zip(shown).Count(pair => Enumerable.Range(0, 3).Any(
                 channel => Math.Abs(((pair.First >> (8 * channel)) & 0xFF) - ((pair.Second >> (8 * channel)) & 0xFF)) > channelTolerance));
             if (far <= expected.Length / 50)
@@ -192,11 +218,11 @@ public sealed class WindowTests
     {
         using var picture = driver.Paint().Snapshot();
         using var bitmap = SKBitmap.FromImage(picture);
-        return Crop(Array.ConvertAll(bitmap.Pixels, color => (int)(uint)color & 0xFFFFFF), area);
+        return Crop(Array.ConvertAll(bitmap.Pixels, color => (int)(uint)color & 0xFFFFFF), bitmap.Width, area);
     }
 
-    private static int[] Crop(int[] pixels, SKRectI area) =>
-        [.. Enumerable.Range(area.Top, area.Height).SelectMany(y => pixels.Skip(y * VirtualDisplay.Width + area.Left).Take(area.Width))];
+    private static int[] Crop(int[] pixels, int width, SKRectI area) =>
+        [.. Enumerable.Range(area.Top, area.Height).SelectMany(y => pixels.Skip(y * width + area.Left).Take(area.Width))];
 
     private static int Difference(int[] a, int[] b) => a.Zip(b).Count(pair => pair.First != pair.Second);
 }
