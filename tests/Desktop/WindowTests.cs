@@ -85,7 +85,7 @@ public sealed class WindowTests
         string choice = Assert.Single(Lines(), line => line.Contains("Drawing ", StringComparison.Ordinal));
         if (renderer == "gpu")
         {
-            Assert.True(choice.Contains("Drawing with OpenGL on", StringComparison.Ordinal), $"{choice} Xvfb needs {OpenGlTests.Packages} for it.");
+            AssertDrawsWithOpenGl(choice);
 
             // What the back buffer shows reaches the screen, the right way up.
             AwaitPicture(display, game, login, Crop(lobby, Around(login)));
@@ -158,9 +158,9 @@ public sealed class WindowTests
             twin.Advance(2);
             var centre = Pixel(twin.FindAll<InputField>().First(field => field is { Interactable: true, Kind: InputKind.Text }));
             AwaitPicture(display, game, centre, Crop(twin, Around(centre)));
+            AssertDrawsWithOpenGl(Assert.Single(File.ReadAllLines(Path.Combine(data, "zint.log")), line => line.Contains("Drawing ", StringComparison.Ordinal)));
         }
 
-        Assert.Contains(File.ReadAllLines(Path.Combine(data, "zint.log")), line => line.Contains("Drawing with OpenGL on", StringComparison.Ordinal));
         Assert.Equal(0, display.End(game));
     }
 
@@ -186,6 +186,9 @@ public sealed class WindowTests
         Assert.Contains(note, choice);
         Assert.Equal(0, display.End(game));
     }
+
+    private static void AssertDrawsWithOpenGl(string choice) =>
+        Assert.True(choice.Contains("Drawing with OpenGL on", StringComparison.Ordinal), $"{choice} Xvfb needs {OpenGlTests.Packages} for OpenGL.");
 
     private static SKRectI Around(Vector2 centre) => SKRectI.Create((int)centre.X - 80, (int)centre.Y - 24, 160, 48);
 
