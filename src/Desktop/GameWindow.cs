@@ -5,20 +5,25 @@ using static SDL.SDL3;
 
 namespace Zint.Desktop;
 
-/// <summary>The native window and the frame loop. The renderer draws straight into the window's own pixels.</summary>
+/// <summary>
+/// The native window and the frame loop. The renderer draws straight into the window's own pixels, or with OpenGL where
+/// that is chosen at the start (see <see cref="RendererChoice"/>).
+/// </summary>
 internal sealed unsafe partial class GameWindow : IDisposable
 {
     private const int StartWidth = 1280;
     private const int StartHeight = 720;
     private const float UnknownRefreshRate = 60;
     private const float HiddenFrameRate = 20;
+    private const SDL_WindowFlags WindowFlags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
 
     private readonly SDL_Window* m_window;
+    private readonly GlTarget? m_gl;
     private SKSurface? m_surface;
     private (nint Pixels, int Width, int Height) m_target;
     private bool m_isExposed;
 
-    public GameWindow(string title)
+    public GameWindow(string title, RendererChoice renderer = RendererChoice.Auto)
     {
         SDL_SetAppMetadata("Zint", typeof(GameWindow).Assembly.GetName().Version?.ToString(3), "zint");
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
@@ -39,16 +44,23 @@ internal sealed unsafe partial class GameWindow : IDisposable
         }
 
         float scale = StartScale();
-        const SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-        m_window = SDL_CreateWindow(title, (int)(StartWidth * scale), (int)(StartHeight * scale), flags);
-        if (m_window == null)
+        var size = new SKSizeI((int)(StartWidth * scale), (int)(StartHeight * scale));
+        if (renderer == RendererChoice.Cpu)
         {
-            throw new StartupException($"The window cannot open: {SDL_GetError()}");
+            m_window = Open(title, size);
+            RendererNote = "Drawing on the processor, as asked.";
+        }
+        else
+        {
+            RendererNote = OpenWithGl(title, size, renderer, out m_window, out m_gl);
         }
 
         SDL_SetWindowMinimumSize(m_window, StartWidth / 2, StartHeight / 2);
         SetIcon();
     }
+
+    /// <summary>Which renderer draws the window, and why, in one line for the log.</summary>
+    public string RendererNote { get; }
 
     private bool IsHidden =>
         (SDL_GetWindowFlags(m_window) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)) != 0;
@@ -91,6 +103,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
     public void Dispose()
     {
         m_surface?.Dispose();
+        m_gl?.Dispose();
         SDL_DestroyWindow(m_window);
         SDL_Quit();
     }
@@ -103,6 +116,57 @@ internal sealed unsafe partial class GameWindow : IDisposable
         SDL_Rect room;
         bool isKnown = SDL_GetDisplayUsableBounds(display, &room);
         return isKnown ? Math.Min(scale, Math.Min((float)room.w / StartWidth, (float)room.h / StartHeight)) : scale;
+    }
+
+    private static SDL_Window* Open(string title, SKSizeI size)
+    {
+        var window = SDL_CreateWindow(title, size.Width, size.Height, WindowFlags);
+        return window != null ? window : throw new StartupException($"The window cannot open: {SDL_GetError()}");
+    }
+
+    /// <summary>
+    /// Opens the window for OpenGL, and keeps it if the driver will do: any where it is asked for, a graphics card's
+    /// otherwise. A window made for OpenGL cannot give its own pixels, so on the processor it is opened anew.
+    /// </summary>
+    private static string OpenWithGl(string title, SKSizeI size, RendererChoice renderer, out SDL_Window* window, out GlTarget? gl)
+    {
+        // Trying a software driver would cost tens of megabytes and a thread for each core until the end.
+        gl = null;
+        if (renderer == RendererChoice.Auto && !GlTarget.MayHaveGraphicsCard())
+        {
+            window = Open(title, size);
+            return "Drawing on the processor: the system shows no graphics card.";
+        }
+
+        GlTarget.AskForBuffers();
+        const SDL_WindowFlags forGl = WindowFlags | SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        window = SDL_CreateWindow(title, size.Width, size.Height, forGl);
+        string reason;
+        if (window == null)
+        {
+            reason = $"there is no OpenGL ({SDL_GetError()})";
+        }
+        else
+        {
+            try
+            {
+                gl = GlTarget.Create(window, takesSoftware: renderer == RendererChoice.Gpu);
+                gl.Check();
+                SDL_ShowWindow(window);
+                return $"Drawing with OpenGL on \"{gl.Name}\", {(renderer == RendererChoice.Gpu ? "as asked" : "a graphics card")}.";
+            }
+            catch (GlUnavailableException exception)
+            {
+                reason = exception.Message;
+            }
+
+            gl?.Dispose();
+            gl = null;
+            SDL_DestroyWindow(window);
+        }
+
+        window = Open(title, size);
+        return $"Drawing on the processor: {reason}.";
     }
 
     private static void Paint(SKCanvas canvas)
@@ -125,6 +189,24 @@ internal sealed unsafe partial class GameWindow : IDisposable
     private void Present()
     {
         var renderer = Renderer.Current;
+        if (m_gl is not null)
+        {
+            PresentWithGl(m_gl, renderer);
+        }
+        else
+        {
+            PresentPixels(renderer);
+        }
+
+        if (Time.Frame == 1)
+        {
+            using var process = Process.GetCurrentProcess();
+            Log.Info($"First frame after {(Time.UtcNow - process.StartTime).TotalMilliseconds:0} ms");
+        }
+    }
+
+    private void PresentPixels(Renderer renderer)
+    {
         var canvas = AcquireCanvas(renderer);
         App.Guard(Paint, canvas);
         var changed = renderer.Changed;
@@ -143,11 +225,21 @@ internal sealed unsafe partial class GameWindow : IDisposable
 
             SDL_UpdateWindowSurfaceRects(m_window, rects, changed.Count);
         }
+    }
 
-        if (Time.Frame == 1)
+    private static void PresentWithGl(GlTarget gl, Renderer renderer)
+    {
+        try
         {
-            using var process = Process.GetCurrentProcess();
-            Log.Info($"First frame after {(Time.UtcNow - process.StartTime).TotalMilliseconds:0} ms");
+            if (gl.Acquire(renderer) is { } canvas)
+            {
+                App.Guard(Paint, canvas);
+                gl.Present();
+            }
+        }
+        catch (GlUnavailableException exception)
+        {
+            throw new StartupException($"OpenGL can draw the window no longer: {exception.Message}.");
         }
     }
 

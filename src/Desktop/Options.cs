@@ -14,6 +14,8 @@ public sealed record Options
           --server URL      play on this server (http://HOST[:PORT] or https://HOST[:PORT])
           --settings FILE   read the settings from FILE instead of DIR/settings.json
           --scene NAME      open this scene instead of the lobby: "kit" shows the widgets, "dev" the developer panels
+          --renderer NAME   draw with "gpu" (OpenGL) or "cpu" (the processor); "auto", the default, takes OpenGL
+                            where its driver is a graphics card's
 
         Options after "practice":
           --port N          listen on this port of 127.0.0.1 instead of a free one
@@ -36,6 +38,9 @@ public sealed record Options
 
     public int Port { get; init; }
 
+    /// <summary>How to draw, when the command line says; otherwise the settings file does.</summary>
+    public RendererChoice? Renderer { get; init; }
+
     public static Options Parse(IReadOnlyList<string> arguments)
     {
         var options = new Options { ServesOnly = arguments is ["practice", ..] };
@@ -49,6 +54,7 @@ public sealed record Options
                 "--settings" => options with { SettingsFile = ValueOf(name) },
                 "--server" when !options.ServesOnly => options with { Server = ValueOf(name) },
                 "--scene" when !options.ServesOnly => options with { Scene = ParseScene(ValueOf(name)) },
+                "--renderer" when !options.ServesOnly => options with { Renderer = ParseRenderer(ValueOf(name)) },
                 "--port" when options.ServesOnly => options with { Port = ParsePort(ValueOf(name)) },
                 _ => throw new StartupException($"Unknown option \"{name}\"; --help lists the options."),
             };
@@ -66,6 +72,14 @@ public sealed record Options
         ZintApp.AllScenes.Any(scene => scene.Name == name)
             ? name
             : throw new StartupException($"--scene needs one of {string.Join(", ", ZintApp.AllScenes.Select(scene => scene.Name))}.");
+
+    private static RendererChoice ParseRenderer(string name) => name switch
+    {
+        "auto" => RendererChoice.Auto,
+        "gpu" => RendererChoice.Gpu,
+        "cpu" => RendererChoice.Cpu,
+        _ => throw new StartupException($"--renderer needs auto, gpu or cpu, not \"{name}\"."),
+    };
 
     private static int ParsePort(string text) =>
         ushort.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out ushort port)

@@ -46,9 +46,10 @@ internal static class Program
         var starting = Task.Run(() => isPractice ? StartPractice(options, settings) : null);
         _ = Task.Run(() => (FontFace.Regular.GetGlyph('a'), FontFace.Bold.GetGlyph('a')));
 
-        using var window = new GameWindow(isPractice ? "Zint (practice)" : "Zint");
+        using var window = new GameWindow(isPractice ? "Zint (practice)" : "Zint", settings.Renderer);
         using var app = new App(options.DataFolder);
         App.Provide(new LogFile(options.DataFolder));
+        Log.Info(window.RendererNote);
         App.Provide<Device>(window.CreateDevice(isPractice));
         App.Provide(new Speaker(AudioMixer.Instance));
 

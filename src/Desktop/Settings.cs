@@ -19,6 +19,9 @@ public sealed record Settings
     /// <summary>The account that a fresh practice server holds.</summary>
     public ReadyAccount PracticeAccount { get; init; } = new();
 
+    /// <summary>What draws the window: "auto", "gpu" or "cpu"; --renderer holds over it.</summary>
+    public RendererChoice Renderer { get; init; }
+
     /// <summary>What the developer panels use; without it, they sign in to the practice account.</summary>
     public DeveloperSettings? Developer { get; init; }
 
@@ -27,6 +30,7 @@ public sealed record Settings
     {
         string path = options.SettingsFile ?? Path.Combine(options.DataFolder, FileName);
         var settings = options.SettingsFile is not null || File.Exists(path) ? Read(path) : new Settings();
+        settings = settings with { Renderer = options.Renderer ?? settings.Renderer };
         try
         {
             return options.Server is { } url ? settings with { Servers = ServerSettings.ForServer(url) } : settings;

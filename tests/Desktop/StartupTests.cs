@@ -22,6 +22,10 @@ public sealed class StartupTests : IDisposable
     [InlineData("", """{ "servers": { "production": { "host": "a" } } }""", "$.servers.production")]
     [InlineData("", """{ "servers": { "cdnHost": null } }""", "$.servers.cdnHost")]
     [InlineData("", """{ "servers": { "cdnHost": "cdn.example" } }""", "\"cdn.example\" is not a usable address")]
+    [InlineData("--renderer opengl", "{}", "--renderer needs auto, gpu or cpu, not \"opengl\"")]
+    [InlineData("practice --renderer cpu", "{}", "Unknown option \"--renderer\"")]
+    [InlineData("", """{ "renderer": "fast" }""", "$.renderer")]
+    [InlineData("", """{ "renderer": 1 }""", "$.renderer")]
     public void ABadOptionOrSettingGetsOneClearLine(string arguments, string file, string complaint)
     {
         string message = Assert.Throws<StartupException>(() => Load(arguments, file)).Message;
@@ -38,6 +42,14 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(new ServerSettings { Production = new("a.example", true, 1, 2) }, Load("", file).Servers);
         Assert.Equal(new("b.example", false, 81, 81), Load("--server http://b.example:81", file).Servers!.Production);
     }
+
+    [Theory]
+    [InlineData("", "{}", RendererChoice.Auto)]
+    [InlineData("", """{ "renderer": "gpu" }""", RendererChoice.Gpu)]
+    [InlineData("--renderer cpu", """{ "renderer": "gpu" }""", RendererChoice.Cpu)]
+    [InlineData("--renderer auto", """{ "renderer": "cpu" }""", RendererChoice.Auto)]
+    public void TheFileChoosesTheRendererAndTheCommandLineHoldsOverIt(string arguments, string file, RendererChoice chosen) =>
+        Assert.Equal(chosen, Load(arguments, file).Renderer);
 
     [Fact]
     public void ThePracticeServerKeepsItsPortInItsFolderWhileThatPortIsFree()

@@ -7,21 +7,26 @@ namespace Zint.Tests;
 /// <summary>An X server without a screen, whose picture lies in a file.</summary>
 internal sealed class VirtualDisplay : IDisposable
 {
-    public const int Width = 1280;
-    public const int Height = 720;
-
     private readonly List<Process> m_processes = [];
     private readonly string? m_name;
 
-    public VirtualDisplay()
+    public VirtualDisplay(int width = 1280, int height = 720)
     {
+        (Width, Height) = (width, height);
         string size = $"{Width}x{Height}x24";
         var server = Start("Xvfb", "-displayfd", "1", "-screen", "0", size, "-fbdir", Folder, "-nolisten", "tcp", "-noreset");
         m_name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException(server.StandardError.ReadToEnd()));
     }
 
+    public int Width { get; }
+
+    public int Height { get; }
+
     /// <summary>A temporary folder that goes with the display.</summary>
     public string Folder { get; } = Directory.CreateTempSubdirectory("zint-display-").FullName;
+
+    /// <summary>More of the environment for the processes started from now on.</summary>
+    public Dictionary<string, string> Environment { get; } = [];
 
     public Process Start(string program, params string[] arguments)
     {
@@ -30,6 +35,11 @@ internal sealed class VirtualDisplay : IDisposable
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         start.Environment["SDL_VIDEO_DRIVER"] = "x11";
         start.Environment["LC_ALL"] = "C.UTF-8";
+        foreach (var (name, value) in Environment)
+        {
+            start.Environment[name] = value;
+        }
+
         m_processes.Add(Process.Start(start)!);
         return m_processes[^1];
     }
@@ -75,4 +85,16 @@ internal sealed class VirtualDisplay : IDisposable
         m_processes.ForEach(process => process.Dispose());
         Directory.Delete(Folder, recursive: true);
     }
+}
+
+/// <summary>A test that needs an X server without a screen, Xvfb, and so Linux.</summary>
+internal sealed class LinuxFactAttribute : FactAttribute
+{
+    public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs Xvfb.";
+}
+
+/// <summary>Cases that need an X server without a screen, Xvfb, and so Linux.</summary>
+internal sealed class LinuxTheoryAttribute : TheoryAttribute
+{
+    public LinuxTheoryAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs Xvfb.";
 }

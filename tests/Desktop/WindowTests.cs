@@ -47,7 +47,7 @@ public sealed class WindowTests
         void AwaitPicture(int[] expected)
         {
             var waited = Stopwatch.StartNew();
-            while (Difference(expected, Crop(display.Capture(), area)) > tolerance)
+            while (Difference(expected, Crop(display.Capture(), display.Width, area)) > tolerance)
             {
                 Assert.True(waited.Elapsed.TotalSeconds < 60, "The window does not show the expected picture.");
                 if (game.WaitForExit(100))
@@ -58,8 +58,11 @@ public sealed class WindowTests
         }
     }
 
-    [LinuxFact]
-    public void ABetPlacedByClicksInTheWindowIsTakenByTheServer()
+    /// <summary>Auto takes the processor on Mesa, which draws on the processor; gpu makes the window draw with OpenGL all the same.</summary>
+    [LinuxTheory]
+    [InlineData("auto")]
+    [InlineData("gpu")]
+    public void ABetPlacedByClicksInTheWindowIsTakenByTheServer(string renderer)
     {
         // Where to click, from twins that lay the same screens out at the same size.
         using var practice = new PracticeRig();
@@ -77,10 +80,19 @@ public sealed class WindowTests
         Directory.CreateDirectory(data);
         string today = DateTime.Now.ToString("yyyy/MM/dd", System.Globalization.CultureInfo.InvariantCulture);
         File.WriteAllText(Path.Combine(data, Prefs.FileName), $$"""{"War2dShowedRule":1,"key_is_show_welface_view_{{Users.ReadyUid}}":"{{today}}"}""");
-        var game = display.Start("dotnet", s_program, "--data", data);
+        var game = display.Start("dotnet", s_program, "--data", data, "--renderer", renderer);
         var account = new ReadyAccount();
         int seen = 0;
         AwaitLine("First frame");
+        string choice = Assert.Single(Lines(), line => line.Contains("Drawing ", StringComparison.Ordinal));
+        if (renderer == "gpu")
+        {
+            AssertDrawsWithOpenGl(choice);
+
+            // What the back buffer shows reaches the screen, the right way up.
+            AwaitPicture(display, game, login, Crop(lobby, Around(login)));
+        }
+
         Act($"search --sync --name practice windowfocus --sync mousemove {login.X} {login.Y} click 1");
         Thread.Sleep(1500);
         Act($"type --delay 60 {account.Email}");
@@ -128,27 +140,94 @@ public sealed class WindowTests
         string[] Lines() => File.Exists(log) ? File.ReadAllLines(log) : [];
     }
 
+    [LinuxFact]
+    public void TheWindowDrawnWithOpenGlTakesItsSizeInPixelsAndFollowsAChange()
+    {
+        // On a screen this small, the window opens as large as fits.
+        using var display = new VirtualDisplay(960, 540);
+        string data = Path.Combine(display.Folder, "data");
+        var game = display.Start("dotnet", s_program, "--scene", "kit", "--renderer", "gpu", "--data", data);
+        foreach (var (width, height) in new[] { (960, 540), (800, 600) })
+        {
+            if (width != display.Width)
+            {
+                display.Do($"search --sync --name practice windowsize --sync {width} {height}");
+            }
+
+            using var twin = new Driver();
+            ZintApp.Start("kit");
+            Renderer.Current.Viewport = new Viewport(width, height);
+            twin.Advance(2);
+            var centre = Pixel(twin.FindAll<InputField>().First(field => field is { Interactable: true, Kind: InputKind.Text }));
+            AwaitPicture(display, game, centre, Crop(twin, Around(centre)));
+            AssertDrawsWithOpenGl(Assert.Single(File.ReadAllLines(Path.Combine(data, "zint.log")), line => line.Contains("Drawing ", StringComparison.Ordinal)));
+        }
+
+        Assert.Equal(0, display.End(game));
+    }
+
+    /// <summary>Auto, on a machine without a graphics card, does not even look for OpenGL.</summary>
+    [LinuxTheory]
+    [InlineData("auto", "Drawing on the processor: ")]
+    [InlineData("gpu", "Drawing on the processor: there is no OpenGL (")]
+    public void WithoutOpenGlTheWindowDrawsOnTheProcessorAndTheLogSaysWhy(string renderer, string note)
+    {
+        using var twin = new Driver();
+        ZintApp.Start("kit");
+        twin.Advance(2);
+        var field = twin.FindAll<InputField>().First(field => field is { Interactable: true, Kind: InputKind.Text });
+        var centre = Pixel(field);
+        int[] expected = Crop(twin, Around(centre));
+
+        using var display = new VirtualDisplay();
+        display.Environment["SDL_OPENGL_LIBRARY"] = "/no/such/libGL.so.1";
+        string log = Path.Combine(display.Folder, "data", "zint.log");
+        var game = display.Start("dotnet", s_program, "--scene", "kit", "--renderer", renderer, "--data", Path.Combine(display.Folder, "data"));
+        AwaitPicture(display, game, centre, expected);
+        string choice = Assert.Single(File.ReadAllLines(log), line => line.Contains("Drawing ", StringComparison.Ordinal));
+        Assert.Contains(note, choice);
+        Assert.Equal(0, display.End(game));
+    }
+
+    private static void AssertDrawsWithOpenGl(string choice) =>
+        Assert.True(choice.Contains("Drawing with OpenGL on", StringComparison.Ordinal), $"{choice} Xvfb needs {OpenGlTests.Packages} for OpenGL.");
+
+    private static SKRectI Around(Vector2 centre) => SKRectI.Create((int)centre.X - 80, (int)centre.Y - 24, 160, 48);
+
+    // Waits until the screen shows nearly the same pixels as expected around a point; Mesa rounds some a little otherwise.
+    private static void AwaitPicture(VirtualDisplay display, Process game, Vector2 centre, int[] expected)
+    {
+        const int channelTolerance = 32;
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            int[] shown = Crop(display.Capture(), display.Width, Around(centre));
+            int far = expected.Zip(shown).Count(pair => Enumerable.Range(0, 3).Any(
+                channel => Math.Abs(((pair.First >> (8 * channel)) & 0xFF) - ((pair.Second >> (8 * channel)) & 0xFF)) > channelTolerance));
+            if (far <= expected.Length / 50)
+            {
+                return;
+            }
+
+            Assert.True(waited.Elapsed.TotalSeconds < 60, $"The window does not show the expected picture: {far} of {expected.Length} pixels differ.");
+            if (game.WaitForExit(100))
+            {
+                Assert.Fail($"The program ended: {game.StandardError.ReadToEnd()}");
+            }
+        }
+    }
+
     private static Vector2 Pixel(IHasNode node) => Vector2.Round(Renderer.Current.Viewport.ToPixels(node.Node.CanvasCenter));
 
     private static int[] Crop(Driver driver, SKRectI area)
     {
         using var picture = driver.Paint().Snapshot();
         using var bitmap = SKBitmap.FromImage(picture);
-        return Crop(Array.ConvertAll(bitmap.Pixels, color => (int)(uint)color & 0xFFFFFF), area);
+        return Crop(Array.ConvertAll(bitmap.Pixels, color => (int)(uint)color & 0xFFFFFF), bitmap.Width, area);
     }
 
-    private static int[] Crop(int[] pixels, SKRectI area) =>
-        [.. Enumerable.Range(area.Top, area.Height).SelectMany(y => pixels.Skip(y * VirtualDisplay.Width + area.Left).Take(area.Width))];
+    private static int[] Crop(int[] pixels, int width, SKRectI area) =>
+        [.. Enumerable.Range(area.Top, area.Height).SelectMany(y => pixels.Skip(y * width + area.Left).Take(area.Width))];
 
     private static int Difference(int[] a, int[] b) => a.Zip(b).Count(pair => pair.First != pair.Second);
-
-    private sealed class LinuxFactAttribute : FactAttribute
-    {
-        public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs Xvfb.";
-    }
-
-    private sealed class LinuxTheoryAttribute : TheoryAttribute
-    {
-        public LinuxTheoryAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs Xvfb.";
-    }
 }

@@ -1,12 +1,21 @@
+using SkiaSharp;
+using Zint.Desktop;
 using Zint.Practice;
 
 namespace Zint.Screens;
 
-/// <summary>One set of screens in one language: a practice server with its bots, a client on it, and a folder for the pictures.</summary>
-public sealed class Shoot(string folder, string language) : IDisposable
+/// <summary>
+/// One set of screens in one language: a practice server with its bots, a client on it, and a folder for the pictures.
+/// With an OpenGL context, current on this thread, each picture is drawn through it, and the processor's picture of the
+/// same frame goes into the folder's "cpu" folder beside it.
+/// </summary>
+public sealed class Shoot(string folder, string language, GlTarget? gl = null) : IDisposable
 {
+    public const string ProcessorFolder = "cpu";
+
     private PracticeRig? m_practice;
     private Driver? m_game;
+    private SKSurface? m_glSurface;
 
     public string Language => language;
 
@@ -31,7 +40,17 @@ public sealed class Shoot(string folder, string language) : IDisposable
             Game.Rest();
         }
 
-        Game.SavePicture(Path.Combine(folder, language, name + ".png"));
+        string path = Path.Combine(folder, language, name + ".png");
+        if (gl is null)
+        {
+            Game.SavePicture(path);
+        }
+        else
+        {
+            SaveThroughGl(gl, path);
+            Game.SavePicture(Path.Combine(folder, ProcessorFolder, language, name + ".png"));
+        }
+
         Count++;
         foreach (var label in Game.FindAll<Label>().Where(label => label.IsRunning && label.Text.Length > 0))
         {
@@ -42,5 +61,39 @@ public sealed class Shoot(string folder, string language) : IDisposable
         }
     }
 
-    public void Dispose() => m_practice?.Dispose();
+    public void Dispose()
+    {
+        m_practice?.Dispose();
+        m_glSurface?.Dispose();
+    }
+
+    private void SaveThroughGl(GlTarget gl, string path)
+    {
+        Game.App.MakeCurrent();
+        var renderer = Renderer.Current;
+        var size = new SKSizeI(renderer.Viewport.Width, renderer.Viewport.Height);
+        if (m_glSurface?.Canvas.DeviceClipBounds.Size != size)
+        {
+            m_glSurface?.Dispose();
+            m_glSurface = gl.CreateOffscreen(size.Width, size.Height);
+        }
+
+        // Two whole frames, as the window paints them; the second is sharp whatever the first took for moving.
+        for (int frame = 0; frame < 2; frame++)
+        {
+            renderer.Invalidate();
+            if (renderer.Prepare())
+            {
+                renderer.Paint(m_glSurface.Canvas);
+            }
+        }
+
+        using var drawn = m_glSurface.Snapshot();
+        using var picture = drawn.ToRasterImage(ensurePixelData: true);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, new BitmapSprite(picture).Encode());
+
+        // The client's own surface has missed these frames.
+        renderer.Invalidate();
+    }
 }
