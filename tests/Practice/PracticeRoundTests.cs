@@ -14,10 +14,10 @@ public sealed class PracticeRoundTests : IDisposable
     public static TheoryData<Draw, int[], int> WheelResults => new()
     {
         // What 1 gold on each of the items 0 to 10 pays, and the result's type on the wire.
-        { new(Outcome.Normal, 5), [2, 0, 0, 0, 0, 24, 0, 0, 0, 0, 0], 0 },
-        { new(Outcome.Shoot, 2, 9, 3), [2, 2, 4, 6, 0, 0, 0, 0, 0, 24, 0], 1 },
-        { new(Outcome.Train, 9) { Data = 3 }, [2, 2, 0, 0, 0, 24, 0, 0, 12, 24, 0], 2 },
-        { new(Outcome.Multiple, 7) { Data = 4 }, [0, 2, 0, 0, 0, 0, 0, 24, 0, 0, 0], 3 },
+        { new(Outcome.Normal, 5), [0, 0, 0, 0, 0, 24, 0, 0, 0, 0, 0], 0 },
+        { new(Outcome.Shoot, 2, 9, 3), [0, 0, 4, 6, 0, 0, 0, 0, 0, 24, 0], 1 },
+        { new(Outcome.Train, 9) { Data = 3 }, [0, 0, 0, 0, 0, 24, 0, 0, 12, 24, 0], 2 },
+        { new(Outcome.Multiple, 7) { Data = 4 }, [0, 0, 0, 0, 0, 0, 0, 24, 0, 0, 0], 3 },
         { new(Outcome.SideWin, 1), [0, 2, 0, 0, 0, 0, 4, 6, 12, 24, 0], 4 },
         { new(Outcome.Angel), [2, 2, 4, 6, 12, 24, 4, 6, 12, 24, 24], 5 },
         { new(Outcome.BlackDragon) { Data = 77 }, [0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 77], 6 },
@@ -298,7 +298,7 @@ public sealed class PracticeRoundTests : IDisposable
     }
 
     [Fact]
-    public void Every_item_of_the_wheel_returns_about_95_percent()
+    public void Every_unit_of_the_wheel_returns_about_95_percent_and_a_side_pays_only_when_it_wins_whole()
     {
         const int Spins = 400_000;
         var table = new WheelTable(new Random(1));
@@ -311,7 +311,10 @@ public sealed class PracticeRoundTests : IDisposable
             }
         }
 
-        Assert.All(paid, total => Assert.InRange(total / Spins, 0.91, 0.99));
+        Assert.All(paid[2..], total => Assert.InRange(total / Spins, 0.91, 0.99));
+
+        // Twice the stake in the rounds that the side wins (0.3%) and in those of the angel (0.2%).
+        Assert.All(paid[..2], total => Assert.InRange(total / Spins, 0.009, 0.011));
     }
 
     [Fact]

@@ -8,8 +8,14 @@ public sealed partial class UserIMpl
 {
     private const int G_Web_Platform = 3;
 
+    // The shortest lease that is renewed as given, in seconds.
+    private const long ShortestLease = 10;
+
     private int m_sessionRequests;
     private int m_renewalTimer;
+
+    // The last lease too short to be taken as given, so that a server that keeps sending it is logged once.
+    private long? m_oddLease;
 
     // Counts logins and logouts, by which a renewal tells that its reply belongs to a session that has ended.
     private int m_sessionNumber;
@@ -165,10 +171,24 @@ public sealed partial class UserIMpl
 
     private void ArmRenewal(Grant grant)
     {
-        if (grant.RenewAfter is { } seconds)
+        if (grant.RenewAfter is not { } seconds)
         {
-            m_renewalTimer = TimerHelper.DelayCall(() => UpdataToken(), seconds);
+            return;
         }
+
+        // A lease of nothing would be renewed every frame.
+        if (seconds < ShortestLease)
+        {
+            if (seconds != m_oddLease)
+            {
+                Log.Warning($"The session lease of {seconds} s is renewed after {ShortestLease} s");
+                m_oddLease = seconds;
+            }
+
+            seconds = ShortestLease;
+        }
+
+        m_renewalTimer = TimerHelper.DelayCall(() => UpdataToken(), seconds);
     }
 
     private sealed record Grant(string Token, long? RenewAfter, UserInfo? User = null);

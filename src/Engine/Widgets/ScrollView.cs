@@ -52,6 +52,9 @@ public sealed class ScrollView(Node content, ScrollAxes axes = ScrollAxes.Vertic
 
     bool IDragHandler.CanDrag => Range != default;
 
+    /// <summary>Whether the view shows the end of the content, or is on its way there: nobody has scrolled away from it.</summary>
+    public bool IsAtEnd => m_holdsEnd || Vector2.Distance(m_target, Range) < 0.5f;
+
     public void ScrollToStart() => Offset = default;
 
     /// <summary>Shows the end of the content, and keeps showing it as the content grows, until somebody scrolls.</summary>

@@ -25,7 +25,10 @@ public static class Wheel
     internal static int SideOf(int unit) => unit < 6 ? Horde : Alliance;
 }
 
-/// <summary>Draws the wheel so that every item returns about 95% of its stakes.</summary>
+/// <summary>
+/// Draws the wheel so that every unit and the dragon return about 95% of their stakes. A side pays only when it wins as a
+/// whole, or with the angel: a unit's win is no win of its side.
+/// </summary>
 internal sealed class WheelTable(Random random) : Table(random)
 {
     private const int ResultSeconds = 24;
@@ -129,11 +132,6 @@ internal sealed class WheelTable(Random random) : Table(random)
         string[] counters = draw.Outcome == Outcome.Normal
             ? [$"item_{Wheel.Ring[seats[0]]}_count"]
             : [$"item_{Wheel.Chest}_count", $"se_{(int)kind}_{Math.Max(multiple, seats.Length)}_count"];
-        foreach (var side in pays.Keys.Select(Wheel.SideOf).ToList())
-        {
-            pays[side] = Wheel.Odds[side];
-        }
-
         var seconds = ResultSeconds + (draw.Outcome == Outcome.Shoot ? (seats.Length - 1) * SecondsPerShot : 0);
         return new Result(draw.Outcome, payload, pays, seconds, counters);
     }

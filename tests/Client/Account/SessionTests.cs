@@ -127,9 +127,9 @@ public sealed class SessionTests : IDisposable
     [Fact]
     public void A_visitors_renewals_stay_in_memory_and_leave_one_timer()
     {
-        BeginRenewal().Ok("""{"token":"v1","token_expire_timestamp":5}""");
-        BeginRenewal().Ok("""{"token":"v2","token_expire_timestamp":5}""");
-        m_game.Advance(10, frameTime: 1);
+        BeginRenewal().Ok("""{"token":"v1","token_expire_timestamp":10}""");
+        BeginRenewal().Ok("""{"token":"v2","token_expire_timestamp":10}""");
+        m_game.Advance(15, frameTime: 1);
 
         Assert.Equal(["token >v1", "renewal Success", "token v1>v2", "renewal Success"], m_heard);
         Assert.Equal(3, Backend.All(Renewal).Count);
@@ -162,6 +162,28 @@ public sealed class SessionTests : IDisposable
 
         Assert.Equal(($"renewal {outcome}", token, false), (m_heard[^1], Session.Token, Session.IsUpdateToken));
         Assert.Single(Backend.All(Renewal));
+    }
+
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(-5, 10)]
+    [InlineData(9, 10)]
+    [InlineData(10, 10)]
+    [InlineData(11, 11)]
+    public void A_lease_shorter_than_ten_seconds_is_renewed_after_ten_and_logged_once(int lease, int renewedAfter)
+    {
+        var reply = $$"""{"token":"v","token_expire_timestamp":{{lease}}}""";
+        BeginRenewal().Ok(reply);
+        for (int renewal = 2; renewal <= 4; renewal++)
+        {
+            m_game.Advance(renewedAfter - 0.25, frameTime: 0.05);
+            Assert.Equal(renewal - 1, Backend.All(Renewal).Count);
+            m_game.Advance(0.5, frameTime: 0.05);
+            Assert.Equal(renewal, Backend.All(Renewal).Count);
+            Backend.Last(Renewal).Ok(reply);
+        }
+
+        Assert.Equal(lease < 10 ? 1 : 0, m_game.Logged.Count(line => line.Contains($"lease of {lease} s")));
     }
 
     [Theory]

@@ -27,7 +27,7 @@ public sealed class ConnectionTests
         game.Until(() => results.Count == 1);
         ZintMgr.LoginService.ChangePassword("13800000000", "HUSH-code", "HUSH-password", null);
         ZintMgr.LoginService.Login("13800000000", LoginType.WithPassword, "HUSH-password", (err, _) => results.Add(err.Code));
-        game.Until(() => ZintMgr.LoginService.Token == "HUSH-renewed", within: 6, frameTime: 0.1);
+        game.Until(() => ZintMgr.LoginService.Token == "HUSH-renewed", within: 11, frameTime: 0.1);
         ZintMgr.NetService.Open();
         LoopbackServer.Await(game, () => received.Contains("packed"));
         for (var beat = 1; beat <= 2; beat++)
@@ -62,7 +62,7 @@ public sealed class ConnectionTests
                 <?xml version="1.0"?>
                 <c><proxies><proxy name="found" host="{host}" http_port="{port}" ws_port="{port}"/></proxies></c>
                 """,
-            "POST /user_api/sessions" => Grant($"login {(await request.ReadFormAsync())["password"]}", "HUSH-first", 5),
+            "POST /user_api/sessions" => Grant($"login {(await request.ReadFormAsync())["password"]}", "HUSH-first", 10),
             "PUT /user_api/sessions" => Grant($"renew {request.Headers["X-App-Token"]}", "HUSH-renewed", 3600),
             _ => """{"code":0,"debug_verify_code":"HUSH-code"}""",
         });

@@ -142,7 +142,7 @@ public sealed class DiscoveryTests : IDisposable
     [Theory]
     [InlineData(RunningEnvironmentType.Local, "10001", "http://dev-discovery/url/da.xml", "http://dev-discovery/url/da.xml")]
     [InlineData(RunningEnvironmentType.Debug, "10002", "https://mirror/latest/te.xml", "https://cdn/latest/te.xml")]
-    [InlineData(RunningEnvironmentType.Production, "10003", "https://discovery/cdn-domains.xmll", "https://discovery/cdn-domains.xmll")]
+    [InlineData(RunningEnvironmentType.Production, "10003", "https://discovery/cdn-domains.xml", "https://discovery/cdn-domains.xml")]
     [InlineData(RunningEnvironmentType.Production, "10006", "", "")]
     public void Each_edition_has_its_host_list(RunningEnvironmentType environment, string appId, string primary, string backup)
     {

@@ -101,7 +101,10 @@ public sealed class PushChannelTests : IDisposable
 
         Socket.Receive([0xFF, 0xFF]);
         Socket.Receive(new FrontendPk { MsgNotice = FakeBackend.Notice(9, """{"type":3}""") });
-        Assert.Equal(2, m_game.Logged.Count(line => line.Contains("OnMessage error")));
+        var spoilt = FakeBackend.Notice(10, """{"category":"game","type":3}""", isCompressed: true);
+        spoilt.Data = ByteString.CopyFrom([.. spoilt.Data.Take(4), .. Enumerable.Repeat((byte)0xFF, 16)]);
+        Socket.Receive(new FrontendPk { MsgNotice = spoilt });
+        Assert.Equal(3, m_game.Logged.Count(line => line.StartsWith("[WebSocket] OnMessage error: ", StringComparison.Ordinal) && line.Length > 30));
         Socket.Receive("hello");
         Socket.Receive(new FrontendPk
         {

@@ -125,6 +125,7 @@ public sealed class TaskViewTests : WindowTest
     [Theory]
     [InlineData(1, 9, "MSG_TASK_COMPLETED")]
     [InlineData(0, -1, "MSG_RANK_HAS_EXPIRED")]
+    [InlineData(0, -5, "MSG_RANK_HAS_EXPIRED")]
     [InlineData(0, 9, null)]
     public void A_push_ends_the_countdown_of_a_task_that_is_done_or_lost(int met, int secondsLeft, string? toast)
     {

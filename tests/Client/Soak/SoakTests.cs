@@ -38,7 +38,7 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
         var faults = new FaultLayer(seed: 11, practice.Clock) { Share = 0.1 };
         var player = Table.Open(Joined(practice, faults), room);
         var game = player.Game;
-        long heapAfterFew = 0, heapAfterMany = 0;
+        long heapAfterFew = 0, heapAfterMany = 0, heapAfterThousand = 0;
 
         faults.IsOn = true;
         for (int round = 1; round <= rounds; round++)
@@ -51,6 +51,10 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
             else if (round == 500)
             {
                 heapAfterMany = Heap();
+            }
+            else if (round == 1000)
+            {
+                heapAfterThousand = Heap();
             }
         }
 
@@ -78,9 +82,13 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
         AssertNoSecretIn([File.ReadAllText(Path.Combine(game.App.DataFolder, Prefs.FileName))], faults);
         Assert.False(player.Root.WinLoadingMask.Active);
         output.WriteLine($"{rounds} rounds; stakes taken: {m_taken} of {m_staked} clicked");
-        output.WriteLine(string.Join(", ", faults.Counts.Select(count => $"{count.Key} {count.Value}")));
+        output.WriteLine($"faults injected: {faults.Counts.Values.Sum()} ({string.Join(", ", faults.Counts.Select(count => $"{count.Key} {count.Value}"))})");
         output.WriteLine(string.Join(", ", m_acts.Select(act => $"{act.Key} {act.Value}")));
-        if (rounds >= 500)
+        if (rounds >= 1000)
+        {
+            output.WriteLine($"managed heap after 50 rounds {heapAfterFew / 1024} KB, after 500 {heapAfterMany / 1024} KB, after 1000 {heapAfterThousand / 1024} KB, after {rounds} {Heap() / 1024} KB");
+        }
+        else if (rounds >= 500)
         {
             output.WriteLine($"managed heap after 50 rounds {heapAfterFew / 1024} KB, after 500 {heapAfterMany / 1024} KB, after {rounds} {Heap() / 1024} KB");
         }

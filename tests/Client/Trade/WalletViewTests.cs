@@ -72,6 +72,58 @@ public sealed class WalletViewTests : WindowTest
     }
 
     [Fact]
+    public void A_withdrawal_on_its_way_holds_the_pad_until_its_reply_which_empties_it()
+    {
+        const string Withdrawal = "PUT /finance_api/strongbox/assets";
+        SignInWith(Assets(0, 0));
+        Backend.Ok(Status, """{"status":1}""");
+        Backend.Ok("GET /finance_api/strongbox/assets", """{"infos":[{"type":2,"value":"10"}]}""");
+        var pad = Open(WalletView.WalletTabType.Coffer).CofferTab.InputPasswordView;
+        Game.Click("UI_COFFER_WITHDRAW_ALL");
+        Backend.Hold(Withdrawal);
+        Game.Type("135790");
+        Game.Advance(1);
+        Game.Press(Key.Backspace);
+        Game.Click(pad.Node.Descendant("Delete")!);
+        Assert.False(pad.Node.Descendant("Digit0")!.Get<Button>()!.Interactable);
+        Game.Type("0");
+        Game.Advance(2);
+        Assert.Equal("135790", pad.PasswordInputField.Text);
+        var sent = Assert.Single(Backend.All(Withdrawal));
+
+        sent.Fail(9999);
+        Game.Rest();
+        Assert.Equal("", pad.PasswordInputField.Text);
+        Game.Click(pad.Node.Descendant("Digit2")!);
+        Game.Type("46810");
+        Game.Advance(1);
+        Assert.Equal("op=2&passwd=246810&infos=[{\"type\":2,\"value\":\"10\"}]", Backend.Last(Withdrawal).Form);
+    }
+
+    [Fact]
+    public void A_first_password_on_its_way_is_set_once()
+    {
+        const string Setting = "POST /finance_api/strongbox/auth";
+        SignInWith(Assets(0, 0));
+        Backend.Ok(Status, """{"status":0}""");
+        var pad = Open(WalletView.WalletTabType.Coffer).CofferTab.InputPasswordView;
+        Backend.Hold(Setting);
+        Game.Type("246810");
+        Game.Advance(1);
+        Game.Type("246810");
+        Game.Advance(1);
+        Game.Press(Key.Backspace);
+        Game.Type("0");
+        Game.Advance(2);
+        var sent = Assert.Single(Backend.All(Setting));
+
+        sent.Fail(9999);
+        Game.Rest();
+        Assert.Equal(("", false), (pad.PasswordInputField.Text, pad.IsHeld));
+        Assert.True(pad.Node.Descendant("Digit0")!.Get<Button>()!.Interactable);
+    }
+
+    [Fact]
     public void A_fully_locked_balance_still_deposits_and_a_visitor_sees_no_safe_box()
     {
         var visitor = Open(WalletView.WalletTabType.Coffer).CofferTab;

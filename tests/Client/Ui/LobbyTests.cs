@@ -174,6 +174,20 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal(texts, string.Join('|', Driver.TextsOf(display)));
     }
 
+    [Fact]
+    public void A_bar_fills_the_width_that_its_indicator_was_given()
+    {
+        using var game = new Driver();
+        var display = game.Show(new LoadingSceneProgress(LoadingProgressType.Bar));
+        display.ImgProgressIndicator.Sized(200, 10);
+        display.Init();
+        Assert.Equal(new Vector2(0, 10), display.ImgProgressIndicator.Node.Size);
+
+        display.SetProgress(0.451f, "Wait");
+        Assert.Equal(90.2f, display.ImgProgressIndicator.Node.Size.X, 3);
+        Assert.Equal(10, display.ImgProgressIndicator.Node.Size.Y);
+    }
+
     // The games have tests of their own; here an empty scene stands at each address.
     private void Open(long uid = Users.ReadyUid)
     {

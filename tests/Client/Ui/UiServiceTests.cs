@@ -103,12 +103,13 @@ public sealed class UiServiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.4f, 1f / 3)]
-    [InlineData(0.6f, 2f / 3)]
-    public void A_released_page_bar_snaps_to_the_nearest_page(float released, float snapped)
+    [InlineData(0.4f, 4, 1f / 3)]
+    [InlineData(0.6f, 4, 2f / 3)]
+    [InlineData(0.7f, 1, 0)]
+    public void A_released_page_bar_snaps_to_the_nearest_page(float released, int pages, float snapped)
     {
         var bar = m_game.Show(new ScrollBar(new Node(), isVertical: false) { Value = released });
-        bar.Node.Attach(new SliderControl(bar)).OnPointerUp();
+        bar.Node.Attach(new SliderControl(bar) { SliderCount = pages }).OnPointerUp();
         m_game.Advance(2);
 
         Assert.Equal(snapped, bar.Value, tolerance: 1e-5);

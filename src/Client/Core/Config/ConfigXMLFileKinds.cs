@@ -24,7 +24,6 @@ public sealed class ConfigXMLFileHost(string cacheKey = ConfigCacheKey.KEY_HOST)
         {
             RunningEnvironmentType.Local => $"{servers.DevelopmentDiscoveryHost}/url/d{edition}.xml",
             RunningEnvironmentType.Debug => $"{debugHost}/latest/t{edition}.xml",
-            RunningEnvironmentType.Production when edition == 'c' => $"{servers.ProductionDiscoveryHost}/cdn-domains.xmll",
             RunningEnvironmentType.Production => $"{servers.ProductionDiscoveryHost}/cdn-domains.xml",
             _ => "",
         };

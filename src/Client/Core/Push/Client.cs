@@ -48,14 +48,15 @@ public sealed class Client
         m_handle.Open();
     }
 
-    // A message that does not decode, or a notice that lacks what its kind needs, is logged; the connection goes on with the next.
+    // A message that does not decode, a notice that does not inflate or one that lacks what its kind needs is logged; the
+    // connection goes on with the next.
     private void OnBinary(byte[] message)
     {
         try
         {
             OnLogicCallback?.Invoke(FrontendPk.Parser.ParseFrom(message));
         }
-        catch (Exception exception) when (exception is JsonException or InvalidProtocolBufferException)
+        catch (Exception exception) when (exception is JsonException or InvalidProtocolBufferException or InvalidDataException)
         {
             Log.Error($"[WebSocket] OnMessage error: {exception.Message}");
         }

@@ -19,7 +19,7 @@ public sealed class LoadingSceneProgress(LoadingProgressType type) : View
     private const float Width = 880;
     private const float Height = 24;
 
-    private Vector2 maxSize = new(Width, Height);
+    private Vector2 maxSize;
     private (float Percent, string Title)? m_shown;
 
     public LoadingProgressType PType => type;
@@ -35,6 +35,8 @@ public sealed class LoadingSceneProgress(LoadingProgressType type) : View
         m_shown = null;
         if (PType == LoadingProgressType.Bar)
         {
+            // The bar fills the width that its indicator was given.
+            maxSize = ImgProgressIndicator.Node.Size;
             ImgProgressIndicator.Sized(0, maxSize.Y);
         }
         else if (PType == LoadingProgressType.FillBar)
@@ -79,7 +81,7 @@ public sealed class LoadingSceneProgress(LoadingProgressType type) : View
         }
 
         var track = Kit.Progress(out var bar, height: Height);
-        ImgProgressIndicator = bar.Sized(maxSize.X, maxSize.Y).Pin(Anchor.Left);
+        ImgProgressIndicator = bar.Sized(Width, Height).Pin(Anchor.Left);
         return track;
     }
 }

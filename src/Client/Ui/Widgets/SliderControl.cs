@@ -11,11 +11,13 @@ public sealed class SliderControl(ScrollBar m_Scrollbar) : Component, IPointerHa
 
     public int SliderCount { get; set; } = 4;
 
-    private float Step => 1f / (SliderCount - 1);
+    // A slider of one position has no step between positions.
+    private float Step => SliderCount > 1 ? 1f / (SliderCount - 1) : 0;
 
     public void OnPointerDown() => mNeedMove = false;
 
-    public void OnPointerUp() => (mTargetValue, mNeedMove, mMoveSpeed) = (Step * MathF.Ceiling((m_Scrollbar.Value - (Step / 2)) / Step), true, 0);
+    public void OnPointerUp() =>
+        (mTargetValue, mNeedMove, mMoveSpeed) = (Step > 0 ? Step * MathF.Ceiling((m_Scrollbar.Value - (Step / 2)) / Step) : 0, true, 0);
 
     /// <summary>Moves to a page, counted from 1.</summary>
     public void OnButtonClick(int value) => (mTargetValue, mNeedMove) = (Step * (value - 1), true);

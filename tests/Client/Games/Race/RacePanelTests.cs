@@ -92,6 +92,25 @@ public sealed class RacePanelTests : IDisposable
     }
 
     [Fact]
+    public void A_prop_counts_on_its_runners_cell_behind_the_cell_of_an_animal_that_sits_out()
+    {
+        // The phoenix runs in the lion's place, whose cell comes first and has had no runner's id yet; the cow's comes last.
+        const int Cow = 16;
+        m_practice.SetBalance(Asset.Gold, 1000);
+        var draw = new Draw(Outcome.Phoenix, 4, 7, 10, 13, Cow);
+        m_practice.Force(Room, draw);
+        m_practice.Force(Room, draw);
+        var table = Open();
+        table.WaitForBetting();
+        Assert.Equal((BetItemType.Race_Lion, 0u), (table.PannelProp.propCells[0].ItemType, table.PannelProp.propCells[0].ItemId));
+
+        table.Game.Click(table.Cell(Cow).ButtonAcc);
+        var strip = table.PannelProp.propCells[^1];
+        Assert.Equal(((uint)Cow, true, "1"), (strip.ItemId, strip.IconAccCount.Active, strip.TxtAccCount.Text));
+        Assert.Contains("Prop Cell ItemId=0", table.Game.Logged);
+    }
+
+    [Fact]
     public void A_player_without_coins_is_told_the_price_of_a_prop()
     {
         m_practice.SetBalance(Asset.Gold, 50);

@@ -12,13 +12,14 @@ public sealed class War2dPlayTests : IDisposable
 
     public void Dispose() => m_practice.Dispose();
 
-    // 10 gold each on Horde (x2), Shaman (x6), Dragon and King (x24); the lines are in this order.
+    // 10 gold each on Horde (x2), Shaman (x6), Dragon and King (x24); the lines are in this order. A unit's win is no win of
+    // its side, and a side's win marks its units: the amount won is the server's, which pays the orcs' side win on Horde too.
     [Theory]
-    [InlineData(ResultType.WarNormal, Outcome.Normal, new[] { 3 }, null, null, 1, "10x2 10x6 10x0 10x0", 80)]
-    [InlineData(ResultType.WarShoot, Outcome.Shoot, new[] { 3, 9, 6 }, null, "Pistol", 3, "10x2 10x6 10x0 10x24", 320)]
-    [InlineData(ResultType.WarTrain, Outcome.Train, new[] { 9 }, 4, "Train", 4, "10x2 10x0 10x0 10x24", 260)]
+    [InlineData(ResultType.WarNormal, Outcome.Normal, new[] { 3 }, null, null, 1, "10x0 10x6 10x0 10x0", 60)]
+    [InlineData(ResultType.WarShoot, Outcome.Shoot, new[] { 3, 9, 6 }, null, "Pistol", 3, "10x0 10x6 10x0 10x24", 300)]
+    [InlineData(ResultType.WarTrain, Outcome.Train, new[] { 9 }, 4, "Train", 4, "10x0 10x0 10x0 10x24", 240)]
     [InlineData(ResultType.WarMultiple, Outcome.Multiple, new[] { 9 }, 3, "x3", 1, "10x0 10x0 10x0 10x72", 720)]
-    [InlineData(ResultType.WarSmallSixi, Outcome.SideWin, new[] { 0 }, null, "All orcs win!", 0, "10x2 10x6 10x0 10x0", 80)]
+    [InlineData(ResultType.WarSmallSixi, Outcome.SideWin, new[] { 0 }, null, "All orcs win!", 0, "10x0 10x6 10x0 10x0", 80)]
     [InlineData(ResultType.WarSmallSixi, Outcome.SideWin, new[] { 1 }, null, "All humans win!", 0, "10x0 10x0 10x0 10x24", 240)]
     [InlineData(ResultType.WarBigSixi, Outcome.Angel, new int[0], null, "Angel: all win!", 0, "10x2 10x6 10x24 10x24", 560)]
     [InlineData(ResultType.WarRedDragon, Outcome.RedDragon, new int[0], 30, "x30", 0, "10x0 10x0 10x30 10x0", 300)]

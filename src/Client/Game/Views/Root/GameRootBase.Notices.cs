@@ -35,8 +35,9 @@ public abstract partial class GameRootBase
         });
     }
 
+    // Any time below zero is a rank that has expired.
     private static bool IsCountingDown(TaskInfo task) =>
-        task is { Type: TaskType.Rank, Status: TaskStatus.Doing, task_1_Additional.ReachRankRemainTimes: not -1 };
+        task is { Type: TaskType.Rank, Status: TaskStatus.Doing, task_1_Additional.ReachRankRemainTimes: >= 0 };
 
     private void onGameStatusChange(uint gid, GameRunningStatus st)
     {

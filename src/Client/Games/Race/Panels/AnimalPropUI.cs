@@ -119,10 +119,11 @@ public sealed class AnimalPropUI : UIBase
         {
             foreach (var cell in propCells)
             {
+                // The cell of an animal that has not run yet: the runners' cells may come after it.
                 if (cell.ItemId == 0)
                 {
                     Log.Warning("Prop Cell ItemId=0");
-                    break;
+                    continue;
                 }
 
                 if (cell.ItemId != entry.ItemId)

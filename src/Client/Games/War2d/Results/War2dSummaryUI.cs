@@ -101,9 +101,6 @@ public sealed partial class War2dSummaryUI : UIBase
                 round.CurResult.ForEach(MarkResult);
                 break;
         }
-
-        // A side wins with any of its units.
-        MarkWhere(side => m_lines.Values.Any(line => line.IsHit && War2dItems.SideOf(line.ItemId) == side));
     }
 
     private void MarkWhere(Predicate<uint> isHit)

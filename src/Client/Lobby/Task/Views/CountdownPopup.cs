@@ -92,7 +92,7 @@ public sealed class CountdownPopup : View, IPointerHandler, IDragHandler
         string? farewell = tasks.Find(task => ID.Length > 0 && task.ID == ID) switch
         {
             { Status: TaskStatus.Done } => "MSG_TASK_COMPLETED",
-            { task_1_Additional.ReachRankRemainTimes: -1 } => "MSG_RANK_HAS_EXPIRED",
+            { task_1_Additional.ReachRankRemainTimes: < 0 } => "MSG_RANK_HAS_EXPIRED",
             _ => null,
         };
         if (farewell is not null && IsRunning)

@@ -43,9 +43,13 @@ public sealed class AllChannelView : View
             m_msgs.RemoveAt(0);
         }
 
+        // A player who has scrolled up to read keeps their place; one at the end follows the new lines.
+        var scroll = m_list.Scroll;
+        bool follows = scroll.IsAtEnd;
         if (IsRunning && isNewest)
         {
             AddBubble(msg);
+            DropOldestBubbles(keepPlace: !follows);
         }
         else if (IsRunning)
         {
@@ -54,7 +58,11 @@ public sealed class AllChannelView : View
             Call(__LoadData, 0);
         }
 
-        m_list.Scroll.ScrollToEnd();
+        if (follows)
+        {
+            scroll.ScrollToEnd();
+        }
+
         return true;
     }
 
@@ -99,6 +107,21 @@ public sealed class AllChannelView : View
 
     private void AddBubble(PublicScreenMessage msg) =>
         m_list.Add(new ChatItem(isOwn: msg.FromUinfo.Uid == ZintMgr.UserServie.CurrentUID)).SetInfo(msg);
+
+    /// <summary>Shows no more bubbles than lines are kept. The lines below stay where they are on screen when asked.</summary>
+    private void DropOldestBubbles(bool keepPlace)
+    {
+        var bubbles = m_list.Rows.Children.Where(row => !row.IsDoomed && row.Get<ChatItem>() is not null).ToList();
+        foreach (var oldest in bubbles.Take(bubbles.Count - KeptLines))
+        {
+            float height = oldest.ActualSize.Y + m_list.Rows.Layout!.Gap;
+            oldest.Hidden().Destroy();
+            if (keepPlace)
+            {
+                m_list.Scroll.Offset -= new Vector2(0, height);
+            }
+        }
+    }
 
     private void SwitchChannel(bool isOn, ChannelViewType channel)
     {

@@ -21,8 +21,9 @@ public sealed partial class PSWInputView
             OnNumberItem0Clicked, OnNumberItem1Clicked, OnNumberItem2Clicked, OnNumberItem3Clicked, OnNumberItem4Clicked,
             OnNumberItem5Clicked, OnNumberItem6Clicked, OnNumberItem7Clicked, OnNumberItem8Clicked, OnNumberItem9Clicked,
         ];
-        var keys = Kit.Grid(3, Enumerable.Range(1, 9).Select(digit => DigitKey(digit, digits[digit])))
-            .Holding(Kit.Spring(), DigitKey(0, digits[0]), Kit.FacedButton(Theme.ButtonFace, OnBackBtnClicked, Kit.Icon("backspace", 40)).Named("Delete").High(80));
+        m_keys.AddRange([.. Enumerable.Range(0, 10).Select(digit => DigitKey(digit, digits[digit]))]);
+        m_keys.Add(Kit.FacedButton(Theme.ButtonFace, OnBackBtnClicked, Kit.Icon("backspace", 40)).Named("Delete").High(80));
+        var keys = Kit.Grid(3, m_keys[1..10]).Holding(Kit.Spring(), m_keys[0], m_keys[10]);
         return Kit.Column(
             Kit.Row(BackBtn = Kit.Link("UI_COFFER_BACK", OnBackClicked).WithIcon("back"), Kit.Spring(), ResetPSWBtn = Kit.Link("UI_COFFER_FORGOT", OnResetClicked)),
             TipsText,

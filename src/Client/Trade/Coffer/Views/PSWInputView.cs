@@ -12,6 +12,8 @@ public sealed partial class PSWInputView : View, IKeyHandler
     private const double SettleTime = 0.5;
 
     private readonly List<PadCompanion> m_companions = [];
+    private readonly List<Button> m_keys = [];
+    private int m_holds;
 
     public delegate void OnInputFinishedDelagate(string password);
 
@@ -46,9 +48,12 @@ public sealed partial class PSWInputView : View, IKeyHandler
 
     public void OnNumberItem9Clicked() => OnNumberClicked("9");
 
+    /// <summary>Whether the pad takes keys: not while the request of a finished entry is on its way.</summary>
+    public bool IsHeld => m_holds > 0;
+
     public void OnNumberClicked(string numStr)
     {
-        if (PasswordInputField.Text.Length >= PasswordLength)
+        if (IsHeld || PasswordInputField.Text.Length >= PasswordLength)
         {
             return;
         }
@@ -63,7 +68,7 @@ public sealed partial class PSWInputView : View, IKeyHandler
     /// <summary>The delete key. Taking back the sixth digit also takes back the entry that was about to be made.</summary>
     public void OnBackBtnClicked()
     {
-        if (PasswordInputField.Text is [.. var rest, _])
+        if (!IsHeld && PasswordInputField.Text is [.. var rest, _])
         {
             PasswordInputField.Text = rest;
             CancelCall(OnInputFinished);
@@ -79,6 +84,26 @@ public sealed partial class PSWInputView : View, IKeyHandler
     }
 
     public void SetTips(string str) => TipsText.Text = str;
+
+    /// <summary>
+    /// Takes no digit and no delete until the returned action runs: call it first in the reply to the request that an entry
+    /// made, so that one entry makes one request.
+    /// </summary>
+    public Action Hold()
+    {
+        m_holds++;
+        var releases = m_keys.Select(key => key.Hold()).ToList();
+        bool isReleased = false;
+        return () =>
+        {
+            if (!isReleased)
+            {
+                isReleased = true;
+                m_holds--;
+                releases.ForEach(release => release());
+            }
+        };
+    }
 
     /// <summary>Empties the field, and forgets an entry that was about to be made.</summary>
     public void Clear()

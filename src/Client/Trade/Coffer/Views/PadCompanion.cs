@@ -26,14 +26,22 @@ public abstract class PadCompanion
 
     protected void RemoveSelf() => m_pswInputView.Detach(this);
 
-    /// <summary>A reply for a pad that has been closed meanwhile goes nowhere.</summary>
-    protected OnResponseDelegate WhileOpen(OnResponseDelegate reply) => err =>
+    /// <summary>
+    /// The pad takes no key until the reply of the request that an entry made; a reply for a pad that has been closed
+    /// meanwhile goes nowhere.
+    /// </summary>
+    protected OnResponseDelegate WhileOpen(OnResponseDelegate reply)
     {
-        if (!m_pswInputView.IsDestroyed)
+        var release = m_pswInputView.Hold();
+        return err =>
         {
-            reply(err);
-        }
-    };
+            release();
+            if (!m_pswInputView.IsDestroyed)
+            {
+                reply(err);
+            }
+        };
+    }
 }
 
 /// <summary>Sets the first password: the same six digits twice.</summary>

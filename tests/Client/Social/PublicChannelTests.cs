@@ -1,0 +1,38 @@
+namespace Zint.Tests;
+
+/// <summary>The public channel's list, open for a long session.</summary>
+public sealed class PublicChannelTests : WindowTest
+{
+    [Fact]
+    public void An_open_channel_shows_the_newest_fifty_lines_and_a_reader_who_scrolled_up_keeps_their_place()
+    {
+        Backend.Ok("GET /im_api/public_screen/history_items*", """{"data":[]}""");
+        UI.ShowIMView();
+        var channel = Opened<AllChannelView>();
+        for (int line = 1; line <= 60; line++)
+        {
+            Say(line);
+        }
+
+        Assert.Equal([.. Enumerable.Range(11, 50).Select(line => $"line {line}")], Shown(channel).Select(bubble => bubble.MsgContentText.Text));
+        var scroll = channel.Node.GetInChildren<ScrollView>()!;
+        Assert.True(scroll.IsAtEnd);
+
+        Game.Scroll(scroll, notches: 4);
+        Game.Advance(1);
+        var read = Shown(channel).Single(bubble => bubble.MsgContentText.Text == "line 40").Node;
+        var readAt = read.CanvasPosition;
+        Say(61);
+        Game.Advance(1);
+
+        Assert.Equal(("line 12", 50), (Shown(channel)[0].MsgContentText.Text, Shown(channel).Count));
+        Assert.Equal(readAt.Y, read.CanvasPosition.Y, 1);
+        Assert.False(scroll.IsAtEnd);
+    }
+
+    private static List<ChatItem> Shown(AllChannelView channel) =>
+        [.. channel.ItemParent.GetAllInChildren<ChatItem>().Where(bubble => !bubble.Node.IsDoomed && bubble.Node.Active)];
+
+    private void Say(int line) => Backend.Push(
+        "game_center", 5, $$"""{"seqnum":{{line}},"uinfo":{{UserJson(7)}},"from":0,"type":5,"msg":"line {{line}}"}""");
+}
