@@ -46,7 +46,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
             throw new StartupException($"The window cannot open: {SDL_GetError()}");
         }
 
-        SDL_SetWindowMinimumSize(m_window, StartWidth / 2, StartHeight / 2);
+        SDL_SetWindowMinimumSize(m_window, Viewport.LeastWindow.Width, Viewport.LeastWindow.Height);
         SetIcon();
     }
 
