@@ -94,7 +94,7 @@ public sealed partial class RaceRoot
             RaceAnimalPropUI.Pin(Anchor.Left, 16, lanesMiddle),
             PannelBroadcastUI.Wide(640).Pin(Anchor.Top, 0, -140),
             PannelTopUser.High(240).Pin(Anchor.TopRight, 0, -230),
-            PannelBetUI.Pin(Anchor.Bottom).FillWidth(),
+            PannelBetUI.Pin(Anchor.Bottom).FillWidth().With(new ShrinkBelowWidth()),
 
             // In the bar's gap between the coins and the chips, in front of the bar that it rises from.
             WinBonusUI.Pin(Anchor.Bottom, -530, 0).Pivoted(Anchor.Center),

@@ -1,13 +1,16 @@
 namespace Zint.Ui;
 
-/// <summary>The lobby's buttons: those of the game menu along the bottom, and settings, messages and chat down the right edge.</summary>
-public sealed class LobbyMenu : View
+/// <summary>
+/// The lobby's buttons: those of the game menu along the bottom, with what is given to stand at the right of them, and
+/// settings, messages and chat down the right edge.
+/// </summary>
+public sealed class LobbyMenu(IHasNode? besideMenu = null) : View
 {
     private readonly VisitorChecked m_gate = new();
 
     protected override Node Build() => Kit.Stack(
-        Kit.Picture("Lobby/dock").Pin(Anchor.Bottom).Decoration(),
-        Kit.Row(
+        new Image(Sprite.Load("Lobby/dock")) { Fit = ImageFit.Stretch }.High(170).Pin(Anchor.Bottom).FillWidth().Decoration(),
+        Kit.Stack(Kit.Row(
             Tile("shop", "UI_LOBBY_SHOP", () => UI.ShowShoppingView()),
             Tile("market", "UI_LOBBY_MARKET", Gated(() => UI.ShowMarketView())),
             Tile("wallet", "UI_LOBBY_WALLET", Gated(() => UI.ShowWalletView())),
@@ -17,6 +20,7 @@ public sealed class LobbyMenu : View
             Tile("events", "UI_LOBBY_EVENTS", () => UI.ShowEventView()),
             Tile("ranking", "UI_LOBBY_RANKING", () => UI.ShowTopListView()),
             Tile("invite", "UI_LOBBY_INVITE", () => UI.ShowExtensionView())).Gap(12).Pin(Anchor.BottomLeft, 32, 16),
+            besideMenu?.Pin(Anchor.BottomRight, -24, 20)).High(220).Pin(Anchor.Bottom).FillWidth().With(new ShrinkBelowWidth()),
         Kit.Column(
             Tile("settings", "UI_LOBBY_SETTINGS", () => UI.ShowSettingView(isInGame: false), side: 80),
             Tile("messages", "UI_LOBBY_MESSAGES", Gated(() => UI.ShowSystemMsgView()), side: 80),
