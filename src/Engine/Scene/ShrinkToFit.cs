@@ -1,9 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// Scales its node down about its pivot, never up, so that content laid out for a larger window still fits the one
-/// it is shown in. The content is either the node itself, which must then fit its parent, or a node inside it, which
-/// must fit the node's own rectangle; in both, less a margin.
+/// Scales its node down about its pivot, never up, so that content laid out for a larger window still fits its
+/// parent, less a margin: the node itself, or a node inside it that sets the measure, such as a window's frame in a
+/// holder that covers the screen.
 /// </summary>
 public sealed class ShrinkToFit : Component
 {
@@ -13,7 +13,7 @@ public sealed class ShrinkToFit : Component
     public Insets Margin { get; init; }
 
     /// <summary>The room that the content has.</summary>
-    public Vector2 Room => (Content is null ? Node.Parent?.ActualSize ?? default : Node.ActualSize) - Margin.Total;
+    public Vector2 Room => (Node.Parent?.ActualSize ?? default) - Margin.Total;
 
     /// <summary>The scale that makes the content fit, at most 1.</summary>
     public float Fitting

@@ -14,6 +14,8 @@ public sealed partial class RaceRoot
 
     private const float TopUsersWidth = 379;
 
+    private static readonly float LanesMiddle = (LaneY(0) + LaneY(AnimalManager.Lanes - 1)) / 2;
+
     /// <summary>The kinds in the order of their wire numbers; the first six wait in the lanes before any round is known.</summary>
     private static readonly BetItemType[] G_Kinds =
     [
@@ -72,6 +74,17 @@ public sealed partial class RaceRoot
 
     public static float LaneY(int lane) => FirstLaneY - lane * LaneGap;
 
+    // A window taller than 16:9 shows the track larger, and the prop counters keep to their lanes.
+    protected override void OnLateUpdate()
+    {
+        float scale = m_world.Zoom / Zoom;
+        if (scale > 0)
+        {
+            RaceAnimalPropUI.Node.Scale = new Vector2(scale);
+            RaceAnimalPropUI.Node.Y = (LanesMiddle * m_world.Zoom) + (RacePropCellUI.Height / 2 * scale);
+        }
+    }
+
     protected override Node Build()
     {
         var menu = new RaceMenuUI();
@@ -80,7 +93,7 @@ public sealed partial class RaceRoot
         var chat = ChatMultiline!.Backed(RaceArt.Glass).Sized(400, 330).Pin(Anchor.TopLeft, 16, -150);
 
         // The prop counters stand at the left end of their lanes, a little above the runners' feet.
-        var lanesMiddle = (LaneY(0) + LaneY(AnimalManager.Lanes - 1)) / 2 * Zoom + RacePropCellUI.Height / 2;
+        var lanesMiddle = (LanesMiddle * Zoom) + (RacePropCellUI.Height / 2);
 
         // The rules land on the layer that the rule pop-up looks for by name.
         var rules = new Node("Canvas").Fill();
