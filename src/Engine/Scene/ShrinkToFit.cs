@@ -49,7 +49,14 @@ public sealed class ShrinkBelowWidth : Component
     {
         float span = (Node.AnchorMax.X - Node.AnchorMin.X) * (Node.Parent?.ActualSize.X ?? 0);
         float scale = span > 0 && span < Width ? span / Width : 1;
-        Node.Size = Node.Size with { X = scale < 1 ? Width - span : Node.Auto };
+        float extra = scale < 1 ? Width - span : Node.Auto;
+
+        // Auto is not a number, which equals nothing: setting it again would lay the tree out in every frame.
+        if (extra != Node.Size.X && !(float.IsNaN(extra) && float.IsNaN(Node.Size.X)))
+        {
+            Node.Size = Node.Size with { X = extra };
+        }
+
         Node.Scale = new Vector2(scale);
     }
 }
