@@ -39,7 +39,7 @@ public sealed class ShrinkToFit : Component
 /// </summary>
 public sealed class ShrinkBelowWidth : Component
 {
-    public float Width { get; init; } = Canvas.Width;
+    public float Width { get; set; } = Canvas.Width;
 
     protected internal override void OnStart() => Fit();
 

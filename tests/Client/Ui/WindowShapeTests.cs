@@ -30,6 +30,23 @@ public sealed class WindowShapeTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1280, 720, 1, false)]
+    [InlineData(1024, 768, 0.75f, false)]
+    [InlineData(800, 1000, 1, true)]
+    public void The_lobby_s_menu_and_race_button_share_the_bottom_where_they_fit_and_a_tall_window_lifts_the_button(int width, int height, float menuScale, bool isLifted)
+    {
+        var game = m_practice.Join();
+        game.Resize(width, height);
+        game.OpenScene();
+        var invite = game.Labelled("UI_LOBBY_INVITE");
+        var race = game.Labelled("UI_LOBBY_RACE");
+
+        Assert.Equal(menuScale, invite.Node.GetInParents<ShrinkBelowWidth>()!.Node.Scale.X, 3);
+        Assert.True(game.CanClick(invite) && game.CanClick(race));
+        Assert.Equal(isLifted, race.Node.CanvasCenter.Y - invite.Node.CanvasCenter.Y > 150);
+    }
+
+    [Theory]
     [InlineData("lobby", 2560, 1080)]
     [InlineData("lobby", 800, 1000)]
     [InlineData("wheel", 2560, 1080)]
