@@ -74,6 +74,25 @@ public sealed class ViewportTests : IDisposable
         Assert.Equal(Vector2.One, frame.Parent!.Scale);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_sliding_window_starts_beyond_the_left_edge_and_ends_whole_in_the_middle(int width, int height)
+    {
+        m_game.Resize(width, height);
+        var window = Kit.SlidingWindow("BTN_OK", 1760, 1000, Kit.Page(), () => { }, null);
+        Scenes.Root.Add(window);
+        m_game.RunFrame(0);
+        var frame = window.Children[1].Children[0];
+
+        Assert.True(Right(frame) <= (-Canvas.Shown.X / 2) + 1, $"The window starts at {Right(frame)}.");
+        m_game.Rest();
+        Assert.Equal(0, frame.CanvasCenter.X, 1);
+        Assert.InRange(Right(frame), 0, Canvas.Shown.X / 2);
+
+        static float Right(Node frame) => frame.ToCanvas(new Vector2(frame.Width / 2, 0)).X;
+    }
+
     [Fact]
     public void A_bar_narrower_than_its_content_is_laid_out_wide_and_scaled_to_the_window()
     {

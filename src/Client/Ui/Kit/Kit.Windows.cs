@@ -28,8 +28,13 @@ public static partial class Kit
         var scrim = Image.Flat(Theme.Scrim);
         var frame = Column().Gap(0).Sized(width, height).Backed(Theme.Window);
         FillFrame(frame, Title(titleTerm), inTitleBar, body, onClose);
+
+        // It starts beyond the left edge, in the units of its holder, which a narrow screen shrinks.
+        var shown = Canvas.Shown;
+        float fitting = Math.Min(1, (shown.X - (2 * WindowMargin)) / width);
+        fitting = float.IsNaN(height) ? fitting : Math.Min(fitting, (shown.Y - (2 * WindowMargin)) / height);
         return Stack(scrim, Fitting(frame)).With(
-            new ViewFadeByPosition { BGFrame = scrim, LeftView = frame, LeftViewStartX = -(Canvas.Shown.X + width) / 2 },
+            new ViewFadeByPosition { BGFrame = scrim, LeftView = frame, LeftViewStartX = -((shown.X / fitting) + width) / 2 },
             new Modal { Cancel = onClose });
     }
 
