@@ -14,6 +14,9 @@ public sealed partial class RaceRoot
 
     private const float TopUsersWidth = 379;
 
+    /// <summary>Where the bonus pool rises from the bet bar, in the bar's units.</summary>
+    private const float BonusX = -530;
+
     private static readonly float LanesMiddle = (LaneY(0) + LaneY(AnimalManager.Lanes - 1)) / 2;
 
     /// <summary>The kinds in the order of their wire numbers; the first six wait in the lanes before any round is known.</summary>
@@ -74,9 +77,14 @@ public sealed partial class RaceRoot
 
     public static float LaneY(int lane) => FirstLaneY - lane * LaneGap;
 
-    // A window taller than 16:9 shows the track larger, and the prop counters keep to their lanes.
+    // A window taller than 16:9 shows the track larger, and the prop counters keep to their lanes; one narrower
+    // shrinks the bet bar, and the bonus pool keeps to its gap in it.
     protected override void OnLateUpdate()
     {
+        float bar = PannelBetUI.Node.Scale.X;
+        WinBonusUI.Node.X = BonusX * bar;
+        WinBonusUI.Node.Scale = new Vector2(bar);
+
         float scale = m_world.Zoom / Zoom;
         if (scale > 0)
         {
@@ -110,7 +118,7 @@ public sealed partial class RaceRoot
             PannelBetUI.Pin(Anchor.Bottom).FillWidth().With(new ShrinkBelowWidth()),
 
             // In the bar's gap between the coins and the chips, in front of the bar that it rises from.
-            WinBonusUI.Pin(Anchor.Bottom, -530, 0).Pivoted(Anchor.Center),
+            WinBonusUI.Pin(Anchor.Bottom, BonusX, 0).Pivoted(Anchor.Center),
             PannelTotalBet.Wide(440).Pin(Anchor.TopRight, -24, -140),
             WinStartRunUI,
             WinResult.Fill(),
