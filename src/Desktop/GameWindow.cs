@@ -55,7 +55,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
             RendererNote = OpenWithGl(title, size, renderer, out m_window, out m_gl);
         }
 
-        SDL_SetWindowMinimumSize(m_window, StartWidth / 2, StartHeight / 2);
+        SDL_SetWindowMinimumSize(m_window, Viewport.LeastWindow.Width, Viewport.LeastWindow.Height);
         SetIcon();
     }
 

@@ -143,11 +143,11 @@ public sealed class WindowTests
     [LinuxFact]
     public void TheWindowDrawnWithOpenGlTakesItsSizeInPixelsAndFollowsAChange()
     {
-        // On a screen this small, the window opens as large as fits.
-        using var display = new VirtualDisplay(960, 540);
+        // On a screen this small, the window opens as large as fits, and no smaller than its least size.
+        using var display = new VirtualDisplay(1120, 630);
         string data = Path.Combine(display.Folder, "data");
         var game = display.Start("dotnet", s_program, "--scene", "kit", "--renderer", "gpu", "--data", data);
-        foreach (var (width, height) in new[] { (960, 540), (800, 600) })
+        foreach (var (width, height) in new[] { (1120, 630), (800, 600) })
         {
             if (width != display.Width)
             {

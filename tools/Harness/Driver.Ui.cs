@@ -158,6 +158,14 @@ public sealed partial class Driver
         Settle();
     }
 
+    /// <summary>Gives the client a window of another size in pixels, as a resized window does, and runs a frame in which no time passes.</summary>
+    public void Resize(int width, int height)
+    {
+        App.MakeCurrent();
+        Renderer.Current.Viewport = new Viewport(width, height);
+        RunFrame(0);
+    }
+
     /// <summary>Paints what has changed, as the window would, and returns the whole picture's surface.</summary>
     public SKSurface Paint()
     {
@@ -208,7 +216,7 @@ public sealed partial class Driver
     }
 
     private static bool IsHit(Node target) =>
-        target.IsShown && Math.Abs(target.CanvasCenter.X) < Canvas.Width / 2 && Math.Abs(target.CanvasCenter.Y) < Canvas.Height / 2
+        target.IsShown && Math.Abs(target.CanvasCenter.X) < Canvas.Shown.X / 2 && Math.Abs(target.CanvasCenter.Y) < Canvas.Shown.Y / 2
         && Input.HitTest(target.CanvasCenter) is { } hit && (hit.IsWithin(target) || (HandlerOf(hit) is { } handler && handler == HandlerOf(target)));
 
     private Vector2 Reach(Node target)

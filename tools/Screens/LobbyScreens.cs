@@ -8,7 +8,7 @@ public static class LobbyScreens
     {
         var game = shoot.Join();
         game.OpenScene();
-        shoot.Save("lobby");
+        shoot.SaveAtEveryShape("lobby");
 
         var lobby = game.Find<LobbyRoot>();
         game.HoverAt(lobby.World.PointOf(LobbyRoom.High));

@@ -12,7 +12,7 @@ public static class RacePanelScreens
     {
         var game = shoot.Join();
         var table = new RaceSeat(new RacePlayer(game, Room, isNew: true));
-        shoot.Save("race-rules");
+        shoot.SaveAtEveryShape("race-rules", shows: game.Shows<TipsRuleCtrl>);
 
         table.Game.Press(Key.Escape);
         table.WaitFor(() => table.Round.CurState != GameStatus.BetStart);
@@ -26,7 +26,7 @@ public static class RacePanelScreens
         table.Game.Click(table.Cell(runners[1]).ButtonAcc);
         table.Game.Click(table.Cell(runners[3]).ButtonDec);
         table.Wait(5);
-        shoot.Save("race-bets", rest: false);
+        shoot.SaveAtEveryShape("race-bets", rest: false);
 
         table.Game.Click(table.Node.Descendant("menu")!);
         shoot.Save("race-menu");

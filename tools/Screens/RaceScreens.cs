@@ -22,7 +22,7 @@ public static class RaceScreens
         player.Wait(1.4);
         shoot.Save("race-start", rest: false);
         player.Wait(9);
-        shoot.Save("race-grassland", rest: false);
+        shoot.SaveAtEveryShape("race-grassland", rest: false);
         player.WaitFor(() => player.Root.RaceAnimalManager.isReached);
         player.Wait(0.3);
         shoot.Save("race-finish", rest: false);

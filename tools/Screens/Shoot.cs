@@ -26,15 +26,26 @@ public sealed class Shoot(string folder, string language, GlTarget? gl = null) :
 
     public int Count { get; private set; }
 
+    /// <summary>The window's shapes, beside the 1280×720 that it opens at, at which the scenes are also shown.</summary>
+    public static (int Width, int Height)[] OtherShapes { get; } = [(2560, 1080), (1024, 768), (800, 1000)];
+
     /// <summary>A signed-in client with an empty scene, in which windows open alone.</summary>
     public ZintUIMgr OpenStage(long uid = Users.ReadyUid, int gameId = 0) => (m_game = Practice.Connect(uid, gameId, language)).OpenStage();
 
     /// <summary>A client that has not started yet, for opening a real scene.</summary>
     public Driver Join(long uid = Users.ReadyUid) => m_game = Practice.Join(uid, language);
 
-    /// <summary>Saves the screen, by default once it has come to rest, and reports text that lacks a glyph or was squeezed.</summary>
-    public void Save(string name, bool rest = true)
+    /// <summary>
+    /// Saves the screen, by default once it has come to rest, and reports text that lacks a glyph or was squeezed. A
+    /// picture of something that comes by itself first waits, on the game's clock, until <paramref name="shows"/> holds.
+    /// </summary>
+    public void Save(string name, bool rest = true, Func<bool>? shows = null)
     {
+        if (shows is not null)
+        {
+            Game.Until(shows, within: 30);
+        }
+
         if (rest)
         {
             Game.Rest();
@@ -59,6 +70,21 @@ public sealed class Shoot(string folder, string language, GlTarget? gl = null) :
                 Console.WriteLine($"{language}/{name}: \"{label.PlainText}\" {(label.Lines.HasMissingGlyph ? "lacks a glyph" : "is cut off")}");
             }
         }
+    }
+
+    /// <summary>Saves the screen as <see cref="Save"/> does, then again at each of the other shapes, named so that they sort beside it.</summary>
+    public void SaveAtEveryShape(string name, bool rest = true, Func<bool>? shows = null)
+    {
+        Save(name, rest, shows);
+        Game.App.MakeCurrent();
+        var usual = Renderer.Current.Viewport;
+        foreach (var (width, height) in OtherShapes)
+        {
+            Game.Resize(width, height);
+            Save($"{name}.{width}x{height}", rest: false);
+        }
+
+        Game.Resize(usual.Width, usual.Height);
     }
 
     public void Dispose()

@@ -8,14 +8,14 @@ public static class War2dScreens
     public static void Table(Shoot shoot)
     {
         var player = new WheelPlayer(shoot.Join(), RoomRules.WheelLow, isNew: true);
-        shoot.Save("wheel-rules");
+        shoot.SaveAtEveryShape("wheel-rules", shows: () => player.Root.WinRule.Node.IsShown);
 
         player.Game.Press(Key.Escape);
         shoot.Practice.Force(RoomRules.WheelLow, Outcome.Normal, 9);
         player.Wait(10);
         player.Stake("100", 0, 1, 3, 9, 9, 10);
         player.Wait(4);
-        shoot.Save("wheel-betting");
+        shoot.SaveAtEveryShape("wheel-betting");
 
         player.Game.Click("UI_WAR_STATS");
         player.Game.Click(player.Game.Find<War2dMenuUI>().BtnMenu);

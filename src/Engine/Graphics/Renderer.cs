@@ -16,7 +16,7 @@ public sealed class Renderer : IDisposable
 
     public static Renderer Current => App.Shared<Renderer>();
 
-    /// <summary>The size of the target in pixels.</summary>
+    /// <summary>The size of the target in pixels. The app's root takes its size in canvas units.</summary>
     public Viewport Viewport
     {
         get;
@@ -25,6 +25,7 @@ public sealed class Renderer : IDisposable
             if (field != value)
             {
                 field = value;
+                App.Current.Root.Size = value.Size;
                 m_painter.Cache.Dispose();
                 Invalidate();
             }

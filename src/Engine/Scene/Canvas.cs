@@ -1,12 +1,22 @@
 namespace Engine;
 
-/// <summary>The space that scenes are written in: origin at the centre, y up, the same size in every window.</summary>
+/// <summary>
+/// The space that scenes are written in: origin at the centre, y up. A 16:9 window shows <see cref="Size"/>; every
+/// window shows at least the safe area whole, and any other shape shows more of the canvas around it (see
+/// <see cref="Viewport"/>). What is anchored to the edges of the app's root goes to the edges of the window.
+/// </summary>
 public static class Canvas
 {
     public const float Width = 1920;
     public const float Height = 1080;
 
+    /// <summary>The width of the safe area, which is as high as the canvas: what a 4:3 window shows.</summary>
+    public const float SafeWidth = 1440;
+
     public static Vector2 Size => new(Width, Height);
+
+    /// <summary>The part of the canvas that the window shows, centred on the origin: the laid-out size of the app's root.</summary>
+    public static Vector2 Shown => App.Current.Root.ActualSize;
 }
 
 /// <summary>Points of a rectangle as fractions from its lower left corner, for anchors and pivots.</summary>

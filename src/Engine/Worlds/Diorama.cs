@@ -20,7 +20,7 @@ public sealed class Diorama(params IEnumerable<Solid> solids) : Graphic
     {
         var size = Node.ActualSize;
         var fromCentre = Node.ToLocal(canvasPoint) - (Anchor.Center - Node.Pivot) * size;
-        var direction = Vector3.Normalize(new Vector3(fromCentre, -Camera.FocalLength(size.Y)));
+        var direction = Vector3.Normalize(new Vector3(fromCentre, -Camera.FocalLength(size)));
         Solid? first = null;
         foreach (var solid in m_solids)
         {
@@ -39,7 +39,7 @@ public sealed class Diorama(params IEnumerable<Solid> solids) : Graphic
     {
         var size = Node.ActualSize;
         var seen = Vector3.Transform(point, Camera.View);
-        return Node.ToCanvas((Anchor.Center - Node.Pivot) * size + seen.AsVector2() * (Camera.FocalLength(size.Y) / -seen.Z));
+        return Node.ToCanvas((Anchor.Center - Node.Pivot) * size + seen.AsVector2() * (Camera.FocalLength(size) / -seen.Z));
     }
 
     protected internal override void OnLateUpdate() => m_rasteriser?.FindChanges();

@@ -34,7 +34,7 @@ internal sealed partial class Rasteriser : IDisposable
         m_isStale = new bool[m_columns * ((size.Height + Tile - 1) / Tile)];
         m_view = camera.View;
         Matrix4x4.Invert(m_view, out m_viewToWorld);
-        m_focalLength = camera.FocalLength(size.Height * Grid);
+        m_focalLength = camera.FocalLength(new Vector2(size.Width, size.Height) * Grid);
         m_lighting = lighting;
         m_shadows = new ShadowMap(solids, lighting.TowardsSun);
         m_bodies = [.. solids.Select(solid => new Body(solid, solid.ToWorld * m_shadows.FromWorld))];

@@ -29,10 +29,20 @@ public sealed class Solid(string name, Mesh mesh)
 /// <summary>A perspective camera; the field of view is vertical, in degrees.</summary>
 public readonly record struct Camera3D(Vector3 Position, Vector3 Target, float FieldOfView = 30)
 {
+    /// <summary>
+    /// The narrowest view, as its width over its height, for which the field of view holds; a narrower view widens
+    /// the field, so that as much of the scene shows across it. Zero keeps the field whatever the shape.
+    /// </summary>
+    public float FramedAspect { get; init; }
+
     internal Matrix4x4 View => Matrix4x4.CreateLookAt(Position, Target, Vector3.UnitY);
 
-    /// <summary>The distance from the eye at which a picture of this height fills the view.</summary>
-    internal float FocalLength(float height) => height / 2 / MathF.Tan(float.DegreesToRadians(FieldOfView) / 2);
+    /// <summary>The distance from the eye at which the scene fills a view of this size.</summary>
+    internal float FocalLength(Vector2 size)
+    {
+        float height = FramedAspect > 0 ? Math.Min(size.Y, size.X / FramedAspect) : size.Y;
+        return height / 2 / MathF.Tan(float.DegreesToRadians(FieldOfView) / 2);
+    }
 }
 
 /// <summary>A sun that casts shadows, the light of the sky above and of the ground below, and lamps.</summary>

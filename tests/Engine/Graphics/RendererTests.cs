@@ -56,17 +56,6 @@ public sealed class RendererTests : IDisposable
         Assert.False(changed);
     }
 
-    [Fact]
-    public void The_canvas_is_centred_in_a_window_of_other_proportions()
-    {
-        var viewport = Renderer.Current.Viewport = new Viewport(960, 1000);
-        m_game.Show(Image.Flat(SKColors.Red).Sized(200).Pin(Anchor.TopLeft));
-        using var pixels = m_game.Paint().PeekPixels();
-
-        Assert.Equal([SKColors.Red, Theme.Ground, Theme.Ground], new[] { pixels.GetPixelColor(99, 230), pixels.GetPixelColor(100, 230), pixels.GetPixelColor(99, 229) });
-        Assert.Equal(new Vector2(-960, 540), viewport.ToCanvas(new Vector2(0, 230)));
-    }
-
     [Theory]
     [InlineData(400, 60)]
     [InlineData(60, 400)]

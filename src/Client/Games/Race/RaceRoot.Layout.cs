@@ -14,6 +14,11 @@ public sealed partial class RaceRoot
 
     private const float TopUsersWidth = 379;
 
+    /// <summary>Where the bonus pool rises from the bet bar, in the bar's units.</summary>
+    private const float BonusX = -530;
+
+    private static readonly float LanesMiddle = (LaneY(0) + LaneY(AnimalManager.Lanes - 1)) / 2;
+
     /// <summary>The kinds in the order of their wire numbers; the first six wait in the lanes before any round is known.</summary>
     private static readonly BetItemType[] G_Kinds =
     [
@@ -72,6 +77,22 @@ public sealed partial class RaceRoot
 
     public static float LaneY(int lane) => FirstLaneY - lane * LaneGap;
 
+    // A window taller than 16:9 shows the track larger, and the prop counters keep to their lanes; one narrower
+    // shrinks the bet bar, and the bonus pool keeps to its gap in it.
+    protected override void OnLateUpdate()
+    {
+        float bar = PannelBetUI.Node.Scale.X;
+        WinBonusUI.Node.X = BonusX * bar;
+        WinBonusUI.Node.Scale = new Vector2(bar);
+
+        float scale = m_world.Zoom / Zoom;
+        if (scale > 0)
+        {
+            RaceAnimalPropUI.Node.Scale = new Vector2(scale);
+            RaceAnimalPropUI.Node.Y = (LanesMiddle * m_world.Zoom) + (RacePropCellUI.Height / 2 * scale);
+        }
+    }
+
     protected override Node Build()
     {
         var menu = new RaceMenuUI();
@@ -80,7 +101,7 @@ public sealed partial class RaceRoot
         var chat = ChatMultiline!.Backed(RaceArt.Glass).Sized(400, 330).Pin(Anchor.TopLeft, 16, -150);
 
         // The prop counters stand at the left end of their lanes, a little above the runners' feet.
-        var lanesMiddle = (LaneY(0) + LaneY(AnimalManager.Lanes - 1)) / 2 * Zoom + RacePropCellUI.Height / 2;
+        var lanesMiddle = (LanesMiddle * Zoom) + (RacePropCellUI.Height / 2);
 
         // The rules land on the layer that the rule pop-up looks for by name.
         var rules = new Node("Canvas").Fill();
@@ -94,10 +115,10 @@ public sealed partial class RaceRoot
             RaceAnimalPropUI.Pin(Anchor.Left, 16, lanesMiddle),
             PannelBroadcastUI.Wide(640).Pin(Anchor.Top, 0, -140),
             PannelTopUser.High(240).Pin(Anchor.TopRight, 0, -230),
-            PannelBetUI.Pin(Anchor.Bottom).FillWidth(),
+            PannelBetUI.Pin(Anchor.Bottom).FillWidth().With(new ShrinkBelowWidth()),
 
             // In the bar's gap between the coins and the chips, in front of the bar that it rises from.
-            WinBonusUI.Pin(Anchor.Bottom, -530, 0).Pivoted(Anchor.Center),
+            WinBonusUI.Pin(Anchor.Bottom, BonusX, 0).Pivoted(Anchor.Center),
             PannelTotalBet.Wide(440).Pin(Anchor.TopRight, -24, -140),
             WinStartRunUI,
             WinResult.Fill(),

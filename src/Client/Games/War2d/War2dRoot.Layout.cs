@@ -40,7 +40,9 @@ public sealed partial class War2dRoot
     protected override Node Build()
     {
         var menu = new War2dMenuUI(ViewsParent);
-        var wheel = Kit.Stack(War2dArt.Picture("Ring").Decoration(), RotateStage.CAnim, PannelItemTotalBet, RotateStage).At(0, RingY);
+        // Where the window is narrower than 16:9, the ring and what is shown over it shrink to stay between the side panels.
+        var ring = War2dArt.Picture("Ring").Decoration();
+        var wheel = Kit.Stack(ring, RotateStage.CAnim, PannelItemTotalBet, RotateStage).At(0, RingY).With(BetweenSides(ring));
         var left = ChatMultiline!.Backed(War2dArt.Glass).Sized(SideWidth, 578).Pin(Anchor.TopLeft, 16, -196);
         var right = Kit.Column(new War2dRankStatsSwitchUI(PannelTopUser, PannelResultState).High(482), WinHistory.Grow())
             .Gap(8).Sized(SideWidth, 658).Pin(Anchor.TopRight, -16, -116);
@@ -56,17 +58,19 @@ public sealed partial class War2dRoot
             wheel,
             left,
             right,
-            PannelBetUI,
+            PannelBetUI.High(Canvas.Height).Pin(Anchor.Bottom).FillWidth().With(new ShrinkBelowWidth()),
             Kit.Stack(PannelTotalBet.Pin(Anchor.Left, 32)).High(War2dBetUI.BarHeight).Pin(Anchor.Bottom).FillWidth(),
             PannelBroadcastUI.Wide(560).Pin(Anchor.TopLeft, 16, -130),
-            WinResultUI.At(0, RingY),
-            WinSummary.Pin(Anchor.Bottom, 0, War2dBetUI.BarHeight),
+            WinResultUI.At(0, RingY).With(BetweenSides(ring)),
+            WinSummary.Pin(Anchor.Bottom, 0, War2dBetUI.BarHeight).FillWidth().With(new ShrinkBelowWidth()),
             TopBar(
                 Kit.IconButton("mail", OnMessagesClick, TableKit.ButtonSide),
                 Kit.IconButton("help", WinRule.OnClick, TableKit.ButtonSide),
                 menu.BtnMenu),
             menu);
     }
+
+    private static ShrinkToFit BetweenSides(Node ring) => new() { Content = ring, Margin = new Insets(SideWidth + 24, 0) };
 
     private static void OnMessagesClick()
     {

@@ -2,6 +2,9 @@ namespace Zint.Ui;
 
 public static partial class Kit
 {
+    /// <summary>The least room between a window and the edges of the screen.</summary>
+    private const float WindowMargin = 32;
+
     /// <summary>
     /// A window with a title bar and a close button, over a scrim. The body takes the room below the bar; with
     /// <see cref="Node.Auto"/> for a height the window fits the body. The button and Escape close the window, or run
@@ -25,8 +28,13 @@ public static partial class Kit
         var scrim = Image.Flat(Theme.Scrim);
         var frame = Column().Gap(0).Sized(width, height).Backed(Theme.Window);
         FillFrame(frame, Title(titleTerm), inTitleBar, body, onClose);
-        return Stack(scrim, frame).With(
-            new ViewFadeByPosition { BGFrame = scrim, LeftView = frame, LeftViewStartX = -(Canvas.Width + width) / 2 },
+
+        // It starts beyond the left edge, in the units of its holder, which a narrow screen shrinks.
+        var shown = Canvas.Shown;
+        float fitting = Math.Min(1, (shown.X - (2 * WindowMargin)) / width);
+        fitting = float.IsNaN(height) ? fitting : Math.Min(fitting, (shown.Y - (2 * WindowMargin)) / height);
+        return Stack(scrim, Fitting(frame)).With(
+            new ViewFadeByPosition { BGFrame = scrim, LeftView = frame, LeftViewStartX = -((shown.X / fitting) + width) / 2 },
             new Modal { Cancel = onClose });
     }
 
@@ -36,7 +44,7 @@ public static partial class Kit
     /// <summary>Puts any frame, on the window surface, over a scrim, with the pop-up's animation and keys.</summary>
     public static Node Popup(Node frame, Action? onClose = null, bool dims = true)
     {
-        var root = Stack(Image.Flat(Theme.Scrim).Faded(dims ? 1 : 0), frame.Graphic is null ? frame.Backed(Theme.Window) : frame);
+        var root = Stack(Image.Flat(Theme.Scrim).Faded(dims ? 1 : 0), Fitting(frame.Graphic is null ? frame.Backed(Theme.Window) : frame));
         var fade = root.Attach(new ViewFadeByScale { View = root, ContentFrame = frame });
         return root.With(new Modal { Cancel = onClose ?? fade.OnCloseBtnClicked });
     }
@@ -59,6 +67,9 @@ public static partial class Kit
 
     /// <summary>A row of buttons at the right; put the gold one last.</summary>
     public static Node Buttons(params IEnumerable<IHasNode?> buttons) => Row(buttons).Gap(24).Justified(Align.End);
+
+    /// <summary>Holds a window's frame in the middle of the screen, scaled down where the screen is too small for it.</summary>
+    public static Node Fitting(Node frame) => Stack(frame).With(new ShrinkToFit { Content = frame, Margin = new Insets(WindowMargin, WindowMargin) });
 
     private static void FillFrame(Node frame, Label title, IHasNode? inTitleBar, IHasNode body, Action? onClose) =>
         frame.Holding(

@@ -14,6 +14,8 @@ public sealed partial class LobbyRoot
 
     public Node LoadingBG { get; } = Kit.Backdrop("Lobby/sky");
 
+    public Image Logo { get; } = Kit.Picture("Lobby/logo").Wide(280).Pin(Anchor.Top, y: -8).Decoration();
+
     public LoadingScene LoadingSceneBar { get; } = new() { GameScene = "Scenes/War2dMain" };
 
     public static Node BuildScene() => ZintUIMgr.CreateStage(new LobbyRoot());
@@ -23,15 +25,24 @@ public sealed partial class LobbyRoot
         MyInfoUI.OnLoggedOut += AssetInfo.Refresh;
         return Kit.Stack(
             World = new LobbyWorld(room => onGameItemClick(room.GameId)),
-            Kit.Picture("Lobby/logo").Wide(280).Pin(Anchor.Top, y: -8).Decoration(),
+            Logo,
             MyInfoUI.Pin(Anchor.TopLeft, 24, -24),
             AssetInfo.Pin(Anchor.TopRight, -160, -40),
-            new LobbyMenu(),
-            BuildRaceButton().Pin(Anchor.BottomRight, -24, 20),
+            new LobbyMenu(besideMenu: BuildRaceButton()),
             LoadingBG.Hidden(),
             LoginView.Hidden(),
             LoadingSceneBar.Hidden(),
             LobbyToast.Hidden());
+    }
+
+    // The logo stands between the player's panel and the balances where the window leaves room for it.
+    private void ShowLogoIfRoom()
+    {
+        const float gap = 24;
+        float half = (Logo.Node.Width / 2) + gap;
+        Logo.Node.Active = Edge(MyInfoUI.Node, right: true) < -half && Edge(AssetInfo.Node, right: false) > half;
+
+        static float Edge(Node node, bool right) => node.CanvasCenter.X + ((right ? 1 : -1) * node.ActualSize.X / 2);
     }
 
     private Button BuildRaceButton()

@@ -251,6 +251,18 @@ public sealed class RacePanelTests : IDisposable
         Assert.False(TipsRuleCtrl.IsShowingRule);
     }
 
+    [Fact]
+    public void Rules_open_in_one_client_do_not_keep_another_s_from_opening()
+    {
+        var first = Open(isNew: true);
+        Assert.True(first.Game.Shows<TipsRuleCtrl>());
+
+        var second = Open(isNew: true);
+        Assert.True(second.Game.Shows<TipsRuleCtrl>());
+        first.Game.App.MakeCurrent();
+        Assert.True(TipsRuleCtrl.IsShowingRule);
+    }
+
     private static uint Runner(RacePanelTable table, int lane) => table.Round.CurRaceBetItems[lane].ItemId;
 
     private static RaceBetCellCoinAnim Bar(Label text) => text.Node.GetInParents<RaceBetCellCoinAnim>()!;

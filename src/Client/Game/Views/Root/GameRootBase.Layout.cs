@@ -34,11 +34,14 @@ public abstract partial class GameRootBase
             .Holding(WinNextMatch, WinBigSmall, new TrumpetFloatView(), WinLoadingMask, ViewsParent, FloatMsgParent)
             .With(new AudioPlayerManager { MainBGM = music });
 
-    /// <summary>The usual top 128 units of a scene: own info, the status line, and <see cref="CornerButtons"/>.</summary>
-    protected Node TopBar(params IEnumerable<IHasNode?> buttons) => new("TopBar",
+    /// <summary>
+    /// The usual top 128 units of a scene: own info, the status line, and <see cref="CornerButtons"/>. A window too
+    /// narrow for the three side by side shrinks the bar.
+    /// </summary>
+    protected Node TopBar(params IEnumerable<IHasNode?> buttons) => new Node("TopBar",
         PannelMyInfo.Pin(Anchor.TopLeft, 16, -20),
         PannelStatusUI.Pin(Anchor.Top, 0, -20),
-        CornerButtons(buttons).Pin(Anchor.TopRight, -24, -32));
+        CornerButtons(buttons).Pin(Anchor.TopRight, -24, -32)).High(128).Pin(Anchor.Top).FillWidth().With(new ShrinkBelowWidth { Width = 1720 });
 
     /// <summary>A row of bet hiding, the connection light, the game's own buttons and the way out.</summary>
     protected Node CornerButtons(params IEnumerable<IHasNode?> buttons) =>

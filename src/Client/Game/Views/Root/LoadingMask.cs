@@ -54,7 +54,7 @@ public sealed class LoadingMask : Component
             m_errorBox.Holding(Kit.Icon("warning", 56).Colored(Theme.Gold), TxtError, Kit.Buttons(ButtonRetry).Justified(Align.Center))
                 .Gap(20).Padded(48, 32).Backed(Theme.Window).Hidden(),
             Kit.Note("UI_TABLE_ESCAPE_HINT").Colored(Theme.Faint).Centered())
-            .Gap(24).Wide(840).Pin(Anchor.Top, 0, -160),
+            .Gap(24).Wide(840).Pivoted(Anchor.Top).At(0, (Canvas.Height / 2) - 160),
         TxtVersion.Pin(Anchor.BottomRight, -32, 32));
 
     private void SetError(string text, bool isShown, bool canRetry)

@@ -11,8 +11,8 @@ public sealed class TipsRuleCtrl : View
     /// <summary>The templates that the client carries, by name.</summary>
     public static Dictionary<string, Func<TipsRuleCtrl>> BuiltIn { get; } = new() { [TemplateName] = () => new TipsRuleCtrl() };
 
-    /// <summary>True while a rule pop-up is on screen.</summary>
-    public static bool IsShowingRule { get; private set; }
+    /// <summary>True while a rule pop-up is on screen. It is read from the app's tree, as apps on other threads have rules of their own.</summary>
+    public static bool IsShowingRule => App.Current.Root.GetAllInChildren<TipsRuleCtrl>(includeInactive: true).Exists(static rules => !rules.Node.IsDoomed);
 
     /// <summary>The pop-up's own transparency.</summary>
     public Node? cgroup { get; private set; }
@@ -50,15 +50,10 @@ public sealed class TipsRuleCtrl : View
         }
 
         rules.ShowWhitProssece();
-        IsShowingRule = true;
         return rules;
     }
 
-    public void OnClose()
-    {
-        Node.Destroy();
-        IsShowingRule = false;
-    }
+    public void OnClose() => Node.Destroy();
 
     public void ShowWhitProssece()
     {
@@ -90,9 +85,6 @@ public sealed class TipsRuleCtrl : View
         scrim.CatchesPointer = true;
         return Kit.Stack(scrim, window).Fill().With(new Modal { Cancel = OnClose });
     }
-
-    // Leaving the scene with the rules open must not keep the help button dead for the rest of the process.
-    protected override void OnDestroy() => IsShowingRule = false;
 
     private static Node Rule(string picture, string term) =>
         Kit.Row(RacePanelArt.Picture(picture).Sized(72), Kit.Paragraph(term).Grow()).Gap(20).Across(Align.Start);

@@ -132,6 +132,13 @@ public sealed class StageManager : Component
 
         var camera = Cam.Position.X;
         BG2.Node.X = camera - Cam.viewportWidth / 2;
+
+        // The far layer spans the view, which widens with the window.
+        if (BG2.Sprite is not null && BG2.Size.X != Cam.viewportWidth)
+        {
+            BG2.Size = BG2.Size with { X = Cam.viewportWidth };
+        }
+
         var range = Cam.maxCamMovePoint.X - Cam.minCamMovePoint.X;
         BG1.Node.X = range > 0 ? (camera - Cam.minCamMovePoint.X) / range * DriftRange + DriftFrom : DriftFrom;
     }

@@ -30,11 +30,11 @@ public sealed partial class War2dSummaryUI
             Kit.VerticalDivider(),
             Kit.Column(Total("UI_WAR_STAKED", TxtTotalBetGold, TxtTotalBetEventCoin), Total("UI_WAR_PAID", TxtHitGold, TxtHitEventCoin))
                 .Gap(8).Wide(280))
-            .Padded(28, 10).Sized(1896, 194).Backed(Theme.Window with { Shadow = default });
+            .Padded(28, 10).High(194).FillWidth(12, 12).Backed(Theme.Window with { Shadow = default });
         frame.Graphic!.CatchesPointer = true;
         m_anim = new Animator(new AnimationClip("TranslationAnimation", SlideTime) { SpeedParameter = "PlaySpeed" }
             .Y(frame, (0, -210), (SlideTime, 0, Ease.OutQuad)));
-        return Kit.Stack(frame).Sized(Canvas.Width, 202).Clipped().With(m_anim).Hidden();
+        return Kit.Stack(frame).High(202).Clipped().With(m_anim).Hidden();
     }
 
     private static Node Total(string term, Label gold, Label eventCoin) =>

@@ -69,12 +69,12 @@ public sealed class ExtensionItem : View
     {
         ScreenShotPanel.Add(Content.At(0, 0));
         ScreenShotPanel.Active = true;
-        var panel = ScreenShotPanel.Size;
+        var panel = ScreenShotPanel.Size = Canvas.Shown;
         var content = Content.Size;
         float s = panel.Y / content.Y;
         Content.Scale = new Vector2(s);
 
-        // The screen is the part of the window that the canvas covers.
+        // The panel covers the window, as the canvas does.
         var screen = Renderer.Current.Viewport.Area;
         float k = panel.X / screen.Width;
         return SKRect.Create(

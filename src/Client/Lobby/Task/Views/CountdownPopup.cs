@@ -35,7 +35,7 @@ public sealed class CountdownPopup : View, IPointerHandler, IDragHandler
     void IDragHandler.OnDrag(Vector2 delta)
     {
         m_wasDragged = true;
-        Node.CanvasPosition = Vector2.Clamp(Input.Pointer - offsetPos, -Canvas.Size / 2, Canvas.Size / 2);
+        Node.CanvasPosition = Vector2.Clamp(Input.Pointer - offsetPos, -Canvas.Shown / 2, Canvas.Shown / 2);
     }
 
     void IPointerHandler.OnPointerClick()

@@ -15,7 +15,7 @@ public sealed class ChatImageView : View, IWheelHandler
     /// <summary>The rectangle around the zoomed picture, which can be dragged about.</summary>
     public Node Content { get; } = new();
 
-    private static Vector2 __ScreenSize => Canvas.Size;
+    private static Vector2 __ScreenSize => Canvas.Shown;
 
     /// <summary>Canvas units to a screen pixel.</summary>
     private static float __ScaleFactoer => 1 / Renderer.Current.Viewport.Scale;

@@ -48,7 +48,7 @@ internal sealed class Archipelago
         Stir(0);
     }
 
-    public static Camera3D Camera { get; } = new(Position: new(0, 39, 93), Target: new(0, 2.6f, 0), FieldOfView: 20);
+    public static Camera3D Camera { get; } = new(Position: new(0, 39, 93), Target: new(0, 2.6f, 0), FieldOfView: 20) { FramedAspect = Canvas.Width / Canvas.Height };
 
     public static Lighting Lighting { get; } = new(
         TowardsSun: new(-0.75f, 0.8f, 0.6f), Sun: new(0xFF9C8A84), Sky: new(0xFF7C80B8), Ground: new(0xFF6C4C80),

@@ -12,10 +12,12 @@ public sealed class LobbyWorld(Action<LobbyRoom> onSignClicked) : Component
 
     private readonly Archipelago m_islands = new();
     private readonly Dictionary<LobbyRoom, RoomSign> m_signs = [];
+    private readonly List<(Image Halo, Vector3 Place)> m_halos = [];
     private readonly LobbySky m_sky = new();
     private Vector2? m_pointer;
     private LobbyRoom? m_pointedAt;
     private double m_lastStir;
+    private Vector2 m_placedFor;
     private float m_age;
 
     public Diorama Diorama { get; private set; } = null!;
@@ -58,11 +60,11 @@ public sealed class LobbyWorld(Action<LobbyRoom> onSignClicked) : Component
     {
         Diorama = new Diorama(m_islands.Solids) { Camera = Archipelago.Camera, Lighting = Archipelago.Lighting };
         var scenery = Kit.Stack(m_sky, Diorama).Decoration();
-        scenery.AddRange(Archipelago.Halos.Select(halo => Halo(halo.Position, halo.Color, halo.Range)));
+        m_halos.AddRange(Archipelago.Halos.Select(halo => (Kit.Picture("Lobby/halo", halo.Range).Colored(halo.Color), halo.Position)));
+        scenery.AddRange(m_halos.Select(halo => halo.Halo));
         foreach (var room in LobbyRoom.All)
         {
             m_signs[room] = new RoomSign(room, () => onSignClicked(room));
-            m_signs[room].Node.Position = Diorama.ToCanvas(Archipelago.SignPlaceOf(room));
         }
 
         return Kit.Stack([scenery, .. m_signs.Values]);
@@ -70,6 +72,7 @@ public sealed class LobbyWorld(Action<LobbyRoom> onSignClicked) : Component
 
     protected override void OnUpdate()
     {
+        PlaceOnScreen();
         double passed = Time.Now - m_lastStir;
         if (IsResting || passed < StirInterval * 0.9)
         {
@@ -82,10 +85,24 @@ public sealed class LobbyWorld(Action<LobbyRoom> onSignClicked) : Component
         m_sky.Stir(m_age);
     }
 
-    private Image Halo(Vector3 place, SKColor color, float side)
+    // The signs and halos stand where the islands appear, which moves with the shape of the window.
+    private void PlaceOnScreen()
     {
-        var point = Diorama.ToCanvas(place);
-        return Kit.Picture("Lobby/halo", side).Colored(color).At(point.X, point.Y);
+        if (Diorama.Node.ActualSize == m_placedFor)
+        {
+            return;
+        }
+
+        m_placedFor = Diorama.Node.ActualSize;
+        foreach (var (room, sign) in m_signs)
+        {
+            sign.Node.Position = Diorama.ToCanvas(Archipelago.SignPlaceOf(room));
+        }
+
+        foreach (var (halo, place) in m_halos)
+        {
+            halo.Node.Position = Diorama.ToCanvas(place);
+        }
     }
 
     private void Light(LobbyRoom? lit)
