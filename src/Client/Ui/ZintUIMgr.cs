@@ -51,6 +51,7 @@ public sealed partial class ZintUIMgr : Component
         var toast = __ShowOrCreateViewContainer("Toast", ToastPrefab, parent ?? FloatMsgParent);
         toast.ShowTime = showTime;
         toast.Msg = msg;
+        toast.Place(overWindow: DefaultUIParent?.Children.Any(window => window.IsShown && !window.IsDoomed && window.Alpha > 0) == true);
     }
 
     public MessageBoxView ShowMessageBox(

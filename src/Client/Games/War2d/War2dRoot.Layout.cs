@@ -61,6 +61,9 @@ public sealed partial class War2dRoot
             PannelBroadcastUI.Wide(560).Pin(Anchor.TopLeft, 16, -130),
             WinResultUI.At(0, RingY),
             WinSummary.Pin(Anchor.Bottom, 0, War2dBetUI.BarHeight),
+
+            // Celebrations lie over the wheel and its panels, beneath the menu and the windows.
+            WinNextMatch,
             TopBar(
                 Kit.IconButton("mail", OnMessagesClick, TableKit.ButtonSide),
                 Kit.IconButton("help", WinRule.OnClick, TableKit.ButtonSide),

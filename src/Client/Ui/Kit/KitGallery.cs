@@ -39,6 +39,8 @@ public sealed class KitGallery : View
             Kit.Buttons(
                 Kit.Link("UI_KIT_TOAST", () => Toast("UI_KIT_MESSAGE")),
                 Kit.Button("BTN_CANCEL", null).Also(button => button.Interactable = false),
+                Kit.Button("UI_KIT_OTHER", () => Toast("UI_KIT_MESSAGE")).Unavailable(),
+                Kit.AccentButton("UI_KIT_ONE", () => Toast("UI_KIT_MESSAGE")),
                 Kit.Button("UI_KIT_TOAST", () => Toast("UI_KIT_MESSAGE")),
                 Kit.PrimaryButton("UI_KIT_ASK", () => UI.ShowMessageBox(ZintUIMgr.MessageBoxType.OKAndCancel, Loc.Get("UI_KIT_MESSAGE"))))).Gap(24);
     }
