@@ -10,10 +10,10 @@ internal static class ExtensionKit
 
     /// <summary>A gold and a silver amount, one over the other, right-aligned in a column.</summary>
     public static Node Coins(Label gold, Label silver, float width) =>
-        Kit.Column(Amount(AssetType.Gold, gold), Amount(AssetType.Silver, silver)).Gap(2).Wide(width);
+        Kit.Column(Amount(AssetType.Gold, gold), Amount(AssetType.Silver, silver)).Gap(2).Across(Align.Stretch).Wide(width);
 
-    /// <summary>An amount behind its coin, at the right of its column.</summary>
-    public static Node Amount(AssetType type, Label figure) => Kit.Amount(type, figure.Strong()).Justified(Align.End);
+    /// <summary>An amount behind its coin: the coin keeps its place at the left of the column, the figure is right-aligned.</summary>
+    public static Node Amount(AssetType type, Label figure) => Kit.Row(Kit.Coin(type, figure.FontSize + 8), figure.Strong().RightAligned().Grow()).Gap(8);
 
     /// <summary>The place in a list where the rows' headings stand; it lines up with a row's content.</summary>
     public static Node HeadingRow(params IEnumerable<IHasNode?> headings) => Kit.Row(headings).Padded(new Insets(24, 0, 40, 0));

@@ -4,10 +4,15 @@ namespace Zint.Lobby;
 
 public sealed partial class WelfareItem
 {
-    private const float BoxSide = 136;
+    /// <summary>A card's height: its title, its chest and one or two lines of reward.</summary>
+    public const float Height = 264;
 
-    private static readonly Vector2 G_DownwardList = new(0, -110);
-    private static readonly Vector2 G_UpwardList = new(0, 110);
+    private const float BoxSide = 128;
+
+    // The list of a held card lies over the card's own lower part, beneath its chest, and covers no other day: from the
+    // chest down on the first row, from the card's foot up on the last.
+    private static readonly Vector2 G_DownwardList = new(0, -52);
+    private static readonly Vector2 G_UpwardList = new(0, -122);
 
     private Vector2 m_listPosition = G_DownwardList;
 
@@ -58,14 +63,18 @@ public sealed partial class WelfareItem
     {
         AssetList = Kit.Grid(2, GoldItem, SilverItem, DiamondItem, EventItem).Gap(4).Hidden();
         AssetList2 = Kit.Column(GoldItem2, SilverItem2, DiamondItem2, EventItem2).Gap(8).Padded(28, 18).AtLeast(220)
+            .Holding(Kit.Picture("Welfare/pointer").Sized(32, 18).Pin(Anchor.Top, 0, 16).Decoration())
             .Backed(Theme.Panel with { Border = Theme.Gold, ShadowBlur = 16 }).Pin(Anchor.Top, G_DownwardList.X, G_DownwardList.Y).Hidden();
         AssetList2.AnchorMin = AssetList2.AnchorMax = Anchor.Center;
         var boxes = Kit.Stack(SilverCoin, GoldCoin, Diamonds, SilverCoinCover, GoldCoinCover, DiamondsCover).Sized(BoxSide);
         return Kit.Stack(
-            Kit.Column(TitleTxt, boxes, TodayMark, AssetList).Gap(6).Padded(12, 14).Across(Align.Center).Fill(),
+            TitleTxt.Pin(Anchor.Top, 0, -14).FillWidth(12, 12),
+
+            // Beneath the title the chest and what shows of the reward stand in the middle, so a card without a reward line is not half empty.
+            Kit.Column(boxes, TodayMark, AssetList).Gap(6).Padded(new Insets(12, 56, 12, 12)).Justified(Align.Center).Across(Align.Center).Fill(),
             CheckedMask.Hidden(),
             UnCheckMask.Hidden(),
-            AssetList2).Sized(300, 300).Backed(Theme.Card);
+            AssetList2).Sized(300, Height).Backed(Theme.Card);
     }
 
     private static Image Box(string name) => Kit.Picture($"Welfare/{name}", BoxSide).Hidden();
