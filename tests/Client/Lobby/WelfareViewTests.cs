@@ -65,8 +65,8 @@ public sealed class WelfareViewTests : WindowTest
         Assert.Equal(Loc.Get("TST_REWARDS_ARE_NOT_TURNED_ON"), Game.Toast);
 
         // The second row opens its list upward: event coins, gold and silver nearest the card.
-        Assert.Equal(["EventItem2", "GoldItem2", "SilverItem2", "DiamondItem2"], Entries(cards[5]));
-        Assert.Equal(["GoldItem2", "SilverItem2", "DiamondItem2", "EventItem2"], Entries(cards[2]));
+        Assert.Equal(["EventItem2", "GoldItem2", "SilverItem2", "DiamondItem2"], cards[5].AssetList2.Children.Select(entry => entry.Name));
+        Assert.Equal(["GoldItem2", "SilverItem2", "DiamondItem2", "EventItem2"], cards[2].AssetList2.Children.Select(entry => entry.Name));
     }
 
     [Theory]
@@ -112,8 +112,6 @@ public sealed class WelfareViewTests : WindowTest
         { TodayMark.Active: true } => 'T',
         _ => 'N',
     };
-
-    private static IEnumerable<string> Entries(WelfareItem card) => card.AssetList2.Children.Select(entry => entry.Name).Where(name => name.EndsWith("Item2"));
 
     private static int RewardOf(WelfareItem card) => int.Parse(card.GoldItem2.Child("Text")!.Get<Label>()!.Text) - 100;
 

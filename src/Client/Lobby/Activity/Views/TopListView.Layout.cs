@@ -43,7 +43,7 @@ public sealed partial class TopListView
         ];
         var mine = Kit.Row(
             Kit.Text("UI_RANKING_MY_PLACE").Colored(Theme.Quiet), MyIndexText, Kit.Spring(), VictoryText, VictoryText1, SpacingItem2,
-            Kit.Row(MyCoinImg, MyCountText.RightAligned().Grow()).Gap(8).Wide(TopListItem.AmountWidth))
+            MyCoinImg, MyCountText.RightAligned().Wide(TopListItem.AmountWidth))
             .Padded(28, 0).High(88).Backed(Theme.LitCard);
         var main = new TopListMainView(Kit.Stack(Kit.Scroll(Kit.Column(Items).Gap(10).Padded(new Insets(0, 0, 24, 0))).Fill(), MyLoadingItem).Grow(), mine);
         return Kit.Window("UI_RANKING_TITLE", 1560, 980, Kit.Row(

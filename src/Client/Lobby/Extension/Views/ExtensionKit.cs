@@ -12,8 +12,14 @@ internal static class ExtensionKit
     public static Node Coins(Label gold, Label silver, float width) =>
         Kit.Column(Amount(AssetType.Gold, gold), Amount(AssetType.Silver, silver)).Gap(2).Across(Align.Stretch).Wide(width);
 
-    /// <summary>An amount behind its coin: the coin keeps its place at the left of the column, the figure is right-aligned.</summary>
-    public static Node Amount(AssetType type, Label figure) => Kit.Row(Kit.Coin(type, figure.FontSize + 8), figure.Strong().RightAligned().Grow()).Gap(8);
+    /// <summary>
+    /// An amount behind its coin at the right of its column: the figure is right-aligned in a place of its own, so the coin
+    /// keeps one place down the column whatever the length of the number.
+    /// </summary>
+    public static Node Amount(AssetType type, Label figure) =>
+        Kit.Row(Kit.Spring(), Kit.Coin(type, figure.FontSize + 8), figure.Strong().RightAligned().Wide(FigureWidth)).Gap(8);
+
+    private const float FigureWidth = 112;
 
     /// <summary>The place in a list where the rows' headings stand; it lines up with a row's content.</summary>
     public static Node HeadingRow(params IEnumerable<IHasNode?> headings) => Kit.Row(headings).Padded(new Insets(24, 0, 40, 0));

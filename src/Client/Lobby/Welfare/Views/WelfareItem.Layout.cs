@@ -56,6 +56,9 @@ public sealed partial class WelfareItem
 
     public Node AssetList2 { get; private set; } = null!;
 
+    /// <summary>Ties the open list to its chest; it stands on the list's upper edge while the list shows.</summary>
+    private Image Pointer { get; } = Kit.Picture("Welfare/pointer").Sized(32, 18).Decoration().Hidden();
+
     /// <summary>Says which card is today's.</summary>
     public Node TodayMark { get; } = Kit.Badge(Kit.Text("UI_WELFARE_TODAY"), Theme.Gold).Hidden();
 
@@ -63,7 +66,6 @@ public sealed partial class WelfareItem
     {
         AssetList = Kit.Grid(2, GoldItem, SilverItem, DiamondItem, EventItem).Gap(4).Hidden();
         AssetList2 = Kit.Column(GoldItem2, SilverItem2, DiamondItem2, EventItem2).Gap(8).Padded(28, 18).AtLeast(220)
-            .Holding(Kit.Picture("Welfare/pointer").Sized(32, 18).Pin(Anchor.Top, 0, 16).Decoration())
             .Backed(Theme.Panel with { Border = Theme.Gold, ShadowBlur = 16 }).Pin(Anchor.Top, G_DownwardList.X, G_DownwardList.Y).Hidden();
         AssetList2.AnchorMin = AssetList2.AnchorMax = Anchor.Center;
         var boxes = Kit.Stack(SilverCoin, GoldCoin, Diamonds, SilverCoinCover, GoldCoinCover, DiamondsCover).Sized(BoxSide);
@@ -74,6 +76,7 @@ public sealed partial class WelfareItem
             Kit.Column(boxes, TodayMark, AssetList).Gap(6).Padded(new Insets(12, 56, 12, 12)).Justified(Align.Center).Across(Align.Center).Fill(),
             CheckedMask.Hidden(),
             UnCheckMask.Hidden(),
+            Pointer,
             AssetList2).Sized(300, Height).Backed(Theme.Card);
     }
 
@@ -86,6 +89,17 @@ public sealed partial class WelfareItem
     private static Node Mask(IHasNode mark, string captionTerm, SKColor color) =>
         Kit.Stack(Kit.Column(mark, Kit.Note(captionTerm).Strong().Colored(color).Outlined()).Gap(0).Across(Align.Center).Pin(Anchor.TopRight, -10, -10))
             .Fill().Backed(new Box(Theme.Ground.WithAlpha(110), 16)).Decoration();
+
+    // Once the list has its place, the pointer goes on its upper edge, a little into it, so the list's border closes under its tip.
+    private void PointAtList(bool isShown)
+    {
+        Pointer.Active = isShown;
+        if (isShown)
+        {
+            var size = AssetList2.ActualSize;
+            Pointer.Node.CanvasPosition = AssetList2.ToCanvas(new Vector2((0.5f - AssetList2.Pivot.X) * size.X, ((1 - AssetList2.Pivot.Y) * size.Y) + 7));
+        }
+    }
 
     private void OpenUpward()
     {
