@@ -5,6 +5,8 @@ using Zint.Practice;
 namespace Zint.Tests;
 
 /// <summary>The ribbons that open a round pass over the games' tables and beneath every window that is open.</summary>
+// The race's rule pop-up keeps process-wide state, so the classes that open it take turns.
+[Collection("Race rules")]
 public sealed class BannerLayerTests : IDisposable
 {
     private readonly PracticeRig m_practice = new();
