@@ -166,6 +166,23 @@ public sealed partial class Driver
         RunFrame(0);
     }
 
+    /// <summary>Whether one node is painted over another: it comes later in the tree, beneath it or after it.</summary>
+    public bool DrawsOver(IHasNode upper, IHasNode lower)
+    {
+        var order = App.Root.SelfAndDescendants(includeInactive: true);
+        var (over, under) = (order.IndexOf(upper.Node), order.IndexOf(lower.Node));
+        return under >= 0 && over > under;
+    }
+
+    /// <summary>Where a node is painted on the canvas, with its scale and turn: the bounds of its four corners, y up.</summary>
+    public static SKRect CanvasRect(IHasNode view)
+    {
+        var node = view.Node;
+        var (low, high) = (-node.Pivot * node.ActualSize, (Vector2.One - node.Pivot) * node.ActualSize);
+        var corners = new[] { low, high, new Vector2(low.X, high.Y), new Vector2(high.X, low.Y) }.Select(node.ToCanvas).ToList();
+        return new SKRect(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
+
     /// <summary>Paints what has changed, as the window would, and returns the whole picture's surface.</summary>
     public SKSurface Paint()
     {

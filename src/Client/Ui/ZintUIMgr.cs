@@ -51,6 +51,9 @@ public sealed partial class ZintUIMgr : Component
         var toast = __ShowOrCreateViewContainer("Toast", ToastPrefab, parent ?? FloatMsgParent);
         toast.ShowTime = showTime;
         toast.Msg = msg;
+
+        // Any open window counts, also one that a game keeps on a layer of its own, as the race does its rules.
+        toast.Place(overWindow: Scenes.Root.GetAllInChildren<Modal>().Exists(window => !window.Node.IsDoomed && window.Node.Alpha > 0));
     }
 
     public MessageBoxView ShowMessageBox(

@@ -25,8 +25,19 @@ public abstract class Control : Component, IPointerHandler
         }
     } = true;
 
+    /// <summary>Looks disabled while it still answers a click, so that the click can say why nothing can be done.</summary>
+    public bool LooksDisabled
+    {
+        get;
+        set
+        {
+            field = value;
+            RefreshLook();
+        }
+    }
+
     public ControlState State =>
-        !Interactable ? ControlState.Disabled
+        !Interactable || LooksDisabled ? ControlState.Disabled
         : m_isPressed && m_isHovered ? ControlState.Pressed
         : m_isHovered ? ControlState.Hovered
         : ControlState.Normal;

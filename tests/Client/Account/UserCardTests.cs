@@ -75,6 +75,7 @@ public sealed class UserCardTests : WindowTest
     {
         Open(Me);
         int sent = Backend.Requests.Count;
+        Assert.Equal(ControlState.Disabled, ButtonOf(button).State);
         Game.Click(button);
         AssertToast(refusal);
 
@@ -82,6 +83,21 @@ public sealed class UserCardTests : WindowTest
         Game.Click(button);
         Assert.Equal(Loc.Get("MSG_OP_VISITOR_DENIAL"), Game.Find<MessageBoxView>().MsgText.Text);
         Assert.Equal(sent, Backend.Requests.Count);
+    }
+
+    [Fact]
+    public void Another_players_card_offers_its_actions_and_the_firecracker_only_in_a_game()
+    {
+        Open(Other);
+        Assert.All(["UI_CARD_CHAT", "UI_CARD_TRADE", "UI_CARD_SEND_DIAMONDS", "UI_CARD_BLOCK"], term => Assert.Equal(ControlState.Normal, ButtonOf(term).State));
+        Assert.Equal(ControlState.Disabled, ButtonOf("UI_CARD_FIRECRACKER").State);
+        Game.Press(Key.Escape);
+        Game.Rest();
+
+        EnterGame(10001);
+        Open(Me);
+        Assert.Equal(ControlState.Normal, ButtonOf("UI_CARD_FIRECRACKER").State);
+        Assert.Equal(ControlState.Disabled, ButtonOf("UI_CARD_CHAT").State);
     }
 
     [Fact]
@@ -184,6 +200,8 @@ public sealed class UserCardTests : WindowTest
             {"{{uid}}":[{"type":1,"value":10},{"type":2,"value":{{gold}}},{"type":6,"value":{{charm}}},{"type":7,"value":40}]}
             """));
     }
+
+    private Button ButtonOf(string term) => Game.Labelled(term).Node.GetInParents<Button>()!;
 
     private UserInfoView Open(ulong uid)
     {

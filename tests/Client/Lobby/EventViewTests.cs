@@ -45,6 +45,7 @@ public sealed class EventViewTests : WindowTest
         Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d~\d{4}-\d\d-\d\d \d\d:\d\d:\d\d$", info.TimeText.Text);
         Assert.False(info.ActivityTopListView.Active);
         Assert.True(info.StatusView.Active && info.JoinBtn.Active && !info.HaveJoinedImg.Active);
+        Assert.Equal(ActivityStatus.Doing, ShownState(info));
 
         Backend.Last(Ranking(12)).Ok(Players("Mei", "Jonas"));
         Game.Rest();
@@ -53,10 +54,12 @@ public sealed class EventViewTests : WindowTest
         Game.Click("UI_EVENT_TAB_2");
         Assert.Equal("13", info.CurrentID);
         Assert.False(info.ActivityTopListView.Active || info.StatusView.Active);
+        Assert.Equal(ActivityStatus.AboutToStart, ShownState(info));
 
         Game.Click("UI_EVENT_TAB_3");
         Assert.True(Backend.Last(Ranking(11)).IsHeld);
         Assert.False(info.StatusView.Active);
+        Assert.Equal(ActivityStatus.Finished, ShownState(info));
         Game.Click("UI_EVENT_TAB_1");
         Backend.Last(Ranking(11)).Ok(Players("Late"));
         Game.Rest();
@@ -123,6 +126,9 @@ public sealed class EventViewTests : WindowTest
         Game.Rest();
         Assert.True(info.JoinBtn.Active);
     }
+
+    // The one badge that shows says where the event stands, in words.
+    private static ActivityStatus ShownState(ActivityInfoView info) => Assert.Single(info.StateBadges, badge => badge.Value.IsShown).Key;
 
     private ActivityInfoView Open(params string[] events)
     {

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Zint.Tests;
 
 public sealed class MarketTests : WindowTest
@@ -44,6 +46,17 @@ public sealed class MarketTests : WindowTest
         row.LoadData(ParseHelper.Json2PrivateOrderInfo(Json.Parse(Order("T1", 4, 1, 7, 9, appeal: true)))!);
         Assert.Equal(($"{Loc.Get("UI_MARKET_BUY")} {Loc.Get("UI_MARKET_TRADE_CANCELLED")}", "#FA5050"), (row.StatusBox.TxtEnd.Text, Hex(row.StatusBox.TxtEnd)));
         Assert.True(row.StatusBox.IconAppeal.Active);
+    }
+
+    [Fact]
+    public void The_rows_answers_stand_on_the_quiet_face_and_leave_gold_to_the_window()
+    {
+        OpenOrders(Order("T1", 0, 2, 9, 7), Order("T2", 1, 1, 9, 7));
+        var rows = Game.FindAll<PrivateOrderItem>();
+        Assert.Equal(2, rows.Count);
+        Assert.Equal(Theme.Gold, InkOf(rows[0].StatusBox.Buttons["BuyYes"].Get<Button>()!));
+        Assert.Equal(Theme.Gold, InkOf(rows[1].StatusBox.Buttons["ButtonFinish"].Get<Button>()!));
+        Assert.DoesNotContain(Game.FindAll<Button>(), button => InkOf(button) == Theme.OnGold);
     }
 
     [Fact]
@@ -339,6 +352,9 @@ public sealed class MarketTests : WindowTest
         Game.Click("UI_RECHARGE_COPY");
         Assert.Equal(("mei_wx", "帳號[mei_wx]已經成功複製到剪切板！"), (Game.Device.Clipboard, Game.Toast));
     }
+
+    // The ink tells the faces apart: dark on the gold face, gold on the quiet one.
+    private static SKColor? InkOf(Button button) => button.Node.GetInChildren<Label>()?.Color;
 
     private static string Hex(Label label) => $"#{label.Color.Red:X2}{label.Color.Green:X2}{label.Color.Blue:X2}";
 

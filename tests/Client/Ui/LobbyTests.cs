@@ -69,12 +69,16 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
-    public void After_a_failed_load_back_restores_the_lobby_and_retry_loads_again()
+    public void After_a_failed_load_back_restores_the_lobby_and_retry_shows_disabled_for_a_scene_that_is_not_there()
     {
         Open();
         Lobby.LoadingSceneBar.GameScene = "Scenes/Missing";
         m_game.ClickAt(Lobby.World.PointOf(LobbyRoom.Low));
         m_game.Rest();
+        Assert.True(m_game.Sees("Load scene error 0%"));
+        var (back, retry) = (ButtonOf("Back"), ButtonOf("Retry"));
+        Assert.Equal((ControlState.Normal, ControlState.Disabled), (back.State, retry.State));
+        m_game.Click(retry);
         Assert.True(m_game.Sees("Load scene error 0%"));
 
         m_game.Click("Back");
@@ -82,9 +86,12 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal(10011u, ZintMgr.GameService.SelectedGameID);
 
         Lobby.LoadingSceneBar.GameScene = "Scenes/War2dMain";
-        m_game.Click("Retry");
+        m_game.Click("Back");
+        m_game.Click("High stakes");
         Assert.Equal("War2dMain", Scenes.CurrentName);
     }
+
+    private Button ButtonOf(string caption) => m_game.Labelled(caption).Node.GetInParents<Button>()!;
 
     [Fact]
     public void The_race_button_selects_the_race_whatever_room_came_before_and_an_entry_without_a_scene_stays()

@@ -27,5 +27,5 @@ public sealed class DealBtnItem : View
     protected override Node Build() =>
         Kit.FacedButton(Theme.ButtonFace, OnBtnClickedHandler,
             Kit.Column(Kit.Picture("Account/trade", 76), Kit.Text("UI_CARD_TRADE").Font(Theme.SmallType)).Gap(2).Across(Align.Center))
-            .Sized(148, 128).With(m_visitorChecked);
+            .Sized(148, 128).DimsWhenDisabled().With(m_visitorChecked);
 }

@@ -4,6 +4,7 @@ namespace Zint.Account;
 public sealed class UserInfoMenus(UserInfoView card) : View
 {
     private readonly VisitorChecked m_visitorChecked = new();
+    private Button m_bonus = null!, m_sendDiamonds = null!, m_block = null!, m_chat = null!;
 
     /// <summary>The shown player.</summary>
     public ulong UID { get; set; }
@@ -23,6 +24,7 @@ public sealed class UserInfoMenus(UserInfoView card) : View
         UID = uid;
         GiftBtnItemParent.GetAllInChildren<GiftBtnItem>(includeInactive: true).ForEach(button => button.ToUid = uid);
         GiftBtnItemParent.GetAllInChildren<DealBtnItem>(includeInactive: true).ForEach(button => button.ToUid = uid);
+        ShowWhatCanBeDone();
     }
 
     public void OnChatBtnClicked()
@@ -69,10 +71,10 @@ public sealed class UserInfoMenus(UserInfoView card) : View
         Kit.Row(
             Kit.Column(Kit.Scroll(GiftBtnItemParent, ScrollAxes.Horizontal).High(128), TipsText).Gap(8).Grow(),
             Kit.Grid(2,
-                Kit.Button("UI_CARD_FIRECRACKER", OnBonusBtnClicked).WithIcon("spark"),
-                Kit.Button("UI_CARD_SEND_DIAMONDS", card.OnSendDiamondsBtnClicked).WithIcon("send"),
-                Kit.Button("UI_CARD_BLOCK", OnBlackListBtnClicked).WithIcon("block"),
-                Kit.PrimaryButton("UI_CARD_CHAT", OnChatBtnClicked).WithIcon("chat")).Wide(620))
+                m_bonus = Kit.Button("UI_CARD_FIRECRACKER", OnBonusBtnClicked).WithIcon("spark"),
+                m_sendDiamonds = Kit.Button("UI_CARD_SEND_DIAMONDS", card.OnSendDiamondsBtnClicked).WithIcon("send"),
+                m_block = Kit.Button("UI_CARD_BLOCK", OnBlackListBtnClicked).WithIcon("block"),
+                m_chat = Kit.PrimaryButton("UI_CARD_CHAT", OnChatBtnClicked).WithIcon("chat")).Wide(620))
             .Gap(32).With(m_visitorChecked);
 
     protected override void OnStart()
@@ -96,6 +98,24 @@ public sealed class UserInfoMenus(UserInfoView card) : View
         });
     }
 
+    // On one's own card, and for the firecracker outside a game, a press can only say why not: such buttons look disabled
+    // and still say it. A visitor's press offers the login, so for a visitor they keep their look.
+    private void ShowWhatCanBeDone()
+    {
+        ulong me = ZintMgr.UserServie.CurrentUID;
+        bool isOwnCard = me != 0 && UID == me;
+        m_bonus.Unavailable(me != 0 && ZintMgr.GameService.CurrentGameID == 0);
+        foreach (var button in (Button[])[m_sendDiamonds, m_block, m_chat])
+        {
+            button.Unavailable(isOwnCard);
+        }
+
+        foreach (var item in GiftBtnItemParent.GetAllInChildren<View>(includeInactive: true).Where(item => item is GiftBtnItem or DealBtnItem))
+        {
+            item.Node.Get<Button>()?.Unavailable(isOwnCard);
+        }
+    }
+
     private void ShowGifts(GiftConfigInfo[] gifts)
     {
         foreach (var (index, gift) in gifts.Index())
@@ -104,6 +124,7 @@ public sealed class UserInfoMenus(UserInfoView card) : View
             (button.Info, button.ToUid, button.Node.SiblingIndex) = (gift, UID, index);
         }
 
+        ShowWhatCanBeDone();
         string prices = string.Concat(gifts.Select(gift => $"{RichText.Escape(gift.Name)} <color=#ffdc78>{gift.Price}</color>gold  "));
         TipsText.Text = (LanguageMgr.Format("Note:") + prices)[..^1];
     }

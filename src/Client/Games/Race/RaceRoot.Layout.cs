@@ -122,6 +122,9 @@ public sealed partial class RaceRoot
             PannelTotalBet.Wide(440).Pin(Anchor.TopRight, -24, -140),
             WinStartRunUI,
             WinResult.Fill(),
+
+            // Celebrations lie over the track and its panels, beneath the windows.
+            WinNextMatch,
             WinHistory.Fill(),
             TopBar(
                 Kit.IconButton("clock", WinHistory.ShowDialog, TableKit.ButtonSide),

@@ -61,8 +61,11 @@ public sealed partial class War2dRoot
             PannelBetUI.High(Canvas.Height).Pin(Anchor.Bottom).FillWidth().With(new ShrinkBelowWidth()),
             Kit.Stack(PannelTotalBet.Pin(Anchor.Left, 32)).High(War2dBetUI.BarHeight).Pin(Anchor.Bottom).FillWidth(),
             PannelBroadcastUI.Wide(560).Pin(Anchor.TopLeft, 16, -130),
-            WinResultUI.At(0, RingY).With(BetweenSides(ring)),
+            Kit.Stack(WinResultUI).At(0, RingY).With(BetweenSides(ring)),
             WinSummary.Pin(Anchor.Bottom, 0, War2dBetUI.BarHeight).FillWidth().With(new ShrinkBelowWidth()),
+
+            // Celebrations lie over the wheel and its panels, beneath the menu and the windows.
+            WinNextMatch,
             TopBar(
                 Kit.IconButton("mail", OnMessagesClick, TableKit.ButtonSide),
                 Kit.IconButton("help", WinRule.OnClick, TableKit.ButtonSide),

@@ -54,6 +54,8 @@ public sealed partial class War2dRoot : GameRootBase
             WinRule.ShowInRoot();
         }
 
+        // Last round's winners wait behind the gate while this round's result shows between its leaves.
+        PannelCenterWinner.Active = round.CurState is not (GameStatus.DisplayResult or GameStatus.SmallRoundEnd or GameStatus.BigRoundEnd);
         switch (round.CurState)
         {
             case GameStatus.BetStart:

@@ -12,11 +12,41 @@ public static partial class Kit
 
     public static Button DangerButton(string? term, Action? onClick) => TextButton(Theme.RedFace, Theme.Text, term, onClick);
 
+    /// <summary>
+    /// The main action of a list row: gold words on the plain face, so that the window's one gold button stays the only
+    /// gold surface.
+    /// </summary>
+    public static Button AccentButton(string? term, Action? onClick) => TextButton(Theme.AccentFace, Theme.Gold, term, onClick);
+
+    /// <summary>
+    /// Gives a button the disabled look while it still answers a click: for an action that can only be refused here,
+    /// whose click says why.
+    /// </summary>
+    public static Button Unavailable(this Button button, bool isUnavailable = true)
+    {
+        button.LooksDisabled = isUnavailable;
+        return button;
+    }
+
     /// <summary>A button with any content, in a centred row, on a surface that answers the pointer.</summary>
     public static Button FacedButton(Box face, Action? onClick, params IEnumerable<IHasNode?> content)
     {
         var button = NewButton(Row(content).Gap(10).Justified(Align.Center), onClick);
         button.Style(() => button.Backed(face.In(button.State)));
+        return button;
+    }
+
+    /// <summary>Pales a faced button's pictures and words with its face while it is, or looks, disabled.</summary>
+    public static Button DimsWhenDisabled(this Button button)
+    {
+        var row = button.Node;
+        button.Style(() =>
+        {
+            foreach (var child in row.Children)
+            {
+                child.Alpha = button.State == ControlState.Disabled ? 0.45f : 1;
+            }
+        });
         return button;
     }
 
@@ -29,7 +59,7 @@ public static partial class Kit
     {
         var image = Icon(icon, side * 0.6f);
         var button = FacedButton(Theme.ButtonFace with { Radius = Box.Round }, onClick, image).Sized(side).Named(icon);
-        button.Style(() => image.Color = button.Interactable ? Theme.Text : Theme.Faint);
+        button.Style(() => image.Color = button.State == ControlState.Disabled ? Theme.Faint : Theme.Text);
         return button;
     }
 
@@ -86,7 +116,7 @@ public static partial class Kit
     {
         var caption = Heading(term).Centered();
         var button = FacedButton(face, onClick, caption).Padded(28, 0).High(Theme.ControlHeight).AtLeast(200);
-        button.Style(() => caption.Color = button.Interactable ? ink : Theme.Faint);
+        button.Style(() => caption.Color = button.State == ControlState.Disabled ? Theme.Faint : ink);
         return button;
     }
 
@@ -94,7 +124,7 @@ public static partial class Kit
 
     private static void Swell(Control control, Func<float> restingScale) => control.Style(() =>
     {
-        control.Node.Alpha = control.Interactable ? 1 : 0.45f;
+        control.Node.Alpha = control.State == ControlState.Disabled ? 0.45f : 1;
         control.Node.Scale = new Vector2(restingScale() * control.State switch
         {
             ControlState.Hovered => 1.05f,

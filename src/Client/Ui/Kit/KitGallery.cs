@@ -32,7 +32,9 @@ public sealed class KitGallery : View
             Kit.Row(Kit.TabStrip(Kit.Tab("UI_KIT_ONE", strip).On(), Kit.Tab("UI_KIT_OTHER", strip)), Kit.Spring(), Kit.Check("UI_KIT_TICK").On(), Kit.Switch()),
             Kit.Row(Kit.Check("UI_KIT_ONE", group: radios).On(), Kit.Check("UI_KIT_OTHER", group: radios), Kit.Slider(0, 1, v => bar.FillAmount = v).Grow(), progress.Wide(200)),
             Kit.Row(new[] { ("1", Theme.Faint), ("10", Theme.Blue), ("100", Theme.Green), ("1K", Theme.Red), ("ALL", Theme.Violet) }
-                .Select(chip => Kit.Chip(chip.Item1, chip.Item2, chips, _ => m_stake.Set(AssetType.Gold, chip.Item1)))).Gap(24),
+                .Select(chip => Kit.Chip(chip.Item1, chip.Item2, chips, _ => m_stake.Set(AssetType.Gold, chip.Item1))))
+                .Holding(Kit.Spring(), Kit.Button("UI_KIT_OTHER", () => Toast("UI_KIT_MESSAGE")).Unavailable(), Kit.AccentButton("UI_KIT_ONE", () => Toast("UI_KIT_MESSAGE")))
+                .Gap(24),
             Kit.Row(Enum.GetValues<AssetType>().Select(type => Kit.Coin(type, 64))).Holding(Kit.Avatar().Holding(Kit.Dot()), Kit.Spinner(), Kit.Badge(Kit.Text("UI_KIT_ONE"), Theme.Green)),
             Kit.Grid(18, Sprite.LoadFolder("Icons/").Select(icon => new Image(icon).Sized(36))),
             Kit.Spring(),

@@ -58,6 +58,9 @@ public static class Theme
         Border = new SKColor(0xFFFFF0C0),
     };
 
+    /// <summary>The plain face with a gold rim, for the main action of a row.</summary>
+    public static readonly Box AccentFace = ButtonFace with { Border = DeepGold };
+
     public static readonly Box RedFace = new(new SKColor(0xFFE25A5E), 16) { FillBottom = new SKColor(0xFFA82A36), Border = new SKColor(0xFFF28B8E) };
 
     public static readonly Box DisabledFace = new(new SKColor(0xFF222846), 16) { Border = new SKColor(0xFF30385C) };

@@ -5,6 +5,7 @@ public sealed class LoadingScene : View
 {
     private SceneLoad? aopHandler;
     private Node m_choices = null!;
+    private Button m_retry = null!;
 
     /// <summary>The player has given up after a failed load.</summary>
     public event Action? OnBack;
@@ -35,7 +36,7 @@ public sealed class LoadingScene : View
     protected override Node Build() => Kit.Stack(
         Kit.Picture("Lobby/logo").Wide(640).At(0, 140),
         ProgSceneLoading.At(0, -160),
-        m_choices = Kit.Row(Kit.Button("UI_LOBBY_BACK", OnBackClick), Kit.PrimaryButton("UI_LOBBY_RETRY", OnRetryClick)).At(0, -300).Hidden());
+        m_choices = Kit.Row(Kit.Button("UI_LOBBY_BACK", OnBackClick), m_retry = Kit.PrimaryButton("UI_LOBBY_RETRY", OnRetryClick)).At(0, -300).Hidden());
 
     protected override void OnUpdate()
     {
@@ -58,5 +59,8 @@ public sealed class LoadingScene : View
         aopHandler = null;
         setProgress(0, "Load scene error");
         m_choices.Active = true;
+
+        // A scene that the client does not carry fails again at every try.
+        m_retry.Interactable = Scenes.Catalogue.Exists(scene => scene.Name == GameScene || scene.Address == GameScene);
     }
 }

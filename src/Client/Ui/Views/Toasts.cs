@@ -5,6 +5,9 @@ public abstract class ToastBase : View
 {
     protected const float FadeTime = 0.5f;
 
+    private const float SceneY = 300;
+    private const float TopMargin = 16;
+
     public Label MsgText { get; } = Kit.Paragraph().Font(Theme.StrongType).Centered().Wrapping(maxLines: 5);
 
     /// <summary>What fades as a whole.</summary>
@@ -24,10 +27,26 @@ public abstract class ToastBase : View
         }
     }
 
+    /// <summary>
+    /// Puts the toast where it hides nothing that was just acted on: over an open window, in the band at the top of the
+    /// screen, which meets at most the empty middle of the window's title bar; over a scene, in the upper middle.
+    /// </summary>
+    public void Place(bool overWindow)
+    {
+        if (overWindow)
+        {
+            Node.Pin(Anchor.Top, 0, -TopMargin);
+        }
+        else
+        {
+            Node.Pin(Anchor.Center, 0, SceneY);
+        }
+    }
+
     protected override Node Build() =>
         Kit.Row(MsgText).Padded(44, 20).Justified(Align.Center).AtLeast(400).AtMost(1300)
             .Backed(Theme.Window with { Fill = Theme.PanelBottom, FillBottom = Theme.Ground, Radius = 38, ShadowBlur = 16, ShadowDrop = 4 })
-            .At(0, 300).Decoration();
+            .At(0, SceneY).Decoration();
 
     protected abstract IEnumerable<Wait> Display();
 

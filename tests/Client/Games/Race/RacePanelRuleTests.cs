@@ -3,6 +3,8 @@ using Zint.Games.Race;
 namespace Zint.Tests;
 
 /// <summary>The race panels' rules, on panels placed alone on a stage with a scripted backend.</summary>
+// The race's rule pop-up keeps process-wide state, so the classes that open it take turns.
+[Collection("Race rules")]
 public sealed class RacePanelRuleTests : WindowTest
 {
     private const uint Room = 10003;

@@ -4,6 +4,8 @@ using Zint.Practice;
 namespace Zint.Tests;
 
 /// <summary>The race's panels played by clicks against the practice server, on a table that drives them as the race's scene does.</summary>
+// The race's rule pop-up keeps process-wide state, so the classes that open it take turns.
+[Collection("Race rules")]
 public sealed class RacePanelTests : IDisposable
 {
     private const int Room = RacePanelTable.Room;

@@ -52,11 +52,18 @@ public sealed class War2dPlayTests : IDisposable
         Assert.Equal($"{1000 - 40 + won}", root.PannelMyInfo.TxtGold.Text);
         Assert.False(root.WinSummary.BtnChainResult.Active);
 
+        // This round's result shows alone in the middle, its name plates within the ring's cells however many stand side by side.
+        Assert.False(root.PannelCenterWinner.Node.IsShown);
+        float middle = root.WinResultUI.Node.CanvasCenter.X;
+        Assert.All(game.FindAll<ResultItemPop>(), pop => Assert.InRange(Driver.CanvasRect(pop.TxtName.Node.Parent!).Left - middle, -470, 470));
+        Assert.All(game.FindAll<ResultItemPop>(), pop => Assert.InRange(Driver.CanvasRect(pop.TxtName.Node.Parent!).Right - middle, -470, 470));
+
         var before = root.WinHistory.HisItemList[^1];
         player.WaitFor(GameStatus.BetStart);
         player.Wait(0.6);
         Assert.Same(before, root.WinHistory.HisItemList[^2]);
         Assert.False(game.Shows<War2dSummaryUI>() || game.Shows<ResultEffect>() || game.Shows<ResultItemPop>());
+        Assert.True(root.PannelCenterWinner.Node.IsShown);
     }
 
     [Theory]

@@ -30,7 +30,7 @@ public sealed class TrumpetViewTests : WindowTest
     {
         var banner = Place(new TrumpetFloatView());
         Notice("first");
-        Game.Advance((1920 + Game.Find<TrumpetFloatItem>().Node.Width) / 200 - 0.1);
+        Game.Advance((banner.Node.Width + Game.Find<TrumpetFloatItem>().Node.Width) / 200 - 0.1);
         Assert.True(Game.Sees("first"));
 
         Game.Advance(0.3);

@@ -54,7 +54,7 @@ public class BankerUIBase : UIBase
             Kit.Column(
                 Kit.Row(Kit.Badge(Kit.Text("UI_BANKER_TITLE"), Theme.Gold), TxtName.Grow(), TxtBankerRound),
                 Kit.Row(Kit.Amount(AssetType.Gold, TxtGold), Kit.Amount(AssetType.Silver, TxtSilver)).Gap(24)).Gap(12).Grow()).Gap(24),
-        Kit.PrimaryButton("UI_BANKER_APPLY", OnBeenBankerClick))
+        Kit.AccentButton("UI_BANKER_APPLY", OnBeenBankerClick))
         .Gap(24).Padded(32).Wide(640).Backed(Theme.Panel);
 
     /// <summary>The first rule that keeps the player from applying, as a message.</summary>

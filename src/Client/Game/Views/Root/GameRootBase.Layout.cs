@@ -27,11 +27,12 @@ public abstract partial class GameRootBase
 
     /// <summary>
     /// What a game's <c>Build</c> returns: its own content under the next-round splash, the guess window, the trumpet banner,
-    /// the loading mask and the UI service's layers, with the scene's sound service.
+    /// the loading mask and the UI service's layers, with the scene's sound service. A game with windows of its own puts
+    /// <see cref="WinNextMatch"/> in its content beneath them, so that the splash never covers an open window.
     /// </summary>
     protected Node Stage(AudioClip? music, params IEnumerable<IHasNode?> content) =>
         new Node("Root", content)
-            .Holding(WinNextMatch, WinBigSmall, new TrumpetFloatView(), WinLoadingMask, ViewsParent, FloatMsgParent)
+            .Holding(WinNextMatch.Node.Parent is null ? WinNextMatch : null, WinBigSmall, new TrumpetFloatView(), WinLoadingMask, ViewsParent, FloatMsgParent)
             .With(new AudioPlayerManager { MainBGM = music });
 
     /// <summary>

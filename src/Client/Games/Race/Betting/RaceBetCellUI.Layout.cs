@@ -59,9 +59,10 @@ public sealed partial class RaceBetCellUI
             audioCell).Sized(Width, Height);
     }
 
-    private static Box Face => new(Theme.Raised.WithAlpha(235), 22)
+    // Opaque, so that neither the runners nor the track show through the card.
+    private static Box Face => new(Theme.Raised, 22)
     {
-        FillBottom = Theme.PanelBottom.WithAlpha(245),
+        FillBottom = Theme.PanelBottom,
         Border = Theme.Line,
     };
 

@@ -7,7 +7,7 @@ public sealed partial class RaceResultUI
 
     protected override Node Build()
     {
-        WinnerContainer.Holding(Enumerable.Range(0, Rows).Select(_ => new RaceWinnerItem())).Wide(Width - 72);
+        WinnerContainer.Holding(Enumerable.Range(0, Rows).Select(_ => new RaceWinnerItem())).Gap(RaceWinnerItem.Gap).Justified(Align.Center).Wide(Width - 72);
         ResultTypeContainer.Holding(
             Mark("DeathMark", "History/IconDeath", "UI_RACE_DEATH", "UI_RACE_DEATH_NOTE"),
             Mark("AllWinMark", "History/IconAngel", "UI_RACE_ALL_WIN", "UI_RACE_ALL_WIN_NOTE"));

@@ -12,7 +12,7 @@ public sealed partial class RaceResultUI : ResultUIBase
 
     private static GameStateInfo Round => GameDataCenter.Instance.CurGameInfo;
 
-    public Node WinnerContainer { get; } = Kit.Column().Gap(8).Named("WinnerContainer");
+    public Node WinnerContainer { get; } = Kit.Row().Named("WinnerContainer");
 
     /// <summary>The marks of the results without winners; their names tell "Death" from "Win".</summary>
     public Node ResultTypeContainer { get; } = new("ResultTypeContainer");
@@ -118,5 +118,8 @@ public sealed partial class RaceResultUI : ResultUIBase
             row.TxtSponsorName.Text = lists.GetItemTopBetName(result.ItemId);
             row.Active = true;
         }
+
+        var shown = winners.Where(row => row.Node.Active).ToList();
+        shown.ForEach(row => row.Fit(shown.Count, WinnerContainer.Width));
     }
 }

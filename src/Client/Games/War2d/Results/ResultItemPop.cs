@@ -57,12 +57,22 @@ public sealed class TopBettorBar : Component
 {
     public Label TxtTopBetName { get; } = Kit.Text().Cut();
 
+    private Label Caption { get; } = Kit.Note("UI_WAR_TOP_BETTOR").Colored(Theme.Gold);
+
+    /// <summary>Keeps the bar's words at the smallest type when the row of pop-ups is shrunk by a scale.</summary>
+    public void KeepReadable(float scale)
+    {
+        float smallest = Theme.SmallType / MathF.Min(1, scale);
+        Caption.FontSize = smallest;
+        TxtTopBetName.FontSize = MathF.Max(Theme.BodyType, smallest);
+    }
+
     public void Show(uint itemId)
     {
         TxtTopBetName.Text = GameDataCenter.GameTopList.GetItemTopBetName(itemId);
         Active = TxtTopBetName.Text.Length > 0;
     }
 
-    protected override Node Build() => Kit.Row(Kit.Note("UI_WAR_TOP_BETTOR").Colored(Theme.Gold), TxtTopBetName.Named("TxtTopBetName"))
+    protected override Node Build() => Kit.Row(Caption, TxtTopBetName.Named("TxtTopBetName"))
         .Gap(10).Padded(20, 0).High(42).AtMost(304).Backed(War2dArt.Plate).Named("InfoBar");
 }

@@ -7,6 +7,12 @@ public sealed class War2dResultUI : UIBase
 {
     private const string PopPrefix = "PopResult";
 
+    /// <summary>The width inside the ring's cells, which the pop-ups' row keeps within.</summary>
+    private const float CentreWidth = 900;
+
+    /// <summary>The widest part of a pop-up: its name plate, or the bar of its top bettor.</summary>
+    private const float PopWidth = 304;
+
     /// <summary>The size of a pop-up's figure, by how many stand side by side.</summary>
     private static readonly float[] FigureScales = [1, 0.8f, 0.7f, 0.6f];
 
@@ -44,6 +50,7 @@ public sealed class War2dResultUI : UIBase
         }
 
         m_dim.Color = SKColors.Transparent;
+        Node.Scale = Vector2.One;
     }
 
     /// <summary>Sends a pop-up from each winning cell to the middle.</summary>
@@ -80,9 +87,13 @@ public sealed class War2dResultUI : UIBase
         }
 
         m_dim.Color = Theme.Ground;
+
+        // Four side by side would reach over the cells: the row shrinks as a whole to stay in the middle.
+        var w = Node.Width / 4;
+        Node.Scale = new Vector2(MathF.Min(1, CentreWidth / (((count - 1) * w) + PopWidth)));
         foreach (var (i, hit) in Round.CurResult.OfType<WarResultInfo>().Index())
         {
-            Pop(hit, x: (i - (count - 1) / 2f) * Node.Width / 4, FigureScales[count - 1]);
+            Pop(hit, x: (i - (count - 1) / 2f) * w, FigureScales[count - 1]);
         }
     }
 
@@ -143,6 +154,7 @@ public sealed class War2dResultUI : UIBase
         pop.SetData(hit.ItemId);
         pop.TxtRatio.Text = $"x{hit.Ratio}";
         pop.TopBettor.Show(hit.ItemId);
+        pop.TopBettor.KeepReadable(Node.Scale.X);
         pop.MoveTo(x, 0, 0.6f);
         pop.ScaleTo(1.2f, 0.6f);
         pop.ScaleTo(1, 1).Eased(Ease.OutBounce).Delayed(0.6f);

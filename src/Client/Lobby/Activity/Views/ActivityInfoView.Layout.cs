@@ -6,6 +6,14 @@ public sealed partial class ActivityInfoView
 
     public Label TimeText { get; } = Kit.Text().Colored(Theme.Quiet);
 
+    /// <summary>Where the event stands, in words: one badge per state, of which the shown event's shows.</summary>
+    public IReadOnlyDictionary<ActivityStatus, Node> StateBadges { get; } = new Dictionary<ActivityStatus, Node>
+    {
+        [ActivityStatus.AboutToStart] = Kit.Badge(Kit.Text("UI_EVENT_STATE_UPCOMING"), Theme.Gold),
+        [ActivityStatus.Doing] = Kit.Badge(Kit.Text("UI_EVENT_STATE_RUNNING"), Theme.Green),
+        [ActivityStatus.Finished] = Kit.Badge(Kit.Text("UI_EVENT_STATE_FINISHED"), Theme.Faint),
+    };
+
     public Node StatusView { get; private set; } = null!;
 
     public Button JoinBtn { get; private set; } = null!;
@@ -47,7 +55,8 @@ public sealed partial class ActivityInfoView
             RewardsView = Section("UI_EVENT_PRIZES", RewardItemParent).AtLeast(0, 50),
             ActivityTopListView = Section("UI_EVENT_RANKING", ActivityTopListItemParent)).Gap(16).Padded(new Insets(0, 0, 24, 0)).Wide(ContentWidth + 24);
         return Kit.Column(
-            Kit.Row(Kit.Icon("clock", 32).Colored(Theme.Quiet), TimeText.Grow(), StatusView).Gap(12).High(Theme.ControlHeight),
+            Kit.Row(Kit.Icon("clock", 32).Colored(Theme.Quiet), TimeText, Kit.Row(StateBadges.Values).Gap(0), Kit.Spring(), StatusView)
+                .Gap(12).High(Theme.ControlHeight),
             (Scroll = Kit.Scroll(ContentRectTransform)).Grow())
             .Padded(new Insets(32, 24, 24, 16)).With(m_visitorChecked);
     }

@@ -117,6 +117,11 @@ public sealed partial class ActivityInfoView : View
 
     private void __UpdateStatus()
     {
+        foreach (var (state, badge) in StateBadges)
+        {
+            badge.Active = m_info?.Status == state;
+        }
+
         StatusView.Active = m_info?.Status == ActivityStatus.Doing;
         bool isJoin = ZintMgr.ActivityService.IsJoin;
         (JoinBtn.Active, HaveJoinedImg.Active) = (!isJoin, isJoin);

@@ -13,6 +13,8 @@ public sealed class ActivityRewardItem : View
     {
         TitleText.Text = $"No {index} :";
         TitleText.Color = index <= 3 ? Theme.Gold : Theme.Text;
+        // A place without prizes says so with a quiet dash rather than ending at the colon.
+        ItemParent.Add(Kit.Literal("—").Colored(Theme.Faint)).Node.Active = list.Count == 0;
         foreach (var asset in list)
         {
             var coin = ItemParent.Add(ItemPrefab());

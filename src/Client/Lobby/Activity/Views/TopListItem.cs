@@ -58,7 +58,10 @@ public sealed class TopListItem(int place) : View
         Place(),
         m_head,
         Kit.Column(UserNickText, UserIDText, Kit.Row(VictoryText, VictoryTipText).Gap(8)).Gap(2).Grow(),
-        Kit.Row(TopTypeImg, CountText).Gap(8).Justified(Align.End).AtLeast(220)).Padded(20, 8).Hidden();
+        TopTypeImg, CountText.Wide(AmountWidth)).Padded(20, 8).Hidden();
+
+    /// <summary>The place of an amount, right-aligned, with its coin before it: the coin stands at one place down the list.</summary>
+    public const float AmountWidth = 150;
 
     private Node Place()
     {

@@ -42,11 +42,12 @@ public sealed partial class TopListView
             Tab(TopListType.EventCoin, "UI_RANKING_EVENT_COINS", AssetType.EventCoin),
         ];
         var mine = Kit.Row(
-            Kit.Text("UI_RANKING_MY_PLACE").Colored(Theme.Quiet), MyIndexText, Kit.Spring(), VictoryText, VictoryText1, SpacingItem2, MyCoinImg, MyCountText)
+            Kit.Text("UI_RANKING_MY_PLACE").Colored(Theme.Quiet), MyIndexText, Kit.Spring(), VictoryText, VictoryText1, SpacingItem2,
+            MyCoinImg, MyCountText.RightAligned().Wide(TopListItem.AmountWidth))
             .Padded(28, 0).High(88).Backed(Theme.LitCard);
         var main = new TopListMainView(Kit.Stack(Kit.Scroll(Kit.Column(Items).Gap(10).Padded(new Insets(0, 0, 24, 0))).Fill(), MyLoadingItem).Grow(), mine);
         return Kit.Window("UI_RANKING_TITLE", 1560, 980, Kit.Row(
-            Kit.Scroll(Kit.Column(TabItems).Gap(6).Padded(20)).Wide(380),
+            Kit.Scroll(Kit.Column(TabItems).Gap(6).Padded(20)).Wide(420),
             Kit.VerticalDivider(),
             main.Grow()).Gap(0).Across(Align.Stretch));
     }

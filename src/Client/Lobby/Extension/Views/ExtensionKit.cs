@@ -10,10 +10,16 @@ internal static class ExtensionKit
 
     /// <summary>A gold and a silver amount, one over the other, right-aligned in a column.</summary>
     public static Node Coins(Label gold, Label silver, float width) =>
-        Kit.Column(Amount(AssetType.Gold, gold), Amount(AssetType.Silver, silver)).Gap(2).Wide(width);
+        Kit.Column(Amount(AssetType.Gold, gold), Amount(AssetType.Silver, silver)).Gap(2).Across(Align.Stretch).Wide(width);
 
-    /// <summary>An amount behind its coin, at the right of its column.</summary>
-    public static Node Amount(AssetType type, Label figure) => Kit.Amount(type, figure.Strong()).Justified(Align.End);
+    /// <summary>
+    /// An amount behind its coin at the right of its column: the figure is right-aligned in a place of its own, so the coin
+    /// keeps one place down the column whatever the length of the number.
+    /// </summary>
+    public static Node Amount(AssetType type, Label figure) =>
+        Kit.Row(Kit.Spring(), Kit.Coin(type, figure.FontSize + 8), figure.Strong().RightAligned().Wide(FigureWidth)).Gap(8);
+
+    private const float FigureWidth = 112;
 
     /// <summary>The place in a list where the rows' headings stand; it lines up with a row's content.</summary>
     public static Node HeadingRow(params IEnumerable<IHasNode?> headings) => Kit.Row(headings).Padded(new Insets(24, 0, 40, 0));

@@ -4,10 +4,15 @@ namespace Zint.Lobby;
 
 public sealed partial class WelfareItem
 {
-    private const float BoxSide = 136;
+    /// <summary>A card's height: its title, its chest and one or two lines of reward.</summary>
+    public const float Height = 264;
 
-    private static readonly Vector2 G_DownwardList = new(0, -110);
-    private static readonly Vector2 G_UpwardList = new(0, 110);
+    private const float BoxSide = 128;
+
+    // The list of a held card lies over the card's own lower part, beneath its chest, and covers no other day: from the
+    // chest down on the first row, from the card's foot up on the last.
+    private static readonly Vector2 G_DownwardList = new(0, -52);
+    private static readonly Vector2 G_UpwardList = new(0, -122);
 
     private Vector2 m_listPosition = G_DownwardList;
 
@@ -51,6 +56,9 @@ public sealed partial class WelfareItem
 
     public Node AssetList2 { get; private set; } = null!;
 
+    /// <summary>Ties the open list to its chest; it stands on the list's upper edge while the list shows.</summary>
+    private Image Pointer { get; } = Kit.Picture("Welfare/pointer").Sized(32, 18).Decoration().Hidden();
+
     /// <summary>Says which card is today's.</summary>
     public Node TodayMark { get; } = Kit.Badge(Kit.Text("UI_WELFARE_TODAY"), Theme.Gold).Hidden();
 
@@ -62,10 +70,14 @@ public sealed partial class WelfareItem
         AssetList2.AnchorMin = AssetList2.AnchorMax = Anchor.Center;
         var boxes = Kit.Stack(SilverCoin, GoldCoin, Diamonds, SilverCoinCover, GoldCoinCover, DiamondsCover).Sized(BoxSide);
         return Kit.Stack(
-            Kit.Column(TitleTxt, boxes, TodayMark, AssetList).Gap(6).Padded(12, 14).Across(Align.Center).Fill(),
+            TitleTxt.Pin(Anchor.Top, 0, -14).FillWidth(12, 12),
+
+            // Beneath the title the chest and what shows of the reward stand in the middle, so a card without a reward line is not half empty.
+            Kit.Column(boxes, TodayMark, AssetList).Gap(6).Padded(new Insets(12, 56, 12, 12)).Justified(Align.Center).Across(Align.Center).Fill(),
             CheckedMask.Hidden(),
             UnCheckMask.Hidden(),
-            AssetList2).Sized(300, 300).Backed(Theme.Card);
+            Pointer,
+            AssetList2).Sized(300, Height).Backed(Theme.Card);
     }
 
     private static Image Box(string name) => Kit.Picture($"Welfare/{name}", BoxSide).Hidden();
@@ -77,6 +89,17 @@ public sealed partial class WelfareItem
     private static Node Mask(IHasNode mark, string captionTerm, SKColor color) =>
         Kit.Stack(Kit.Column(mark, Kit.Note(captionTerm).Strong().Colored(color).Outlined()).Gap(0).Across(Align.Center).Pin(Anchor.TopRight, -10, -10))
             .Fill().Backed(new Box(Theme.Ground.WithAlpha(110), 16)).Decoration();
+
+    // Once the list has its place, the pointer goes on its upper edge, a little into it, so the list's border closes under its tip.
+    private void PointAtList(bool isShown)
+    {
+        Pointer.Active = isShown;
+        if (isShown)
+        {
+            var size = AssetList2.ActualSize;
+            Pointer.Node.CanvasPosition = AssetList2.ToCanvas(new Vector2((0.5f - AssetList2.Pivot.X) * size.X, ((1 - AssetList2.Pivot.Y) * size.Y) + 7));
+        }
+    }
 
     private void OpenUpward()
     {

@@ -115,6 +115,7 @@ public sealed partial class WelfareItem : View, IPointerHandler
         }
 
         AssetList2.Active = false;
+        PointAtList(false);
     }
 
     void IPointerHandler.OnPointerExit() => isPointerDown = false;
@@ -146,5 +147,6 @@ public sealed partial class WelfareItem : View, IPointerHandler
         AssetList2.CanvasPosition = at;
         AssetList2.Active = true;
         AssetList2.MoveToFront();
+        PointAtList(true);
     }
 }

@@ -10,8 +10,8 @@ public sealed partial class WelfareView
     public LoadingItem MyLoadingItem { get; } = new();
 
     protected override Node Build() =>
-        Kit.Window("UI_WELFARE_TITLE", 1360, 1000, Kit.Column(
-            Kit.Stack(ItemParent, MyLoadingItem).Grow(),
+        Kit.Window("UI_WELFARE_TITLE", 1360, Node.Auto, Kit.Column(
+            Kit.Stack(ItemParent, MyLoadingItem).High((2 * WelfareItem.Height) + 24),
             Kit.Row(Kit.Icon("help", 32).Colored(Theme.Quiet), Kit.Note("UI_WELFARE_HINT").Wrapping().Grow()).Gap(12))
             .Padded(new Insets(32, 24, 32, 28)));
 }

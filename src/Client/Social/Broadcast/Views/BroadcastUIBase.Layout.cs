@@ -15,6 +15,9 @@ public partial class BroadcastUIBase
     protected override Node Build()
     {
         ScrollViewPort = new ScrollView(txtMessage, ScrollAxes.Horizontal).High(Theme.SmallControlHeight).Decoration();
+
+        // Where the viewport cuts the line, the line fades into the bar instead of ending in half a glyph.
+        ScrollViewPort.Node.Holding(Kit.Picture("Broadcast/strip-fade").Sized(40, Theme.SmallControlHeight - 8).Pin(Anchor.Right).Decoration());
         BarBroadCast = Kit.FacedButton(Theme.Pill, OnNotifyMsgClick, txtName, ScrollViewPort.Grow())
             .Padded(new Insets(Theme.SmallControlHeight + 12, 0, 24, 0));
         var send = Kit.IconButton("trumpet", ShowBroacastSendUI, Theme.SmallControlHeight);

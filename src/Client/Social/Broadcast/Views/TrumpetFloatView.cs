@@ -4,6 +4,7 @@ namespace Zint.Social;
 public sealed class TrumpetFloatView : View
 {
     private const float SlideTime = 0.5f;
+    private const float Height = 60;
 
     private readonly Queue<TrumpetInfo> m_datas = new();
     private readonly Queue<string> m_notices = new();
@@ -16,7 +17,13 @@ public sealed class TrumpetFloatView : View
 
     public Func<TrumpetFloatItem> ItemPrefabs { get; init; } = () => new();
 
-    public Node ItemParent { get; } = Kit.Stack().Backed(new Box(Theme.Sunken.WithAlpha(240), 12) { Border = Theme.DeepGold });
+    public Node ItemParent { get; } = Kit.Stack().Backed(new Box(Theme.Sunken, Box.Round) { Border = Theme.DeepGold });
+
+    // The ends of the bar, over the running lines: the trumpet on the left, and at both ends a fade that hides where a glyph is cut.
+    private readonly Node m_ends = Kit.Stack(
+        Kit.Picture("Broadcast/ticker-end").Sized(120, Height - 4).Pin(Anchor.Left, 2, 0),
+        Kit.Picture("Broadcast/ticker-end").Sized(120, Height - 4).Rotated(180).Pin(Anchor.Right, -2, 0),
+        Kit.Icon("trumpet", 32).Colored(Theme.Gold).Pin(Anchor.Left, 22, 0)).Fill().Decoration();
 
     public void OnRecvMsgHandler(TrumpetInfo msg)
     {
@@ -43,7 +50,8 @@ public sealed class TrumpetFloatView : View
         }
     }
 
-    protected override Node Build() => Kit.Stack(ItemParent.Fill().Hidden()).Pin(Anchor.Top).FillWidth().High(48).Clipped().Decoration();
+    protected override Node Build() =>
+        Kit.Stack(ItemParent.Holding(m_ends).Fill().Hidden()).Pin(Anchor.Top, 0, -12).Sized(1240, Height).Clipped().Decoration();
 
     protected override void OnStart()
     {
@@ -84,7 +92,11 @@ public sealed class TrumpetFloatView : View
         return false;
     }
 
-    private void Show(string nick, string msg) => ItemParent.Add(ItemPrefabs()).SetInfo(nick, msg, OnShowFinishedHandler);
+    private void Show(string nick, string msg)
+    {
+        ItemParent.Add(ItemPrefabs()).SetInfo(nick, msg, OnShowFinishedHandler);
+        m_ends.MoveToFront();
+    }
 
     private sealed class State
     {

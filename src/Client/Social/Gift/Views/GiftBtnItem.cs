@@ -63,7 +63,7 @@ public sealed class GiftBtnItem : View
 
     protected override Node Build() =>
         Kit.FacedButton(Theme.ButtonFace, OnBtnClickedHandler, Kit.Column(GiftUrlImg, GiftText).Gap(2).Grow())
-            .Padded(6, 0).Sized(148, 128).With(m_visitorChecked);
+            .Padded(6, 0).Sized(148, 128).DimsWhenDisabled().With(m_visitorChecked);
 
     private static void OnGiven(ErrorInfo err)
     {

@@ -49,6 +49,9 @@ internal static class CardArt
 
     public static string DurabilityOf(GameCardInfo card) => $"{card.Durability}/{card.DurabilityMax}";
 
-    /// <summary>A quiet name and its value, in the small type of a face.</summary>
-    public static Node Stat(string term, Label value) => Kit.Row(Kit.Note(term).Grow(), value.Font(Theme.SmallType).Strong()).Gap(6);
+    /// <summary>A quiet name and its value, a step above the smallest type, so that a face shown small still reads.</summary>
+    public static Node Stat(string term, Label value) =>
+        Kit.Row(Kit.Note(term).Font(StatType).Grow(), value.Font(StatType).Strong()).Gap(6);
+
+    private const float StatType = Theme.SmallType + 2;
 }

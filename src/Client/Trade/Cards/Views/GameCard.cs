@@ -37,7 +37,7 @@ public sealed class GameCard : View
             m_portrait.Pin(Anchor.Top, 0, -44),
             TxtName.Wide(190).Pin(Anchor.Top, 0, -219),
             Kit.Column(CardArt.Stat("UI_CARD_BONUS", TxtBonus), CardArt.Stat("UI_CARD_DURABILITY", TxtDurability))
-                .Gap(2).Wide(196).Pin(Anchor.Bottom, 0, 30))
+                .Gap(2).Wide(200).Pin(Anchor.Bottom, 0, 28))
             .Sized(CardArt.FaceSize.X, CardArt.FaceSize.Y).Decoration().With(CardLevelController);
 
     private void ShowFrame(int index) =>

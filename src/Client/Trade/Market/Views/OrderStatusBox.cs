@@ -78,7 +78,7 @@ public sealed class OrderStatusBox : View
     {
         var button = name switch
         {
-            "ButtonFinish" or "SellYes" or "BuyYes" => Kit.PrimaryButton(AnswerTerm(name), () => OnButton?.Invoke(name)),
+            "ButtonFinish" or "SellYes" or "BuyYes" => Kit.AccentButton(AnswerTerm(name), () => OnButton?.Invoke(name)),
             "ButtonArbitrating" => Kit.Button(AnswerTerm(name), () => OnAppeal?.Invoke()),
             _ => Kit.Button(AnswerTerm(name), () => OnButton?.Invoke(name)),
         };
