@@ -50,8 +50,9 @@ public sealed partial class War2dRoot
         WinNextMatch.At(0, CellsY);
         ViewsParent.Add(WinRule);
 
-        return Stage(
-            War2dSounds.Music,
+        // Everything under the result is flattened into one picture, so that the result's moving light costs a copy of it.
+        var flat = new Node(
+            "Flat",
             Kit.Backdrop($"{War2dArt.Folder}/Backdrop"),
             wheel,
             left,
@@ -59,6 +60,11 @@ public sealed partial class War2dRoot
             PannelBetUI,
             Kit.Stack(PannelTotalBet.Pin(Anchor.Left, 32)).High(War2dBetUI.BarHeight).Pin(Anchor.Bottom).FillWidth(),
             PannelBroadcastUI.Wide(560).Pin(Anchor.TopLeft, 16, -130),
+            WinResultUI.Dim.At(0, RingY)).Fill().With(new FlatLayer());
+
+        return Stage(
+            War2dSounds.Music,
+            flat,
             WinResultUI.At(0, RingY),
             WinSummary.Pin(Anchor.Bottom, 0, War2dBetUI.BarHeight),
             TopBar(

@@ -44,9 +44,13 @@ public sealed class CenterAnim(IHasNode content) : Component
             Gear("GearSteel", 190, side * 360).At(side * 280, -36),
             Gear("GearGold", 136, side * -540).At(side * 350, 82));
 
-        // A gear looks the same after half a turn, so the loop shows no seam.
+        // A gear looks the same after half a turn, so the loop shows no seam. At rest it is copied, not turned anew.
         Image Gear(string name, float side, float degrees) =>
-            War2dArt.Picture(name).Sized(side).Also(gear => turning.Rotation(gear, (0, 0), (GearLap, degrees, Ease.Linear)));
+            War2dArt.Picture(name).Sized(side).Also(gear =>
+            {
+                gear.IsTurnedArt = true;
+                turning.Rotation(gear, (0, 0), (GearLap, degrees, Ease.Linear));
+            });
     }
 
     private void Schedule(Action play, float delay)
