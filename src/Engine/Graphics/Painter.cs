@@ -96,14 +96,16 @@ public sealed class Painter : IDisposable
             return;
         }
 
-        float degrees = float.RadiansToDegrees(MathF.Atan2(m.M12, m.M11));
-        var turned = new TurnedSprite(sprite, MathF.Round(degrees * 1000) / 1000);
-        var raster = Rasterize(turned, rect, tint, SpriteEffects.None, slot, out bool isFullSize);
+        // The copy is the upright picture turned, as it would be drawn turned; its tint is in the upright one already.
+        var upright = Rasterize(sprite, rect, tint, SpriteEffects.None, null, out bool isFullSize);
         if (!isFullSize)
         {
-            Draw(sprite, rect, tint, SpriteEffects.None);
+            DrawStretched(upright, rect, m);
             return;
         }
+
+        float degrees = MathF.Round(float.RadiansToDegrees(MathF.Atan2(m.M12, m.M11)) * 1000) / 1000;
+        var raster = Rasterize(new TurnedSprite(upright, degrees, sprite.Bleed), rect, SKColors.White.WithAlpha(tint.Alpha), SpriteEffects.None, slot, out _);
 
         var centre = Vector2.Transform(new Vector2(rect.MidX, rect.MidY), m);
         var corner = Vector2.Round(centre - (new Vector2(raster.Key.Pixels.Width, raster.Key.Pixels.Height) / 2)) - new Vector2(raster.Key.BleedPixels);
@@ -240,22 +242,24 @@ public sealed class Painter : IDisposable
         return m_canvas;
     }
 
-    /// <summary>Round art turned about its centre by a fixed angle; what lies outside its square is cut off.</summary>
-    private sealed class TurnedSprite(Sprite sprite, float degrees) : Sprite
+    /// <summary>A rendered picture of round art turned about its centre by a fixed angle; what leaves its square is cut off.</summary>
+    private sealed class TurnedSprite(Raster upright, float degrees, float bleed) : Sprite
     {
-        public override Vector2 Size => sprite.Size;
+        public override Vector2 Size => default;
 
-        public override float Bleed => sprite.Bleed;
+        public override float Bleed => bleed;
 
-        internal override object CacheKey => (sprite.CacheKey, degrees);
+        internal override object CacheKey => (upright.Key, degrees);
 
         public override void Render(SKCanvas canvas, Vector2 size)
         {
             using var restore = new SKAutoCanvasRestore(canvas);
+            float border = upright.Key.BleedPixels * size.X / upright.Key.Pixels.Width;
+            using var paint = new SKPaint();
             canvas.Translate(size.X / 2, size.Y / 2);
             canvas.RotateDegrees(degrees);
             canvas.Translate(-size.X / 2, -size.Y / 2);
-            sprite.Render(canvas, size);
+            canvas.DrawImage(upright.Image, new SKRect(-border, -border, size.X + border, size.Y + border), s_smooth, paint);
         }
     }
 }
