@@ -142,8 +142,8 @@ public sealed class RasterSlot : IDisposable
 /// <summary>Rendered sprites, of which the least recently used go when they take too much memory.</summary>
 internal sealed class RasterCache : IDisposable
 {
-    // As many pixels as this many whole windows.
-    private const int BudgetInScreens = 10;
+    // As many pixels as this many whole windows. A window's own pictures take about one: more kept at 4K only took memory.
+    private const int BudgetInScreens = 4;
     private const long LeastBudget = 36 << 20;
 
     private readonly Dictionary<RasterKey, Raster> m_rasters = [];
