@@ -28,6 +28,9 @@ public sealed class Painter : IDisposable
 
     public SKRect Rect => SKRect.Create(Size.X, Size.Y);
 
+    /// <summary>From the painter's space to the target's pixels.</summary>
+    internal Matrix3x2 Matrix => m_state.Matrix;
+
     /// <summary>The opacity that the node and its ancestors give. The painter's own methods apply it.</summary>
     public float Alpha => m_state.Alpha;
 
@@ -74,6 +77,40 @@ public sealed class Painter : IDisposable
         var corner = Vector2.Round(Vector2.Transform(new Vector2(rect.Left, rect.Top), m_state.Matrix)) - new Vector2(raster.Key.BleedPixels);
         Untransformed().DrawImage(raster.Image, corner.X, corner.Y, SKSamplingOptions.Default, m_paint);
         WasOpaque = raster.IsOpaque && m_paint.Color.Alpha == byte.MaxValue;
+    }
+
+    /// <summary>
+    /// Draws round art, such as a gear or a glow of rays, turned by the node: rendered once at its angle into
+    /// <paramref name="slot"/> and then copied at whole pixels, for art that holds an angle for several frames. Turning
+    /// a copy costs many times as much as copying it.
+    /// </summary>
+    public void DrawTurned(Sprite sprite, SKRect rect, SKColor tint, RasterSlot slot)
+    {
+        var m = m_state.Matrix;
+        var scale = new Vector2(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+        bool isSimilar = MathF.Abs(scale.X - scale.Y) < 1e-3f * scale.X && MathF.Abs((m.M11 * m.M21) + (m.M12 * m.M22)) < 1e-3f * scale.X * scale.Y
+            && (m.M11 * m.M22) - (m.M12 * m.M21) > 0;
+        if (!isSimilar || Vector2.Distance(scale, m_state.RasterScale) > 1e-3f * scale.X || m_state.IsResizing || rect.Width <= 0 || rect.Height <= 0)
+        {
+            Draw(sprite, rect, tint, SpriteEffects.None);
+            return;
+        }
+
+        // The copy is the upright picture turned, as it would be drawn turned; its tint is in the upright one already.
+        var upright = Rasterize(sprite, rect, tint, SpriteEffects.None, null, out bool isFullSize);
+        if (!isFullSize)
+        {
+            DrawStretched(upright, rect, m);
+            return;
+        }
+
+        float degrees = MathF.Round(float.RadiansToDegrees(MathF.Atan2(m.M12, m.M11)) * 1000) / 1000;
+        var raster = Rasterize(new TurnedSprite(upright, degrees, sprite.Bleed), rect, SKColors.White.WithAlpha(tint.Alpha), SpriteEffects.None, slot, out _);
+
+        var centre = Vector2.Transform(new Vector2(rect.MidX, rect.MidY), m);
+        var corner = Vector2.Round(centre - (new Vector2(raster.Key.Pixels.Width, raster.Key.Pixels.Height) / 2)) - new Vector2(raster.Key.BleedPixels);
+        Untransformed().DrawImage(raster.Image, corner.X, corner.Y, SKSamplingOptions.Default, m_paint);
+        WasOpaque = false;
     }
 
     /// <summary>
@@ -203,5 +240,26 @@ public sealed class Painter : IDisposable
         }
 
         return m_canvas;
+    }
+
+    /// <summary>A rendered picture of round art turned about its centre by a fixed angle; what leaves its square is cut off.</summary>
+    private sealed class TurnedSprite(Raster upright, float degrees, float bleed) : Sprite
+    {
+        public override Vector2 Size => default;
+
+        public override float Bleed => bleed;
+
+        internal override object CacheKey => (upright.Key, degrees);
+
+        public override void Render(SKCanvas canvas, Vector2 size)
+        {
+            using var restore = new SKAutoCanvasRestore(canvas);
+            float border = upright.Key.BleedPixels * size.X / upright.Key.Pixels.Width;
+            using var paint = new SKPaint();
+            canvas.Translate(size.X / 2, size.Y / 2);
+            canvas.RotateDegrees(degrees);
+            canvas.Translate(-size.X / 2, -size.Y / 2);
+            canvas.DrawImage(upright.Image, new SKRect(-border, -border, size.X + border, size.Y + border), s_smooth, paint);
+        }
     }
 }

@@ -142,8 +142,11 @@ public sealed class RasterSlot : IDisposable
 /// <summary>Rendered sprites, of which the least recently used go when they take too much memory.</summary>
 internal sealed class RasterCache : IDisposable
 {
-    // As many pixels as this many whole windows.
-    private const int BudgetInScreens = 10;
+    // As many pixels as this many whole windows. A window's own pictures take about one: more kept at 4K only took memory.
+    private const int BudgetInScreens = 4;
+
+    // The painted frames whose pictures stay while the cache is over its budget, but not twice over.
+    private const int RecentFrames = 60;
     private const long LeastBudget = 36 << 20;
 
     private readonly Dictionary<RasterKey, Raster> m_rasters = [];
@@ -162,7 +165,10 @@ internal sealed class RasterCache : IDisposable
         return raster;
     }
 
-    /// <summary>Ends a painted frame. What that frame used always stays.</summary>
+    /// <summary>
+    /// Ends a painted frame. What that frame used always stays, and what the frames just before it used while the cache
+    /// holds less than twice its budget: a scene that moves through more pictures than that does not render them anew.
+    /// </summary>
     public void Trim(SKSizeI screen)
     {
         long budget = Math.Max(LeastBudget, 4L * screen.Width * screen.Height * BudgetInScreens);
@@ -170,7 +176,8 @@ internal sealed class RasterCache : IDisposable
         {
             foreach (var raster in m_rasters.Values.OrderBy(r => r.LastUse).ToList())
             {
-                if (raster.LastUse < m_frame && m_bytes > budget * 3 / 4)
+                bool isRecent = raster.LastUse >= m_frame - RecentFrames && m_bytes <= 2 * budget;
+                if (raster.LastUse < m_frame && !isRecent && m_bytes > budget * 3 / 4)
                 {
                     Remove(raster);
                 }

@@ -4,14 +4,15 @@ namespace Engine;
 /// Draws the app's tree. Each frame it compares every graphic with how it was last drawn and repaints only the
 /// rectangles in which something differs, so the target must keep its pixels between frames.
 /// </summary>
-public sealed class Renderer : IDisposable
+public sealed partial class Renderer : IDisposable
 {
-    private readonly Painter m_painter = new();
+    private readonly Painter m_painter;
     private readonly Damage m_damage = new();
     private List<Graphic> m_graphics = [];
     private List<Graphic> m_previous = [];
     private bool m_repaintAll = true;
     private long m_frame;
+    private long m_lastFrame;
     private int m_highestOrder;
 
     public static Renderer Current => App.Shared<Renderer>();
@@ -54,7 +55,7 @@ public sealed class Renderer : IDisposable
         }
 
         (m_previous, m_graphics) = (m_graphics, m_previous);
-        m_frame++;
+        NextFrame();
         m_highestOrder = 0;
         Collect(root, Viewport.Matrix, alpha: 1, Viewport.Area);
         foreach (var graphic in m_previous)
@@ -111,6 +112,12 @@ public sealed class Renderer : IDisposable
             Enlist(graphic, FromTopLeft(node) * matrix, node.LaidOutSize, alpha, clip);
         }
 
+        if (node.Graphic is FlatLayer { IsRunning: true } layer)
+        {
+            Flatten(layer, node, matrix);
+            return;
+        }
+
         if (node.ClipsChildren)
         {
             clip = SKRectI.Intersect(clip, Round(Map(SKRect.Create(node.LaidOutSize.X, node.LaidOutSize.Y), FromTopLeft(node) * matrix)));
@@ -135,7 +142,7 @@ public sealed class Renderer : IDisposable
         }
 
         var record = graphic.Record;
-        bool wasDrawn = record.Frame == m_frame - 1;
+        bool wasDrawn = record.Frame == m_lastFrame;
         var scale = new Vector2(new Vector2(matrix.M11, matrix.M12).Length(), new Vector2(matrix.M21, matrix.M22).Length());
 
         // While a scale is being animated, one copy is stretched; once it rests, the graphic is rendered sharp for it.

@@ -21,6 +21,7 @@ public sealed class Image : Graphic
     private static readonly Sprite s_flat = new Box(SKColors.White);
 
     private int m_opaqueVersion = -1;
+    private RasterSlot? m_turned;
 
     public Image(Sprite? sprite = null)
     {
@@ -47,6 +48,12 @@ public sealed class Image : Graphic
 
     /// <summary>Whether the picture is cut to a circle, as an avatar is.</summary>
     public bool IsRound { get; set => Change(ref field, value); }
+
+    /// <summary>
+    /// Whether the picture is round art that its node turns, as a gear: it is rendered at the angle that it holds and copied
+    /// until the angle changes, which suits art that turns in steps or rests at an angle.
+    /// </summary>
+    public bool IsTurnedArt { get; set => Change(ref field, value); }
 
     /// <summary>The part that shows, from 0 to 1, growing rightwards.</summary>
     public float FillAmount { get; set => Change(ref field, Math.Clamp(value, 0, 1)); } = 1;
@@ -94,6 +101,10 @@ public sealed class Image : Graphic
         {
             PaintTiles(painter, sprite);
         }
+        else if (IsTurnedArt && Effects == SpriteEffects.None)
+        {
+            painter.DrawTurned(sprite, rect, Color, m_turned ??= new RasterSlot());
+        }
         else
         {
             painter.Draw(sprite, rect, Color, Effects);
@@ -105,6 +116,12 @@ public sealed class Image : Graphic
         }
 
         m_opaqueVersion = painter.WasOpaque && FillAmount == 1 && rect.Contains(painter.Rect) ? Version : -1;
+    }
+
+    protected internal override void OnDisable()
+    {
+        m_turned?.Dispose();
+        m_turned = null;
     }
 
     private SKRect Place(Sprite sprite, Vector2 size)

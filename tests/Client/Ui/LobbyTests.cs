@@ -196,6 +196,26 @@ public sealed class LobbyTests : IDisposable
     }
 
     // The games have tests of their own; here an empty scene stands at each address.
+    // A pose is shaded anew, so the islands move on as often as that shows: when their quickest part has gone a pixel or two.
+    [Theory]
+    [InlineData(1280, 720, 7, 9)]
+    [InlineData(2560, 1440, 14, 16)]
+    [InlineData(3840, 2160, 19, 23)]
+    public void The_islands_move_on_as_often_as_a_window_of_that_size_shows_it(int width, int height, int least, int most)
+    {
+        Open();
+        Renderer.Current.Viewport = new Viewport(width, height);
+        var sails = Lobby.World.Diorama.Solids.First(solid => solid.Name == LobbyRoom.Low.ObjectName && solid.Rotation.Z != 0);
+        var poses = new HashSet<float>();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            m_game.Step();
+            poses.Add(sails.Rotation.Z);
+        }
+
+        Assert.InRange(poses.Count, least, most);
+    }
+
     private void Open(long uid = Users.ReadyUid)
     {
         m_game = m_practice.Join(uid);

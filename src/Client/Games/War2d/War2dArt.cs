@@ -80,8 +80,15 @@ public static class War2dArt
     public static Node Token(WarHead head, WarDisc disc, float side) =>
         Kit.Stack(new Image(Of(disc)).Fill(), new Image(Of(head)).Fill()).Sized(side).Decoration();
 
+    /// <summary>How often a second slow, soft art moves on: its turn looks as smooth, and each step repaints all under it.</summary>
+    public const float AmbientStepRate = 20;
+
     /// <summary>Slowly turning beams, to stand behind a winner.</summary>
-    public static Image Rays(SKColor color, float side) => Picture("Rays").Colored(color).Sized(side).With(new GearRotation { RotateSpeed = 20 });
+    public static Image Rays(SKColor color, float side) => Turning(Picture("Rays").Colored(color).Sized(side), 20);
+
+    /// <summary>Round art that turns slowly, in steps, each rendered once.</summary>
+    public static Image Turning(Image art, int degreesPerSecond) =>
+        art.Also(image => image.IsTurnedArt = true).With(new GearRotation { RotateSpeed = degreesPerSecond, StepRate = AmbientStepRate });
 
     /// <summary>A burst of stars, and a few more for as long as it shows.</summary>
     public static Particles Sparks(SKColor color) => new(new ParticleStyle

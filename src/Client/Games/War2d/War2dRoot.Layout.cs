@@ -52,8 +52,9 @@ public sealed partial class War2dRoot
         WinNextMatch.At(0, CellsY);
         ViewsParent.Add(WinRule);
 
-        return Stage(
-            War2dSounds.Music,
+        // Everything under the result is flattened into one picture, so that the result's moving light costs a copy of it.
+        var flat = new Node(
+            "Flat",
             Kit.Backdrop($"{War2dArt.Folder}/Backdrop"),
             wheel,
             left,
@@ -61,6 +62,11 @@ public sealed partial class War2dRoot
             PannelBetUI.High(Canvas.Height).Pin(Anchor.Bottom).FillWidth().With(new ShrinkBelowWidth()),
             Kit.Stack(PannelTotalBet.Pin(Anchor.Left, 32)).High(War2dBetUI.BarHeight).Pin(Anchor.Bottom).FillWidth(),
             PannelBroadcastUI.Wide(560).Pin(Anchor.TopLeft, 16, -130),
+            Kit.Stack(WinResultUI.Dim).At(0, RingY).With(BetweenSides(ring))).Fill().With(new FlatLayer());
+
+        return Stage(
+            War2dSounds.Music,
+            flat,
             Kit.Stack(WinResultUI).At(0, RingY).With(BetweenSides(ring)),
             WinSummary.Pin(Anchor.Bottom, 0, War2dBetUI.BarHeight).FillWidth().With(new ShrinkBelowWidth()),
 

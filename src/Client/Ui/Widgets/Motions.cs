@@ -3,10 +3,28 @@ namespace Zint.Ui;
 /// <summary>Turns its node clockwise.</summary>
 public sealed class GearRotation : Component
 {
+    private float m_turn;
+
     /// <summary>Degrees per second.</summary>
     public int RotateSpeed { get; set; } = 10;
 
-    protected override void OnUpdate() => Node.Rotation = (Node.Rotation - (RotateSpeed * Time.Delta)) % 360;
+    /// <summary>
+    /// How often a second the node moves on, for slow soft art whose turn shows as well in steps; zero moves it every
+    /// frame. Each step repaints all that lies under the art, so fewer steps cost less.
+    /// </summary>
+    public float StepRate { get; init; }
+
+    protected override void OnStart() => m_turn = Node.Rotation;
+
+    protected override void OnUpdate()
+    {
+        m_turn = (m_turn - (RotateSpeed * Time.Delta)) % 360;
+        float behind = MathF.Abs(m_turn - Node.Rotation) % 360;
+        if (StepRate <= 0 || Math.Min(behind, 360 - behind) >= Math.Abs(RotateSpeed) / StepRate * 0.999f)
+        {
+            Node.Rotation = m_turn;
+        }
+    }
 }
 
 /// <summary>Makes its node pulse.</summary>

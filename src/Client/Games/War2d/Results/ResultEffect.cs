@@ -21,7 +21,7 @@ public sealed class ResultEffect : Component
 
     public static ResultEffect Multiple()
     {
-        var burst = War2dArt.Picture("Burst").Sized(310).With(new GearRotation { RotateSpeed = 30 });
+        var burst = War2dArt.Turning(War2dArt.Picture("Burst").Sized(310), 30);
         var factor = Kit.Title().Font(124).Outlined();
         var animator = new Animator([.. Enumerable.Range(2, 3).Select(CountUp)]);
         var emblem = Kit.Stack(burst, factor.At(0, 6)).At(0, 50).With(animator);

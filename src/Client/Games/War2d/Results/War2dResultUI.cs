@@ -32,6 +32,11 @@ public sealed class War2dResultUI : UIBase
 
     public Func<ResultItemPop> ResultPopTemplete { get; } = () => new ResultItemPop();
 
+    public War2dResultUI() => Dim = new Node("Dim").With(m_dim).Sized(1280, 720).Decoration();
+
+    /// <summary>The darkening behind the result, which the scene lays under this panel, with the still things under it.</summary>
+    public Node Dim { get; }
+
     /// <summary>The cells' places by seat; the panel shares its centre with the ring.</summary>
     public IReadOnlyList<Vector2> MapPosition => War2dRing.Places;
 
@@ -126,7 +131,7 @@ public sealed class War2dResultUI : UIBase
         AudioPlayerManager.Instance?.PlaySoundEffectClip(gun.Sound);
     }
 
-    protected override Node Build() => Kit.Stack(m_effects.Values.Select(effect => effect.Hidden())).With(m_dim).Sized(1280, 720).Decoration();
+    protected override Node Build() => Kit.Stack(m_effects.Values.Select(effect => effect.Hidden())).Sized(1280, 720).Decoration();
 
     // Empties the panel; false when the round has moved on, so that nothing new may show.
     private bool Open(string lateError)

@@ -12,6 +12,7 @@ public sealed class CenterAnim(IHasNode content) : Component
 
     private readonly Image m_leftLeaf = War2dArt.Picture("GateLeft");
     private readonly Image m_rightLeaf = War2dArt.Picture("GateRight");
+    private readonly List<Image> m_gears = [];
 
     // From 0, open, to 1, shut. A clip takes over from where the last one left the gate, so short spins do not make it jump.
     private float m_shut;
@@ -25,7 +26,13 @@ public sealed class CenterAnim(IHasNode content) : Component
 
     public void PlayGear() => Anim.Play("GearAnim");
 
-    public void SetGearSpeed(float speed) => Anim.SetFloat("GearSpeed", speed);
+    public void SetGearSpeed(float speed)
+    {
+        Anim.SetFloat("GearSpeed", speed);
+
+        // A gear at rest is copied from one picture at its angle; one that turns is drawn turned, as a copy would be new each frame.
+        m_gears.ForEach(gear => gear.IsTurnedArt = speed == 0);
+    }
 
     protected override Node Build()
     {
@@ -34,11 +41,12 @@ public sealed class CenterAnim(IHasNode content) : Component
             new AnimationClip("CenterStart", StartTime).Track(share => MoveGate(1, share), (0, 0), (StartTime, 1, Ease.OutBounce)),
             new AnimationClip("CenterStop", StopTime).Track(share => MoveGate(0, share), (0, 0), (StopTime, 1)),
             turning);
-        SetGearSpeed(0);
         MoveGate(0, 1);
 
         var gate = Kit.Stack(content, m_leftLeaf, m_rightLeaf).Sized(2 * LeafWidth, 250).Clipped().Backed(Theme.Panel with { Radius = 0 });
-        return Kit.Stack(Gears(-1), Gears(1), gate, War2dArt.Picture("CentreFrame")).Decoration().With(Anim);
+        var centre = Kit.Stack(Gears(-1), Gears(1), gate, War2dArt.Picture("CentreFrame")).Decoration().With(Anim);
+        SetGearSpeed(0);
+        return centre;
 
         Node Gears(int side) => Kit.Stack(
             Gear("GearSteel", 190, side * 360).At(side * 280, -36),
@@ -46,7 +54,11 @@ public sealed class CenterAnim(IHasNode content) : Component
 
         // A gear looks the same after half a turn, so the loop shows no seam.
         Image Gear(string name, float side, float degrees) =>
-            War2dArt.Picture(name).Sized(side).Also(gear => turning.Rotation(gear, (0, 0), (GearLap, degrees, Ease.Linear)));
+            War2dArt.Picture(name).Sized(side).Also(gear =>
+            {
+                m_gears.Add(gear);
+                turning.Rotation(gear, (0, 0), (GearLap, degrees, Ease.Linear));
+            });
     }
 
     private void Schedule(Action play, float delay)

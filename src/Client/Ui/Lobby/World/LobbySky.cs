@@ -14,8 +14,11 @@ public sealed class LobbySky : Component
     private readonly Image[] m_stars = [.. s_starPlaces.Select(place => Kit.Picture("Lobby/sparkle", 28).At(place.X, place.Y))];
     private readonly Image[] m_lanterns = [.. s_lanternLanes.Select((_, i) => Kit.Picture("Lobby/lantern", 40 + (i % 3 * 12)))];
 
-    /// <summary>Poses everything for a moment, in seconds.</summary>
-    public void Stir(float time)
+    /// <summary>
+    /// Poses everything for a moment, in seconds. A lantern keeps to whole pixels of <paramref name="pixelScale"/>, and its
+    /// fading to steps too small to see, so that it is repainted only when it looks different.
+    /// </summary>
+    public void Stir(float time, float pixelScale = 0)
     {
         for (int i = 0; i < m_stars.Length; i++)
         {
@@ -25,8 +28,9 @@ public sealed class LobbySky : Component
         for (int i = 0; i < m_lanterns.Length; i++)
         {
             float risen = ((time * LanternSpeed) + (i * 410) + 300) % LanternWay;
-            m_lanterns[i].Node.Position = new Vector2(s_lanternLanes[i] + (18 * MathF.Sin((time * 0.4f) + i)), risen - 420);
-            m_lanterns[i].Node.Alpha = Math.Min(1, risen / 80);
+            var place = new Vector2(s_lanternLanes[i] + (18 * MathF.Sin((time * 0.4f) + i)), risen - 420);
+            m_lanterns[i].Node.Position = pixelScale > 0 ? Vector2.Round(place * pixelScale) / pixelScale : place;
+            m_lanterns[i].Node.Alpha = MathF.Round(Math.Min(1, risen / 80) * 64) / 64;
         }
     }
 

@@ -7,8 +7,16 @@ public sealed class LobbyWorld(Action<LobbyRoom> onSignClicked) : Component
 {
     private const float LitHighlight = 0.7f;
 
-    /// <summary>The movements are slow, so they look smooth at a fraction of the frame rate and of its cost.</summary>
-    private const double StirInterval = 1.0 / 30;
+    /// <summary>
+    /// How fast the quickest moving part of the islands goes, in canvas units a second, at the rim of the square's coin.
+    /// Each pose is shaded anew, so the islands move on only once it has moved about <see cref="StepPixels"/>.
+    /// </summary>
+    private const float FastestMotion = 17;
+
+    private const float StepPixels = 1.5f;
+
+    /// <summary>The most time that one frame moves the world on, so that it does not leap after a pause.</summary>
+    private const float LongestStep = 1f / 15;
 
     private readonly Archipelago m_islands = new();
     private readonly Dictionary<LobbyRoom, RoomSign> m_signs = [];
@@ -16,9 +24,9 @@ public sealed class LobbyWorld(Action<LobbyRoom> onSignClicked) : Component
     private readonly LobbySky m_sky = new();
     private Vector2? m_pointer;
     private LobbyRoom? m_pointedAt;
-    private double m_lastStir;
     private Vector2 m_placedFor;
     private float m_age;
+    private float m_islandsAge;
 
     public Diorama Diorama { get; private set; } = null!;
 
@@ -73,16 +81,19 @@ public sealed class LobbyWorld(Action<LobbyRoom> onSignClicked) : Component
     protected override void OnUpdate()
     {
         PlaceOnScreen();
-        double passed = Time.Now - m_lastStir;
-        if (IsResting || passed < StirInterval * 0.9)
+        if (IsResting)
         {
             return;
         }
 
-        m_lastStir = Time.Now;
-        m_age += (float)Math.Min(passed, 2 * StirInterval);
-        m_islands.Stir(m_age);
-        m_sky.Stir(m_age);
+        m_age += Math.Min(Time.Delta, LongestStep);
+        float pixelScale = Renderer.Current.Viewport.Scale;
+        m_sky.Stir(m_age, pixelScale);
+        if (m_age - m_islandsAge >= StepPixels / (FastestMotion * pixelScale) * 0.9f)
+        {
+            m_islandsAge = m_age;
+            m_islands.Stir(m_age);
+        }
     }
 
     // The signs and halos stand where the islands appear, which moves with the shape of the window.
