@@ -53,7 +53,7 @@ public abstract partial class GameRootBase
         public const float StatusY = -20;
 
         /// <summary>The width at which the own info, the status line and the buttons stand side by side.</summary>
-        private const float Width = 1720;
+        private const float Width = 1780;
 
         /// <summary>Where the status line goes when it stands under the bar: below the trumpet and over the games' rings.</summary>
         private const float LoweredY = -216;

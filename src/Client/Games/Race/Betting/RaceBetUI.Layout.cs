@@ -14,6 +14,9 @@ public sealed partial class RaceBetUI
     /// <summary>The height of a window, in units, that leaves room for two rows under the panels at the top.</summary>
     public const float TwoRowWindowHeight = TwoRowHeight + 520;
 
+    /// <summary>The width that the cells need in one row, with a margin at each end.</summary>
+    public const float RowWidth = (6 * RaceBetCellUI.Width) + (5 * CellGap) + 30;
+
     private const float ToggleSide = 88;
     private const float CellGap = 14;
 
@@ -66,11 +69,16 @@ public sealed partial class RaceBetUI
     }
 
     // A window narrower than 16:9 but tall enough puts the cells in two rows of three, at their size; one less tall
-    // keeps them in a row, and the panel shrinks to the window's width.
+    // keeps them in a row, and the panel shrinks to the window's width where it has a shrink to fit.
     private void ArrangeRows()
     {
         var shown = Canvas.Shown;
         bool isTwoRows = shown.X < Canvas.Width && shown.Y >= TwoRowWindowHeight;
+        if (Node.Get<ShrinkBelowWidth>() is { } fit)
+        {
+            fit.Width = isTwoRows ? Canvas.SafeWidth : RowWidth;
+        }
+
         if (isTwoRows == IsTwoRows)
         {
             return;
