@@ -137,6 +137,30 @@ public sealed class WindowShapeTests : IDisposable
         Assert.Equal(10ul, GameDataCenter.GameBet.GetItemTotalBetGold(item, false));
     }
 
+    // The round's strip shows a line for each item staked on: a few fit at their size in a 4:3 window, all eleven only
+    // shrunk, though less than the whole strip laid out at 1920 would be.
+    [Theory]
+    [InlineData(1024, 768, 4, 1, 1)]
+    [InlineData(800, 1000, 4, 1, 1)]
+    [InlineData(1024, 768, 11, 0.76f, 0.8f)]
+    public void The_wheel_s_round_strip_keeps_its_size_while_its_lines_fit(int width, int height, int items, float least, float most)
+    {
+        var player = new WheelPlayer(m_practice.Join(), RoomRules.WheelLow);
+        var root = player.Root;
+        player.Game.Resize(width, height);
+        player.WaitFor(GameStatus.BetStart);
+        player.Stake("10", [.. War2dItems.Bettable.Take(items)]);
+        player.WaitFor<War2dSummaryUI>();
+        player.Wait(1);
+
+        float scale = ScaleOf(root.WinSummary.Node);
+        Assert.InRange(scale, least - 0.001f, most + 0.001f);
+        var lines = player.Game.FindAll<ItemTotalBet>().Select(line => Drawn(line.Node)).ToList();
+        Assert.Equal(items, lines.Count);
+        AssertApart(lines);
+        AssertInWindow(lines);
+    }
+
     // A tall window has room for two rows of three cards at their size; a 4:3 one, not above the track, so its row shrinks,
     // though never below the readable point.
     [Theory]
