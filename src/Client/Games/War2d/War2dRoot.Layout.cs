@@ -6,6 +6,9 @@ public sealed partial class War2dRoot
     private const float CellsY = -330;
     private const float SideWidth = 328;
 
+    private Node m_wheel = null!;
+    private bool m_isRibbonOnRing;
+
     /// <summary>How far down from the top the side panels reach.</summary>
     private const float SidesBottom = 116 + 658;
 
@@ -44,14 +47,13 @@ public sealed partial class War2dRoot
     {
         var menu = new War2dMenuUI(ViewsParent);
         var ring = War2dArt.Picture("Ring").Decoration();
-        var wheel = Kit.Stack(ring, RotateStage.CAnim, PannelItemTotalBet, RotateStage).At(0, RingY).With(BetweenSides(ring));
+        var wheel = m_wheel = Kit.Stack(ring, RotateStage.CAnim, PannelItemTotalBet, RotateStage).At(0, RingY).With(BetweenSides(ring));
         var left = ChatMultiline!.Backed(War2dArt.Glass).Sized(SideWidth, SidesBottom - 196).Pin(Anchor.TopLeft, 16, -196);
         var right = Kit.Column(new War2dRankStatsSwitchUI(PannelTopUser, PannelResultState).High(482), WinHistory.Grow())
             .Gap(8).Sized(SideWidth, SidesBottom - 116).Pin(Anchor.TopRight, -16, -116);
 
         // The chain's tip shows on the shut gate, and the ribbon for a late joiner on the cells: neither hides the light.
         PannelStatusUI.FetchingSlot.At(0, -440);
-        WinNextMatch.At(0, CellsY);
         ViewsParent.Add(WinRule);
 
         return Stage(
@@ -70,6 +72,13 @@ public sealed partial class War2dRoot
                 Kit.IconButton("help", WinRule.OnClick, TableKit.ButtonSide),
                 menu.BtnMenu),
             menu);
+    }
+
+    // The ribbon for a late joiner lies on the cells, and once a round has begun, on the ring, wherever the window puts them.
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        WinNextMatch.Node.Y = m_isRibbonOnRing ? m_wheel.Y : ((Canvas.Height - Canvas.Shown.Y) / 2) + CellsY;
     }
 
     private static RingPlace BetweenSides(Node ring) => new(ring);
