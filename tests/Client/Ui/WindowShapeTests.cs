@@ -87,4 +87,148 @@ public sealed class WindowShapeTests : IDisposable
 
         Assert.Equal(0, bare);
     }
+
+    // Narrower than 16:9 the bets keep their size: the cells narrow, and a tall window shows the ring whole under the
+    // side panels. Type is measured as drawn: its size in units through every scale to the window, in pixels.
+    [Theory]
+    [InlineData(1280, 720, 1)]
+    [InlineData(1024, 768, 0.613f)]
+    [InlineData(800, 1000, 1)]
+    [InlineData(2560, 1080, 1)]
+    public void The_wheel_s_bet_cells_keep_their_type_and_room_and_the_ring_keeps_clear_of_them_and_of_the_side_panels(int width, int height, float ringScale)
+    {
+        var player = new WheelPlayer(m_practice.Join(), RoomRules.WheelLow);
+        var root = player.Root;
+        player.Game.Resize(width, height);
+        player.Game.Rest();
+        var viewport = Renderer.Current.Viewport;
+        var cells = root.PannelBetUI.BetCells.Select(cell => Drawn(cell.Node)).ToList();
+
+        foreach (var label in root.PannelBetUI.BetCells.SelectMany(cell => cell.Node.GetAllInChildren<Label>()).Where(label => label.Node.IsShown))
+        {
+            Assert.True(label.FontSize * ScaleOf(label.Node) * viewport.Scale >= (22 * viewport.Scale) - 0.01f, $"{label.PlainText} is drawn smaller than 22 units.");
+        }
+
+        AssertApart(cells);
+        AssertInWindow(cells);
+
+        var ring = root.RotateStage.Node.Parent!;
+        var (wheel, chat, ranking) = (Drawn(ring.Children[0]), Drawn(root.ChatMultiline!.Node), Drawn(root.WinHistory.Node.Parent!));
+        Assert.Equal(ringScale, ring.Scale.X, 3);
+        Assert.False(wheel.Overlaps(chat) || wheel.Overlaps(ranking), $"The ring {wheel} is under a side panel: {chat}, {ranking}.");
+        Assert.True(wheel.Bottom >= cells.Max(cell => cell.Top), $"The ring {wheel} reaches down to the cells.");
+        Assert.False(wheel.Overlaps(Drawn(root.PannelStatusUI.Node)), "The status line lies on the ring.");
+    }
+
+    [Theory]
+    [InlineData(War2dItems.Horde)]
+    [InlineData(War2dItems.Alliance)]
+    public void A_click_at_a_wheel_cell_s_pixel_in_a_tall_window_stakes_on_that_cell(uint item)
+    {
+        var player = new WheelPlayer(m_practice.Join(), RoomRules.WheelLow);
+        player.Game.Resize(800, 1000);
+        player.WaitFor(GameStatus.BetStart);
+        var viewport = Renderer.Current.Viewport;
+        var pixel = viewport.ToPixels(player.Cell(item).Node.CanvasCenter);
+        Assert.InRange(pixel.Y, 1000 - 200, 1000 - 60);
+
+        player.Game.ClickAt(viewport.ToCanvas(pixel));
+        Assert.Equal([item], GameDataCenter.GameBet.BetsInfo.Values.Select(bet => bet.ItemId).Distinct());
+        Assert.Equal(10ul, GameDataCenter.GameBet.GetItemTotalBetGold(item, false));
+    }
+
+    // The round's strip shows a line for each item staked on: a few fit at their size in a 4:3 window, all eleven only
+    // shrunk, though less than the whole strip laid out at 1920 would be.
+    [Theory]
+    [InlineData(1024, 768, 4, 1, 1)]
+    [InlineData(800, 1000, 4, 1, 1)]
+    [InlineData(1024, 768, 11, 0.76f, 0.8f)]
+    public void The_wheel_s_round_strip_keeps_its_size_while_its_lines_fit(int width, int height, int items, float least, float most)
+    {
+        var player = new WheelPlayer(m_practice.Join(), RoomRules.WheelLow);
+        var root = player.Root;
+        player.Game.Resize(width, height);
+        player.WaitFor(GameStatus.BetStart);
+        player.Stake("10", [.. War2dItems.Bettable.Take(items)]);
+        player.WaitFor<War2dSummaryUI>();
+        player.Wait(1);
+
+        float scale = ScaleOf(root.WinSummary.Node);
+        Assert.InRange(scale, least - 0.001f, most + 0.001f);
+        var lines = player.Game.FindAll<ItemTotalBet>().Select(line => Drawn(line.Node)).ToList();
+        Assert.Equal(items, lines.Count);
+        AssertApart(lines);
+        AssertInWindow(lines);
+    }
+
+    // A tall window has room for two rows of three cards at their size; a 4:3 one, not above the track, so its row shrinks,
+    // though never below the readable point.
+    [Theory]
+    [InlineData(1280, 720, false, 1)]
+    [InlineData(1024, 768, true, 1440 / 1840f)]
+    [InlineData(800, 1000, true, 1)]
+    public void The_race_s_cards_stand_in_two_rows_where_the_window_is_tall_and_shrink_only_where_it_is_not(int width, int height, bool isNarrow, float scale)
+    {
+        var player = new RacePlayer(m_practice.Join());
+        var root = player.Root;
+        player.Game.Resize(width, height);
+        player.WaitFor(() => root.PannelBetUI.isCurrentVisible);
+        player.Wait(1);
+        var viewport = Renderer.Current.Viewport;
+        var cards = root.PannelBetUI.cells.Select(cell => Drawn(cell.Node)).ToList();
+
+        Assert.Equal(isNarrow && scale == 1, root.PannelBetUI.IsTwoRows);
+        Assert.Equal(scale, ScaleOf(root.PannelBetUI.Node), 3);
+        Assert.True(22 * scale * viewport.Scale >= 11.99f, "The cards' smallest type is less than 12 pixels high.");
+        AssertApart(cards);
+        AssertInWindow(cards);
+        Assert.All(cards, card => Assert.False(card.Overlaps(Drawn(root.ChatMultiline!.Node)) || card.Overlaps(Drawn(root.PannelTopUser.Node)), $"{card} lies under a panel at the top."));
+
+        // The bet buttons of both rows answer at their pixels.
+        if (root.PannelBetUI.IsTwoRows)
+        {
+            player.Stake("10", root.PannelBetUI.cells[0].ItemId, root.PannelBetUI.cells[^1].ItemId);
+            Assert.Equal(2, GameDataCenter.GameBet.BetsInfo.Count);
+        }
+    }
+
+    // The own info, the status line and the buttons stand side by side where the bar fits; a tall narrow window puts the
+    // status line under the bar at its size, and a 4:3 one shrinks the bar to the readable point at least.
+    [Theory]
+    [InlineData(1280, 720, 1)]
+    [InlineData(1024, 768, 1440 / 1780f)]
+    [InlineData(800, 1000, 1)]
+    public void The_top_bar_s_parts_do_not_overlap_and_keep_their_type_readable(int width, int height, float scale)
+    {
+        var player = new WheelPlayer(m_practice.Join(), RoomRules.WheelLow);
+        var root = player.Root;
+        player.Game.Resize(width, height);
+        player.Game.Rest();
+        var parts = new[] { root.PannelMyInfo.Node, root.PannelStatusUI.Node, root.PannelNetStatus.Node.Parent! }.Select(Drawn).ToList();
+
+        Assert.Equal(scale, ScaleOf(root.PannelMyInfo.Node), 3);
+        Assert.True(22 * scale * Renderer.Current.Viewport.Scale >= 11.99f);
+        AssertApart(parts);
+        AssertInWindow(parts);
+    }
+
+    /// <summary>The node's rectangle on the canvas, y upwards.</summary>
+    private static Box Drawn(Node node)
+    {
+        var (a, b) = (node.ToCanvas(-node.Pivot * node.ActualSize), node.ToCanvas((Vector2.One - node.Pivot) * node.ActualSize));
+        return new Box(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+    }
+
+    private static float ScaleOf(Node node) => Vector2.TransformNormal(Vector2.UnitX, node.LocalToCanvas).Length();
+
+    private static void AssertApart(List<Box> boxes) =>
+        Assert.All(boxes.Index().SelectMany(a => boxes.Skip(a.Index + 1), (a, b) => (a.Item, b)), pair => Assert.False(pair.Item.Overlaps(pair.b), $"{pair.Item} overlaps {pair.b}."));
+
+    private static void AssertInWindow(List<Box> boxes) =>
+        Assert.All(boxes, box => Assert.True(box.Left >= (-Canvas.Shown.X / 2) - 0.5f && box.Right <= (Canvas.Shown.X / 2) + 0.5f, $"{box} is not in the window."));
+
+    private readonly record struct Box(float Left, float Bottom, float Right, float Top)
+    {
+        public bool Overlaps(Box other) => Left < other.Right && other.Left < Right && Bottom < other.Top && other.Bottom < Top;
+    }
 }

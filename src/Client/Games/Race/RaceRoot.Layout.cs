@@ -115,7 +115,7 @@ public sealed partial class RaceRoot
             RaceAnimalPropUI.Pin(Anchor.Left, 16, lanesMiddle),
             PannelBroadcastUI.Wide(640).Pin(Anchor.Top, 0, -140),
             PannelTopUser.High(240).Pin(Anchor.TopRight, 0, -230),
-            PannelBetUI.Pin(Anchor.Bottom).FillWidth().With(new ShrinkBelowWidth()),
+            PannelBetUI.Pin(Anchor.Bottom).FillWidth().With(new ShrinkBelowWidth { Width = RaceBetUI.RowWidth }),
 
             // In the bar's gap between the coins and the chips, in front of the bar that it rises from.
             WinBonusUI.Pin(Anchor.Bottom, BonusX, 0).Pivoted(Anchor.Center),

@@ -6,6 +6,12 @@ public sealed partial class War2dRoot
     private const float CellsY = -330;
     private const float SideWidth = 328;
 
+    private Node m_wheel = null!;
+    private bool m_isRibbonOnRing;
+
+    /// <summary>How far down from the top the side panels reach.</summary>
+    private const float SidesBottom = 116 + 658;
+
     public War2dRoot()
     {
         var cells = War2dRing.CreateCells();
@@ -40,16 +46,14 @@ public sealed partial class War2dRoot
     protected override Node Build()
     {
         var menu = new War2dMenuUI(ViewsParent);
-        // Where the window is narrower than 16:9, the ring and what is shown over it shrink to stay between the side panels.
         var ring = War2dArt.Picture("Ring").Decoration();
-        var wheel = Kit.Stack(ring, RotateStage.CAnim, PannelItemTotalBet, RotateStage).At(0, RingY).With(BetweenSides(ring));
-        var left = ChatMultiline!.Backed(War2dArt.Glass).Sized(SideWidth, 578).Pin(Anchor.TopLeft, 16, -196);
+        var wheel = m_wheel = Kit.Stack(ring, RotateStage.CAnim, PannelItemTotalBet, RotateStage).At(0, RingY).With(BetweenSides(ring));
+        var left = ChatMultiline!.Backed(War2dArt.Glass).Sized(SideWidth, SidesBottom - 196).Pin(Anchor.TopLeft, 16, -196);
         var right = Kit.Column(new War2dRankStatsSwitchUI(PannelTopUser, PannelResultState).High(482), WinHistory.Grow())
-            .Gap(8).Sized(SideWidth, 658).Pin(Anchor.TopRight, -16, -116);
+            .Gap(8).Sized(SideWidth, SidesBottom - 116).Pin(Anchor.TopRight, -16, -116);
 
         // The chain's tip shows on the shut gate, and the ribbon for a late joiner on the cells: neither hides the light.
         PannelStatusUI.FetchingSlot.At(0, -440);
-        WinNextMatch.At(0, CellsY);
         ViewsParent.Add(WinRule);
 
         // Everything under the result is flattened into one picture, so that the result's moving light costs a copy of it.
@@ -59,7 +63,7 @@ public sealed partial class War2dRoot
             wheel,
             left,
             right,
-            PannelBetUI.High(Canvas.Height).Pin(Anchor.Bottom).FillWidth().With(new ShrinkBelowWidth()),
+            PannelBetUI.High(Canvas.Height).Pin(Anchor.Bottom).FillWidth().With(new ShrinkBelowWidth { Width = Canvas.SafeWidth }),
             Kit.Stack(PannelTotalBet.Pin(Anchor.Left, 32)).High(War2dBetUI.BarHeight).Pin(Anchor.Bottom).FillWidth(),
             PannelBroadcastUI.Wide(560).Pin(Anchor.TopLeft, 16, -130),
             Kit.Stack(WinResultUI.Dim).At(0, RingY).With(BetweenSides(ring))).Fill().With(new FlatLayer());
@@ -79,7 +83,42 @@ public sealed partial class War2dRoot
             menu);
     }
 
-    private static ShrinkToFit BetweenSides(Node ring) => new() { Content = ring, Margin = new Insets(SideWidth + 24, 0) };
+    // The ribbon for a late joiner lies on the cells, and once a round has begun, on the ring, wherever the window puts them.
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        WinNextMatch.Node.Y = m_isRibbonOnRing ? m_wheel.Y : ((Canvas.Height - Canvas.Shown.Y) / 2) + CellsY;
+    }
+
+    private static RingPlace BetweenSides(Node ring) => new(ring);
+
+    /// <summary>
+    /// Puts the ring, and what is shown over it, where it is largest: between the side panels, shrunk where the window
+    /// is narrower than 16:9, or, in a window tall enough, under them and over the bets, up to its own size.
+    /// </summary>
+    private sealed class RingPlace(Node ring) : Component
+    {
+        private const float Margin = 16;
+
+        protected override void OnStart() => Place();
+
+        protected override void OnLateUpdate() => Place();
+
+        private void Place()
+        {
+            var (room, size) = (Node.Parent?.ActualSize ?? default, ring.ActualSize);
+            if (size.X <= 0 || size.Y <= 0)
+            {
+                return;
+            }
+
+            float between = Math.Clamp(Math.Min((room.X - (2 * (SideWidth + 24))) / size.X, room.Y / size.Y), 0.05f, 1);
+            float under = Math.Min((room.X - (2 * Margin)) / size.X, (room.Y - SidesBottom - War2dBetUI.CellsTop - (2 * Margin)) / size.Y);
+            bool isUnder = under > between;
+            Node.Scale = new Vector2(isUnder ? Math.Min(under, 1) : between);
+            Node.Y = isUnder ? (War2dBetUI.CellsTop - SidesBottom) / 2 : RingY;
+        }
+    }
 
     private static void OnMessagesClick()
     {

@@ -87,7 +87,7 @@ public sealed partial class War2dRoot : GameRootBase
         RotateStage.CancelReplay();
         WinSummary.Close();
         WinResultUI.Clear();
-        WinNextMatch.At(0, RingY);
+        m_isRibbonOnRing = true;
         PannelBetUI.StopDisplayResultAnim();
         PannelItemTotalBet.HideTotal();
         PannelBetUI.OnBetStart();

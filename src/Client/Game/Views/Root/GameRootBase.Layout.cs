@@ -37,14 +37,47 @@ public abstract partial class GameRootBase
 
     /// <summary>
     /// The usual top 128 units of a scene: own info, the status line, and <see cref="CornerButtons"/>. A window too
-    /// narrow for the three side by side shrinks the bar.
+    /// narrow for the three side by side puts the status line under the bar where it is tall enough, and otherwise
+    /// shrinks the bar.
     /// </summary>
     protected Node TopBar(params IEnumerable<IHasNode?> buttons) => new Node("TopBar",
         PannelMyInfo.Pin(Anchor.TopLeft, 16, -20),
-        PannelStatusUI.Pin(Anchor.Top, 0, -20),
-        CornerButtons(buttons).Pin(Anchor.TopRight, -24, -32)).High(128).Pin(Anchor.Top).FillWidth().With(new ShrinkBelowWidth { Width = 1720 });
+        PannelStatusUI.Pin(Anchor.Top, 0, TopBarFit.StatusY),
+        CornerButtons(buttons).Pin(Anchor.TopRight, -24, -32)).High(128).Pin(Anchor.Top).FillWidth().With(TopBarFit.For(PannelStatusUI.Node));
 
     /// <summary>A row of bet hiding, the connection light, the game's own buttons and the way out.</summary>
     protected Node CornerButtons(params IEnumerable<IHasNode?> buttons) =>
         Kit.Row(PannelBetHideUI, PannelNetStatus).Holding(buttons).Holding(Kit.IconButton("exit", OnRetunClick, TableKit.ButtonSide)).Gap(12);
+
+    private sealed class TopBarFit(Node status, ShrinkBelowWidth fit) : Component
+    {
+        public const float StatusY = -20;
+
+        /// <summary>The width at which the own info, the status line and the buttons stand side by side.</summary>
+        private const float Width = 1780;
+
+        /// <summary>Where the status line goes when it stands under the bar: below the trumpet and over the games' rings.</summary>
+        private const float LoweredY = -216;
+
+        /// <summary>The height of a window, in units, that leaves room under the bar.</summary>
+        private const float TallHeight = 1300;
+
+        public static Component[] For(Node status)
+        {
+            var fit = new ShrinkBelowWidth { Width = Width };
+            return [fit, new TopBarFit(status, fit)];
+        }
+
+        protected override void OnStart() => Fit();
+
+        protected override void OnUpdate() => Fit();
+
+        private void Fit()
+        {
+            var shown = Canvas.Shown;
+            bool lowers = shown.X < Width && shown.Y >= TallHeight;
+            status.Y = lowers ? LoweredY : StatusY;
+            fit.Width = lowers ? Canvas.SafeWidth : Width;
+        }
+    }
 }

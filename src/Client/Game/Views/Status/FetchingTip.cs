@@ -1,10 +1,13 @@
 namespace Zint.Game;
 
-/// <summary>Slides in, rightwards by its own width, while a chain room fetches its result, and out again once that has come.</summary>
+/// <summary>Slides into its opening from the left while a chain room fetches its result, and out again once that has come.</summary>
 public sealed class FetchingTip : Component
 {
     public const float Width = 460;
     public const float Height = 80;
+
+    /// <summary>How far left of its opening the tip waits, so that no edge of it shows at the opening's edge.</summary>
+    public const float Offstage = Width + 8;
 
     private const float SlideTime = 0.3f;
 
@@ -20,7 +23,7 @@ public sealed class FetchingTip : Component
     {
         CancelCall(hide);
         if (SpState.Count == 0)
-            this.MoveTo(m_oldPos + new Vector2(Node.Width, 0), SlideTime);
+            this.MoveTo(m_oldPos + new Vector2(Offstage, 0), SlideTime);
         ShowPictures(isReceived: false);
         ShowText("UI_STATUS_START_FETCHING");
     }

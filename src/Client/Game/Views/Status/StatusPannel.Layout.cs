@@ -12,7 +12,7 @@ public partial class StatusPannel
     public FetchingTip FTipsPannel { get; } = new();
 
     /// <summary>The opening that the fetching tip slides into, from its left. It lies under the line unless a game pins it elsewhere.</summary>
-    public Node FetchingSlot => field ??= Kit.Stack(FTipsPannel.At(-FetchingTip.Width, 0))
+    public Node FetchingSlot => field ??= Kit.Stack(FTipsPannel.At(-FetchingTip.Offstage, 0))
         .Sized(FetchingTip.Width, FetchingTip.Height).Pin(Anchor.Bottom, 0, -FetchingTip.Height - 8).Clipped().Decoration();
 
     protected override Node Build() => Kit.Column(

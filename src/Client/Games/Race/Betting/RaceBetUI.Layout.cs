@@ -8,11 +8,29 @@ public sealed partial class RaceBetUI
     /// <summary>How high the whole panel stands: the cells over the bar.</summary>
     public const float Height = BarHeight + RaceBetCellUI.Height + 24;
 
+    /// <summary>How high the panel stands with the cells in two rows of three.</summary>
+    public const float TwoRowHeight = Height + RaceBetCellUI.Height + CellGap;
+
+    /// <summary>The height of a window, in units, that leaves room for two rows under the panels at the top.</summary>
+    public const float TwoRowWindowHeight = TwoRowHeight + 520;
+
+    /// <summary>The width that the cells need in one row, with a margin at each end.</summary>
+    public const float RowWidth = (6 * RaceBetCellUI.Width) + (5 * CellGap) + 30;
+
     private const float ToggleSide = 88;
+    private const float CellGap = 14;
 
     private readonly Node m_body = new("Body");
-    private readonly Node m_cellRow = Kit.Row().Gap(14).Named("BetArea");
+    private readonly Node m_cellRow = Kit.Column().Gap(CellGap).Named("BetArea");
+    private readonly Node m_firstRow = Kit.Row().Gap(CellGap);
+    private readonly Node m_secondRow = Kit.Row().Gap(CellGap);
     private readonly Node m_flyingCoins = new Node("FlyingCoins").Decoration();
+
+    /// <summary>How far the panel slides out of sight.</summary>
+    private float m_travel = Height + 20;
+
+    /// <summary>Whether the cells stand in two rows.</summary>
+    public bool IsTwoRows => m_secondRow.Active;
 
     public Button BtnRebet { get; private set; } = null!;
 
@@ -38,16 +56,44 @@ public sealed partial class RaceBetUI
             BtnRebet.Pin(Anchor.Right, -40, 0))
             .Named("BetOptionBG").High(BarHeight).Pin(Anchor.Bottom).FillWidth().Backed(Theme.Panel with { Radius = 0, Shadow = default });
 
-        m_cellRow.Holding(cells).Pin(Anchor.Bottom, 0, BarHeight + 12);
+        m_cellRow.Holding(m_firstRow.Holding(cells), m_secondRow.Hidden()).Pin(Anchor.Bottom, 0, BarHeight + 12);
         m_body.Holding(m_cellRow, bar).Fill();
 
         // The first half slides the panel in, the second out; the events stand at the resting place and at the end.
         var showHide = new AnimationClip(ShowHideState, 1) { SpeedParameter = SpeedParameter }
-            .Y(m_body, (0, -Height - 20), (0.5f, 0, Ease.OutQuad), (1, -Height - 20, Ease.InQuad))
+            .Track(away => m_body.Y = away * m_travel, (0, -1), (0.5f, 0, Ease.OutQuad), (1, -1, Ease.InQuad))
             .Event(0.5f, PlayAtStablePos)
             .Event(1, PlayAtEndPos);
         anim = new Animator(showHide);
         return Kit.Stack(m_body, m_flyingCoins.Fill()).High(Height).With(anim, ItemTotalBet);
+    }
+
+    // A window narrower than 16:9 but tall enough puts the cells in two rows of three, at their size; one less tall
+    // keeps them in a row, and the panel shrinks to the window's width where it has a shrink to fit.
+    private void ArrangeRows()
+    {
+        var shown = Canvas.Shown;
+        bool isTwoRows = shown.X < Canvas.Width && shown.Y >= TwoRowWindowHeight;
+        if (Node.Get<ShrinkBelowWidth>() is { } fit)
+        {
+            fit.Width = isTwoRows ? Canvas.SafeWidth : RowWidth;
+        }
+
+        if (isTwoRows == IsTwoRows)
+        {
+            return;
+        }
+
+        var half = cells.Length / 2;
+        foreach (var (i, cell) in cells.Index())
+        {
+            (isTwoRows && i >= half ? m_secondRow : m_firstRow).Add(cell);
+        }
+
+        m_secondRow.Active = isTwoRows;
+        m_travel = (isTwoRows ? TwoRowHeight : Height) + 20;
+        m_body.Y = Math.Sign(m_body.Y) * m_travel;
+        Node.Height = isTwoRows ? TwoRowHeight : Height;
     }
 
     private IEnumerable<Toggle> BuildToggles()

@@ -240,6 +240,7 @@ public sealed partial class RaceBetUI : BetUIBase
 
     protected override void OnUpdate()
     {
+        ArrangeRows();
         if (Input.PointerWentDown && Input.HitTest(Input.Pointer)?.IsWithin(m_cellRow) == true)
             OnBetPointDown();
 

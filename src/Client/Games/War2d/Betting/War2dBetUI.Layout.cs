@@ -9,6 +9,28 @@ public sealed partial class War2dBetUI
     private const float RaisedCoinY = 15;
     private const float RestingCoinY = 3;
 
+    /// <summary>Where the cells' middle stands, over the middle of the panel.</summary>
+    private const float CellsY = -342;
+
+    private const float CellGap = 12;
+    private const float NarrowCellGap = 8;
+    private const float ChipGap = 28;
+    private const float NarrowChipGap = 12;
+    private const float CoinSwitchX = 520;
+    private const float CoinSwitchWidth = (4 * CoinX) + 8;
+    private const float RebetWidth = 250;
+    private const float NarrowRebetWidth = 220;
+    private const float RebetMargin = 24;
+    private const float ChipSide = 88;
+
+    private Node m_cellRow = null!;
+    private Node m_chips = null!;
+    private Node m_coinSwitch = null!;
+    private float m_arrangedWidth;
+
+    /// <summary>How high over the panel's bottom the cells reach when they rise the most.</summary>
+    public static float CellsTop => (Canvas.Height / 2) + CellsY + (WarBetCellUI.Height / 2) + WarBetCellUI.HighestRise;
+
     public WarBetCellUI[] BetCells { get; private set; } = [];
 
     public Button BtnRebet { get; private set; } = null!;
@@ -30,10 +52,44 @@ public sealed partial class War2dBetUI
     protected override Node Build()
     {
         BetCells = [.. War2dItems.Bettable.Select(item => new WarBetCellUI(item, OnBet))];
-        BtnRebet = Kit.PrimaryButton("UI_WAR_REBET", OnRebetClick).Wide(250);
-        var bar = Kit.Stack(BuildStakeChips(), BuildCoinSwitch().At(520, 0), BtnRebet.Pin(Anchor.Right, -24))
+        BtnRebet = Kit.PrimaryButton("UI_WAR_REBET", OnRebetClick).Wide(RebetWidth);
+        m_chips = BuildStakeChips();
+        m_coinSwitch = BuildCoinSwitch().At(CoinSwitchX, 0);
+        var bar = Kit.Stack(m_chips, m_coinSwitch, BtnRebet.Pin(Anchor.Right, -RebetMargin))
             .High(BarHeight).Pin(Anchor.Bottom).FillWidth(-4, -4).Backed(Theme.Panel with { Radius = 0, Shadow = default });
-        return Kit.Stack(YellowFlash.At(0, -320), Kit.Row(BetCells).Gap(12).At(0, -342), bar, FlyCoinContainer);
+        m_cellRow = Kit.Row(BetCells).Gap(CellGap).At(0, CellsY);
+        return Kit.Stack(YellowFlash.At(0, -320), m_cellRow, bar, FlyCoinContainer);
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        Arrange(Node.ActualSize.X);
+    }
+
+    // A window narrower than 16:9 keeps the cells and chips at their size: the cells narrow and the chips close up,
+    // and "bet again" with the coin switch keeps to the right of them.
+    private void Arrange(float width)
+    {
+        if (width <= 0 || width == m_arrangedWidth)
+        {
+            return;
+        }
+
+        m_arrangedWidth = width;
+        bool isNarrow = width < Canvas.Width;
+        float gap = isNarrow ? NarrowCellGap : CellGap;
+        float cell = isNarrow ? Math.Min(WarBetCellUI.Width, MathF.Floor((width - (2 * gap) - ((BetCells.Length - 1) * gap)) / BetCells.Length)) : WarBetCellUI.Width;
+        Array.ForEach(BetCells, each => each.FitWidth(cell));
+        m_cellRow.Gap(gap);
+
+        float rebet = isNarrow ? NarrowRebetWidth : RebetWidth;
+        BtnRebet.Node.Width = rebet;
+        float switchX = isNarrow ? (width / 2) - RebetMargin - rebet - 16 - (CoinSwitchWidth / 2) : CoinSwitchX;
+        m_coinSwitch.X = switchX;
+        m_chips.Gap(isNarrow ? NarrowChipGap : ChipGap);
+        float chips = (ToggleCoinRatios.Count * ChipSide) + ((ToggleCoinRatios.Count - 1) * NarrowChipGap);
+        m_chips.X = isNarrow ? Math.Min(0, switchX - (CoinSwitchWidth / 2) - 16 - (chips / 2)) : 0;
     }
 
     private static Particles Embers() => new(new ParticleStyle
@@ -61,6 +117,6 @@ public sealed partial class War2dBetUI
             BtnEventCoin = CoinToggle(CoinTypeIconEvent, "ButtonEventCoin").At(CoinX, 0),
         };
         return Kit.Stack(CoinTypeBg, AreaCoinTypeSelect.BtnGold, AreaCoinTypeSelect.BtnEventCoin)
-            .Sized(4 * CoinX + 8, 84).Backed(Theme.Well with { Radius = 20 }).With(AreaCoinTypeSelect);
+            .Sized(CoinSwitchWidth, 84).Backed(Theme.Well with { Radius = 20 }).With(AreaCoinTypeSelect);
     }
 }

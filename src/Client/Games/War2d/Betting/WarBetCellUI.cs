@@ -3,10 +3,22 @@ namespace Zint.Games.War2d;
 /// <summary>The button that stakes on one item. It rises to uncover the player's own stakes.</summary>
 public sealed class WarBetCellUI(uint itemId, Action<uint> onBet) : Component
 {
+    /// <summary>The cell's width where the window has room for it.</summary>
+    public const float Width = 160;
+
+    /// <summary>The cell's height.</summary>
+    public const float Height = 152;
+
     /// <summary>How far the cell rises, by the number of coins staked on it.</summary>
     private static readonly float[] Rise = [0, 20.5f, 41, 61];
 
+    /// <summary>The most that the cell rises.</summary>
+    public static float HighestRise => Rise[^1];
+
     private readonly Label m_name = Kit.Note().Colored(Theme.Text).Centered();
+
+    private const float TextWidth = 148;
+    private const float StakesWidth = 136;
 
     private Button m_button = null!;
     private Node m_token = null!;
@@ -40,6 +52,14 @@ public sealed class WarBetCellUI(uint itemId, Action<uint> onBet) : Component
 
     public void SetBlink(bool isblink) => GOBlink.Active = isblink;
 
+    /// <summary>Narrows the cell, and what is written on it, for a window with less room than it was drawn for.</summary>
+    public void FitWidth(float width)
+    {
+        Node.Width = width;
+        m_name.Node.Width = TxtMultiply.Node.Width = width - (Width - TextWidth);
+        m_stakes.Width = Math.Min(StakesWidth, width - 8);
+    }
+
     public void UpatePosition()
     {
         foreach (var text in StakeTexts)
@@ -56,14 +76,14 @@ public sealed class WarBetCellUI(uint itemId, Action<uint> onBet) : Component
     {
         m_token = War2dArt.Token(ItemId, 92);
         m_stakes = Kit.Column(Stake(AssetType.Gold, TxtBetGold), Stake(AssetType.Silver, TxtBetSilver), Stake(AssetType.EventCoin, TxtBetEvenet))
-            .Gap(0).Padded(8, 3).Wide(136).Backed(War2dArt.Plate with { Radius = 14 }).Pin(Anchor.Bottom, 0, 4).Pivoted(Anchor.Top).Hidden();
+            .Gap(0).Padded(8, 3).Wide(StakesWidth).Backed(War2dArt.Plate with { Radius = 14 }).Pin(Anchor.Bottom, 0, 4).Pivoted(Anchor.Top).Hidden();
         var blinking = new AnimationClip("Blink", 1.2f) { Loops = true, PlaysOnEnable = true }.Alpha(GOBlink, (0, 0.1f), (0.6f, 1), (1.2f, 0.1f));
         var cell = Kit.Stack(
             GOBlink.With(new Animator(blinking)),
             m_token.At(0, 32),
-            m_name.Wide(148).At(0, -26),
-            TxtMultiply.Wide(148).At(0, -54),
-            m_stakes).Sized(160, 152);
+            m_name.Wide(TextWidth).At(0, -26),
+            TxtMultiply.Wide(TextWidth).At(0, -54),
+            m_stakes).Sized(Width, Height);
 
         // The stake has a sound of its own, so this is no kit button with its click.
         m_button = cell.Attach(new Button(() => onBet(ItemId)));

@@ -4,7 +4,12 @@ public sealed partial class War2dSummaryUI
 {
     private readonly Dictionary<uint, ItemTotalBet> m_lines = War2dItems.Bettable.ToDictionary(item => item, item => new ItemTotalBet(item));
 
+    private const float FrameMargin = 12;
+    private const float FramePadding = 28;
+    private const float FrameGap = 16;
+
     private Animator m_anim = null!;
+    private Node m_frame = null!;
 
     public Label TxtTotalBetGold { get; } = Kit.Figure().Colored(Theme.Text);
 
@@ -23,18 +28,31 @@ public sealed partial class War2dSummaryUI
     protected override Node Build()
     {
         BtnChainResult = Kit.Button("UI_WAR_CHAIN_RESULT", OnChainResultButtonClick).Small().WithIcon("search");
-        var frame = Kit.Row(
+        var frame = m_frame = Kit.Row(
             Kit.Column(Kit.Title("UI_WAR_SUMMARY").Centered(), BtnChainResult).Gap(12).Wide(230),
             Kit.VerticalDivider(),
             Kit.Column(TotalContainer.Holding(m_lines.Values), TxtFailedInfo).Gap(2).Grow(),
             Kit.VerticalDivider(),
             Kit.Column(Total("UI_WAR_STAKED", TxtTotalBetGold, TxtTotalBetEventCoin), Total("UI_WAR_PAID", TxtHitGold, TxtHitEventCoin))
                 .Gap(8).Wide(280))
-            .Padded(28, 10).High(194).FillWidth(12, 12).Backed(Theme.Window with { Shadow = default });
+            .Gap(FrameGap).Padded(FramePadding, 10).High(194).FillWidth(FrameMargin, FrameMargin).Backed(Theme.Window with { Shadow = default });
         frame.Graphic!.CatchesPointer = true;
         m_anim = new Animator(new AnimationClip("TranslationAnimation", SlideTime) { SpeedParameter = "PlaySpeed" }
             .Y(frame, (0, -210), (SlideTime, 0, Ease.OutQuad)));
         return Kit.Stack(frame).High(202).Clipped().With(m_anim).Hidden();
+    }
+
+    // A window narrower than 16:9 keeps the strip at its size while the lines that it shows fit, and shrinks it no more
+    // than they need.
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (Node.Get<ShrinkBelowWidth>() is { } fit)
+        {
+            var parts = m_frame.Children.Where(part => part.Active).ToList();
+            float needed = parts.Sum(part => part.Measure().X) + ((parts.Count - 1) * FrameGap) + (2 * (FramePadding + FrameMargin));
+            fit.Width = Math.Clamp(needed, Canvas.SafeWidth, Canvas.Width);
+        }
     }
 
     private static Node Total(string term, Label gold, Label eventCoin) =>
