@@ -34,6 +34,12 @@ public sealed class Renderer : IDisposable
     /// <summary>What shows where nothing is drawn, and beside the canvas.</summary>
     public SKColor Background { get; set; } = SKColors.Black;
 
+    /// <summary>
+    /// Whether a large damaged area is recorded once and played back in bands on several threads. On by default where
+    /// the machine has more than two cores; a target that draws whole frames on a graphics card turns it off.
+    /// </summary>
+    public bool PaintsInParallel { get; set; } = Environment.ProcessorCount > 2;
+
     /// <summary>The rectangles that the last <see cref="Prepare"/> found changed.</summary>
     public IReadOnlyList<SKRectI> Changed => m_damage.Rects;
 
