@@ -8,6 +8,8 @@ public sealed class Renderer : IDisposable
 {
     private readonly Painter m_painter = new();
     private readonly Damage m_damage = new();
+    private readonly BandPainter m_bands = new();
+    private readonly SKPictureRecorder m_recorder = new();
     private List<Graphic> m_graphics = [];
     private List<Graphic> m_previous = [];
     private bool m_repaintAll = true;
@@ -39,6 +41,12 @@ public sealed class Renderer : IDisposable
     /// the machine has more than two cores; a target that draws whole frames on a graphics card turns it off.
     /// </summary>
     public bool PaintsInParallel { get; set; } = Environment.ProcessorCount > 2;
+
+    /// <summary>The damaged pixels from which a frame is painted in bands: below it, waking the other threads costs more than they save.</summary>
+    public long ParallelArea { get; set; } = 200_000;
+
+    /// <summary>Whether the last <see cref="Paint"/> was played back in bands.</summary>
+    public bool PaintedInBands { get; private set; }
 
     /// <summary>The rectangles that the last <see cref="Prepare"/> found changed.</summary>
     public IReadOnlyList<SKRectI> Changed => m_damage.Rects;
@@ -76,15 +84,54 @@ public sealed class Renderer : IDisposable
 
     public void Paint(SKCanvas canvas)
     {
-        foreach (var rect in m_damage.Rects)
+        PaintedInBands = PaintsInParallel && DamagedArea() >= ParallelArea && m_bands.CanPaint(canvas);
+        if (PaintedInBands)
         {
-            PaintRect(canvas, rect);
+            // Recording on this thread fills the caches here, so the bands only read what the recording holds.
+            var recording = m_recorder.BeginRecording(SKRect.Create(Viewport.Width, Viewport.Height));
+            foreach (var rect in m_damage.Rects)
+            {
+                PaintRect(recording, rect);
+            }
+
+            var picture = NativePicture.End(m_recorder);
+            try
+            {
+                m_bands.Paint(picture, m_damage.Rects);
+            }
+            finally
+            {
+                NativePicture.Release(picture);
+            }
+        }
+        else
+        {
+            foreach (var rect in m_damage.Rects)
+            {
+                PaintRect(canvas, rect);
+            }
         }
 
         m_painter.Cache.Trim(new SKSizeI(Viewport.Width, Viewport.Height));
     }
 
-    public void Dispose() => m_painter.Dispose();
+    public void Dispose()
+    {
+        m_bands.Dispose();
+        m_recorder.Dispose();
+        m_painter.Dispose();
+    }
+
+    private long DamagedArea()
+    {
+        long area = 0;
+        foreach (var rect in m_damage.Rects)
+        {
+            area += (long)rect.Width * rect.Height;
+        }
+
+        return area;
+    }
 
     private static Matrix3x2 FromTopLeft(Node node) =>
         new(1, 0, 0, -1, -node.Pivot.X * node.LaidOutSize.X, (1 - node.Pivot.Y) * node.LaidOutSize.Y);
