@@ -42,8 +42,11 @@ public sealed class Renderer : IDisposable
     /// </summary>
     public bool PaintsInParallel { get; set; } = Environment.ProcessorCount > 2;
 
-    /// <summary>The damaged pixels from which a frame is painted in bands: below it, waking the other threads costs more than they save.</summary>
-    public long ParallelArea { get; set; } = 200_000;
+    /// <summary>
+    /// The damaged pixels from which a frame is painted in bands. Below this, less than half a 1280×720 window, the other
+    /// threads saved little or nothing and more than doubled the processor time.
+    /// </summary>
+    public long ParallelArea { get; set; } = 400_000;
 
     /// <summary>Whether the last <see cref="Paint"/> was played back in bands.</summary>
     public bool PaintedInBands { get; private set; }
