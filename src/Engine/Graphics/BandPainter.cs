@@ -64,14 +64,26 @@ internal sealed class BandPainter : IDisposable
         int helpers = Math.Min(m_workers.Length, m_bandCount - 1);
         m_running = helpers;
         m_done.Reset();
-        m_start.Release(helpers);
-        PaintBands(m_surfaces[0]!.Canvas);
         if (helpers > 0)
         {
-            m_done.Wait();
+            m_start.Release(helpers);
         }
 
-        m_picture = IntPtr.Zero;
+        try
+        {
+            PaintBands(m_surfaces[0]!.Canvas);
+        }
+        finally
+        {
+            // The helpers draw from the picture, which goes when this returns.
+            if (helpers > 0)
+            {
+                m_done.Wait();
+            }
+
+            m_picture = IntPtr.Zero;
+        }
+
         if (m_fault is { } fault)
         {
             throw new InvalidOperationException("A band of the frame could not be painted.", fault);

@@ -11,7 +11,11 @@ public enum SpriteEffects
     Round = 2,
 }
 
-/// <summary>What a <see cref="Graphic"/> draws with. Its space has the origin at the node's upper left corner and y downwards.</summary>
+/// <summary>
+/// What a <see cref="Graphic"/> draws with. Its space has the origin at the node's upper left corner and y downwards.
+/// It and its caches live on the frame thread: a frame painted on several threads is recorded here first, and the other
+/// threads only play the recording back.
+/// </summary>
 public sealed class Painter : IDisposable
 {
     private const float MaxRasterSide = 4096;

@@ -145,7 +145,10 @@ public sealed class RasterSlot : IDisposable
     }
 }
 
-/// <summary>Rendered sprites, of which the least recently used go when they take too much memory.</summary>
+/// <summary>
+/// Rendered sprites, of which the least recently used go when they take too much memory. Filled and trimmed on the frame
+/// thread only, while a frame is painted or recorded.
+/// </summary>
 internal sealed class RasterCache : IDisposable
 {
     // As many pixels as this many whole windows.
