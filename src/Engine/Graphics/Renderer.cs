@@ -43,10 +43,10 @@ public sealed class Renderer : IDisposable
     public bool PaintsInParallel { get; set; } = Environment.ProcessorCount > 2;
 
     /// <summary>
-    /// The damaged pixels from which a frame is painted in bands. Below this, less than half a 1280×720 window, the other
-    /// threads saved little or nothing and more than doubled the processor time.
+    /// The pixels to paint, each layer counted, from which a frame is painted in bands. Below this the other threads saved
+    /// little or nothing and more than doubled the processor time.
     /// </summary>
-    public long ParallelArea { get; set; } = 400_000;
+    public long ParallelArea { get; set; } = 600_000;
 
     /// <summary>Whether the last <see cref="Paint"/> was played back in bands.</summary>
     public bool PaintedInBands { get; private set; }
@@ -87,7 +87,7 @@ public sealed class Renderer : IDisposable
 
     public void Paint(SKCanvas canvas)
     {
-        PaintedInBands = PaintsInParallel && DamagedArea() >= ParallelArea && m_bands.CanPaint(canvas);
+        PaintedInBands = PaintsInParallel && PaintedArea() >= ParallelArea && m_bands.CanPaint(canvas);
         if (PaintedInBands)
         {
             // Recording on this thread fills the caches here, so the bands only read what the recording holds.
@@ -125,12 +125,19 @@ public sealed class Renderer : IDisposable
         m_painter.Dispose();
     }
 
-    private long DamagedArea()
+    // What a frame costs grows with the pixels that its graphics cover, more than with those it changes.
+    private long PaintedArea()
     {
         long area = 0;
         foreach (var rect in m_damage.Rects)
         {
-            area += (long)rect.Width * rect.Height;
+            int first = LastThatCovers(rect);
+            area += first < 0 ? (long)rect.Width * rect.Height : 0;
+            for (int i = Math.Max(first, 0); i < m_graphics.Count; i++)
+            {
+                var covered = SKRectI.Intersect(m_graphics[i].Record.Bounds, rect);
+                area += (long)covered.Width * covered.Height;
+            }
         }
 
         return area;
