@@ -49,6 +49,42 @@ public sealed class BandedPaintTests
         }
     }
 
+    [Fact]
+    public void A_frame_painted_in_bands_allocates_no_more_than_one_painted_on_one_thread()
+    {
+        using var game = new Driver();
+        var renderer = Renderer.Current;
+        renderer.Viewport = new Viewport(2560, 1440);
+        renderer.ParallelArea = 0;
+        game.Show(Kit.Stack(Kit.Backdrop(), Kit.Window("BTN_OK", 800, 600, Kit.Page(Kit.Field(), Kit.Button("BTN_OK", null)))));
+        using var surface = SKSurface.Create(new SKImageInfo(2560, 1440));
+
+        long BytesAFrame(bool inBands)
+        {
+            renderer.PaintsInParallel = inBands;
+            for (int frame = 0; frame < 20; frame++)
+            {
+                renderer.Invalidate();
+                renderer.Prepare();
+                renderer.Paint(surface.Canvas);
+            }
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int frame = 0; frame < 50; frame++)
+            {
+                renderer.Invalidate();
+                renderer.Prepare();
+                renderer.Paint(surface.Canvas);
+                Assert.Equal(inBands, renderer.PaintedInBands);
+            }
+
+            return (GC.GetAllocatedBytesForCurrentThread() - before) / 50;
+        }
+
+        long alone = BytesAFrame(inBands: false);
+        Assert.InRange(BytesAFrame(inBands: true), 0, alone);
+    }
+
     private static void Open(Driver game, string scene)
     {
         switch (scene)
