@@ -167,8 +167,8 @@ public sealed unsafe class GlTarget : IDisposable
         FitBackBuffer(size);
         renderer.Viewport = new Viewport(size.Width, size.Height);
 
-        // Nothing of the last frame is left after a swap. When the renderer can be told not to paint in threaded
-        // bands, this is where: a frame on the graphics card is drawn by one thread.
+        // Nothing of the last frame is left after a swap, and a frame on the graphics card is drawn by one thread.
+        renderer.PaintsInParallel = false;
         renderer.Invalidate();
         return m_surface!.Canvas;
     }

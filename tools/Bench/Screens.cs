@@ -3,45 +3,61 @@ using Zint.Practice;
 
 namespace Zint.Bench;
 
-/// <summary>One frame of a screen: what comes before it untimed (the server's replies and pushes arriving), then the frame.</summary>
-public readonly record struct SceneFrame(Action Before, Action Frame);
+/// <summary>
+/// One frame of a screen: what comes before it untimed (time passing, the server's replies and pushes arriving), then
+/// the app's step, which the bench follows with the paint.
+/// </summary>
+public readonly record struct SceneFrame(Driver Game, Action Before, Action Step);
 
-/// <summary>The client's busiest screens, each on a practice server of its own whose bots bet and chat.</summary>
+/// <summary>The client's busiest screens, each on a practice server of its own whose bots bet and chat, in a window of a given size.</summary>
 public static class Screens
 {
-    public static readonly (string Name, Func<PracticeRig, SceneFrame> SetUp)[] All =
+    public static readonly (string Name, Func<PracticeRig, Viewport, SceneFrame> SetUp)[] All =
     [
         ("lobby", Lobby),
-        ("wheel, betting", rig => Wheel(rig, GameStatus.BetStart)),
-        ("wheel, spinning", rig => Wheel(rig, GameStatus.DisplayResult)),
+        ("wheel, betting", (rig, size) => Wheel(rig, size, GameStatus.BetStart)),
+        ("wheel, spinning", (rig, size) => Wheel(rig, size, GameStatus.DisplayResult)),
         ("chat, full list", Chat),
         ("race, running", Race),
     ];
 
-    private static SceneFrame Lobby(PracticeRig rig)
+    private static SceneFrame Frame(Driver game) => new(game, () =>
     {
-        var game = rig.Join();
+        game.Clock.Advance(TimeSpan.FromSeconds(Driver.FrameTime));
+        game.AwaitBackgroundWork();
+    }, () => game.App.Step(Driver.FrameTime));
+
+    private static Driver Sized(Driver game, Viewport size)
+    {
+        game.App.MakeCurrent();
+        Renderer.Current.Viewport = size;
+        return game;
+    }
+
+    private static SceneFrame Lobby(PracticeRig rig, Viewport size)
+    {
+        var game = Sized(rig.Join(), size);
         game.OpenScene();
         return Frame(game);
     }
 
-    private static SceneFrame Wheel(PracticeRig rig, GameStatus phase)
+    private static SceneFrame Wheel(PracticeRig rig, Viewport size, GameStatus phase)
     {
-        var player = new WheelPlayer(rig.Join(), RoomRules.WheelLow);
+        var player = new WheelPlayer(Sized(rig.Join(), size), RoomRules.WheelLow);
         player.WaitFor(GameStatus.BetStart);
         player.WaitFor(phase);
         return Frame(player.Game);
     }
 
-    private static SceneFrame Race(PracticeRig rig)
+    private static SceneFrame Race(PracticeRig rig, Viewport size)
     {
-        var player = new RacePlayer(rig.Join());
+        var player = new RacePlayer(Sized(rig.Join(), size));
         player.WaitFor(GameStatus.DisplayResult);
         player.Wait(12);
         return Frame(player.Game);
     }
 
-    private static SceneFrame Chat(PracticeRig rig)
+    private static SceneFrame Chat(PracticeRig rig, Viewport size)
     {
         rig.Server.With(world =>
         {
@@ -52,7 +68,7 @@ public static class Screens
             }
         });
 
-        var game = rig.Connect(gameId: RoomRules.WheelLow);
+        var game = Sized(rig.Connect(gameId: RoomRules.WheelLow), size);
         game.OpenStage().ShowIMView();
         game.Rest();
         var list = game.Find<IMView>().Node.GetInChildren<ScrollView>()!;
@@ -72,12 +88,4 @@ public static class Screens
             },
         };
     }
-
-    private static SceneFrame Frame(Driver game) => new(game.AwaitBackgroundWork, () =>
-    {
-        game.Clock.Advance(TimeSpan.FromSeconds(Driver.FrameTime));
-        game.App.Step(Driver.FrameTime);
-        Renderer.Current.Invalidate();
-        game.Paint();
-    });
 }

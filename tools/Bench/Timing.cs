@@ -2,26 +2,33 @@ using System.Diagnostics;
 
 namespace Zint.Bench;
 
-/// <summary>The cost of a run of frames.</summary>
+/// <summary>The cost of a run of frames: their wall time, and the processor time and memory that all threads spent on them.</summary>
 public sealed class Timing
 {
     private readonly List<double> m_milliseconds = new(4096);
-    private readonly List<double> m_bytes = new(4096);
+    private double m_processorMilliseconds;
+    private long m_bytes;
 
-    public double Median => Percentile(m_milliseconds, 0.5);
+    public double Median => Percentile(0.5);
 
-    public double Percentile99 => Percentile(m_milliseconds, 0.99);
+    public double Percentile99 => Percentile(0.99);
 
-    public double MedianBytes => Percentile(m_bytes, 0.5);
+    /// <summary>Processor time a frame, summed over every thread of the process.</summary>
+    public double ProcessorPerFrame => m_processorMilliseconds / m_milliseconds.Count;
+
+    /// <summary>Bytes allocated a frame, on every thread.</summary>
+    public double BytesPerFrame => (double)m_bytes / m_milliseconds.Count;
 
     public void Measure(Action frame)
     {
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        double processor = ProcessorTime.Milliseconds();
+        long bytes = GC.GetTotalAllocatedBytes(precise: true);
         long start = Stopwatch.GetTimestamp();
         frame();
         m_milliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        m_bytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
+        m_bytes += GC.GetTotalAllocatedBytes(precise: true) - bytes;
+        m_processorMilliseconds += ProcessorTime.Milliseconds() - processor;
     }
 
-    private static double Percentile(List<double> values, double share) => values.Order().ElementAt((int)Math.Ceiling(values.Count * share) - 1);
+    private double Percentile(double share) => m_milliseconds.Order().ElementAt((int)Math.Ceiling(m_milliseconds.Count * share) - 1);
 }

@@ -11,7 +11,11 @@ public enum SpriteEffects
     Round = 2,
 }
 
-/// <summary>What a <see cref="Graphic"/> draws with. Its space has the origin at the node's upper left corner and y downwards.</summary>
+/// <summary>
+/// What a <see cref="Graphic"/> draws with. Its space has the origin at the node's upper left corner and y downwards.
+/// It and its caches live on the frame thread: a frame painted on several threads is recorded here first, and the other
+/// threads only play the recording back.
+/// </summary>
 public sealed class Painter : IDisposable
 {
     private const float MaxRasterSide = 4096;
@@ -67,14 +71,14 @@ public sealed class Painter : IDisposable
             return;
         }
 
-        var raster = Rasterize(sprite, rect, tint, effects, slot, out bool isFullSize);
+        var raster = Rasterize(sprite, rect, tint, effects, slot, IsTurned(m_state.Matrix), out bool isFullSize);
         if (!m_state.IsPixelAligned || !isFullSize)
         {
             DrawStretched(raster, rect, m_state.Matrix);
             return;
         }
 
-        var corner = Vector2.Round(Vector2.Transform(new Vector2(rect.Left, rect.Top), m_state.Matrix)) - new Vector2(raster.Key.BleedPixels);
+        var corner = Vector2.Round(Vector2.Transform(new Vector2(rect.Left, rect.Top), m_state.Matrix)) - new Vector2(raster.Key.Border);
         Untransformed().DrawImage(raster.Image, corner.X, corner.Y, SKSamplingOptions.Default, m_paint);
         WasOpaque = raster.IsOpaque && m_paint.Color.Alpha == byte.MaxValue;
     }
@@ -97,15 +101,15 @@ public sealed class Painter : IDisposable
         }
 
         // The copy is the upright picture turned, as it would be drawn turned; its tint is in the upright one already.
-        var upright = Rasterize(sprite, rect, tint, SpriteEffects.None, null, out bool isFullSize);
+        var upright = Rasterize(sprite, rect, tint, SpriteEffects.None, null, isFramed: false, out bool isFullSize);
         if (!isFullSize)
         {
-            DrawStretched(upright, rect, m);
+            Draw(sprite, rect, tint, SpriteEffects.None);
             return;
         }
 
         float degrees = MathF.Round(float.RadiansToDegrees(MathF.Atan2(m.M12, m.M11)) * 1000) / 1000;
-        var raster = Rasterize(new TurnedSprite(upright, degrees, sprite.Bleed), rect, SKColors.White.WithAlpha(tint.Alpha), SpriteEffects.None, slot, out _);
+        var raster = Rasterize(new TurnedSprite(upright, degrees, sprite.Bleed), rect, SKColors.White.WithAlpha(tint.Alpha), SpriteEffects.None, slot, isFramed: false, out _);
 
         var centre = Vector2.Transform(new Vector2(rect.MidX, rect.MidY), m);
         var corner = Vector2.Round(centre - (new Vector2(raster.Key.Pixels.Width, raster.Key.Pixels.Height) / 2)) - new Vector2(raster.Key.BleedPixels);
@@ -121,7 +125,8 @@ public sealed class Painter : IDisposable
     {
         if (rect.Width > 0 && rect.Height > 0)
         {
-            DrawStretched(Rasterize(sprite, rect, tint, SpriteEffects.None, null, out _), rect, transform * m_state.Matrix);
+            var matrix = transform * m_state.Matrix;
+            DrawStretched(Rasterize(sprite, rect, tint, SpriteEffects.None, null, IsTurned(matrix), out _), rect, matrix);
         }
     }
 
@@ -177,7 +182,13 @@ public sealed class Painter : IDisposable
         Untransformed();
     }
 
-    private Raster Rasterize(Sprite sprite, SKRect rect, SKColor tint, SpriteEffects effects, RasterSlot? slot, out bool isFullSize)
+    private static bool IsTurned(in Matrix3x2 matrix) => matrix.M12 != 0 || matrix.M21 != 0;
+
+    /// <param name="isFramed">
+    /// Whether the copy is to have a transparent pixel all round. Which pixels along a turned copy's edge are drawn
+    /// depends a little on the clip, so they must show nothing: the frame gives the edge its smoothness instead.
+    /// </param>
+    private Raster Rasterize(Sprite sprite, SKRect rect, SKColor tint, SpriteEffects effects, RasterSlot? slot, bool isFramed, out bool isFullSize)
     {
         var size = new Vector2(rect.Width, rect.Height);
         var pixels = size * m_state.RasterScale;
@@ -191,7 +202,8 @@ public sealed class Painter : IDisposable
             (int)MathF.Ceiling(sprite.Bleed * PixelScale),
             tint.WithAlpha(byte.MaxValue),
             effects.HasFlag(SpriteEffects.Gray),
-            effects.HasFlag(SpriteEffects.Round));
+            effects.HasFlag(SpriteEffects.Round),
+            isFramed);
         m_paint.Color = SKColors.White.WithAlpha((byte)MathF.Round(tint.Alpha * Alpha));
         return slot is null ? Cache.Get(key, sprite, size) : slot.Get(key, sprite, size);
     }
@@ -200,7 +212,7 @@ public sealed class Painter : IDisposable
     private void DrawStretched(Raster raster, SKRect rect, in Matrix3x2 matrix)
     {
         var key = raster.Key;
-        rect.Inflate(key.BleedPixels * rect.Width / key.Pixels.Width, key.BleedPixels * rect.Height / key.Pixels.Height);
+        rect.Inflate(key.Border * rect.Width / key.Pixels.Width, key.Border * rect.Height / key.Pixels.Height);
         var (image, content) = (raster.Image, raster.Content);
         if (content.IsEmpty)
         {
@@ -211,9 +223,7 @@ public sealed class Painter : IDisposable
         float across = rect.Width / image.Width, down = rect.Height / image.Height;
         var target = new SKRect(
             rect.Left + (source.Left * across), rect.Top + (source.Top * down), rect.Left + (source.Right * across), rect.Top + (source.Bottom * down));
-        m_paint.IsAntialias = raster.IsOpaque && matrix.M12 != 0;
         Transformed(matrix).DrawImage(image, source, target, s_smooth, m_paint);
-        m_paint.IsAntialias = false;
     }
 
     // A panel whose size is being animated would fill the cache with copies that are shown once.

@@ -1,7 +1,11 @@
 namespace Engine;
 
 /// <summary>Everything that decides the pixels of a rendered sprite.</summary>
-internal readonly record struct RasterKey(object Sprite, SKSizeI Pixels, int BleedPixels, SKColor Tint, bool IsGray, bool IsRound);
+internal readonly record struct RasterKey(object Sprite, SKSizeI Pixels, int BleedPixels, SKColor Tint, bool IsGray, bool IsRound, bool IsFramed = false)
+{
+    /// <summary>The pixels round the sprite's rectangle on each side: its bleed, and the transparent frame if it has one.</summary>
+    public int Border => BleedPixels + (IsFramed ? 1 : 0);
+}
 
 /// <summary>A sprite rendered at one size in pixels.</summary>
 internal sealed class Raster : IDisposable
@@ -17,14 +21,16 @@ internal sealed class Raster : IDisposable
     public Raster(RasterKey key, Sprite sprite, Vector2 size)
     {
         Key = key;
-        var info = new SKImageInfo(key.Pixels.Width + (2 * key.BleedPixels), key.Pixels.Height + (2 * key.BleedPixels));
+        var info = new SKImageInfo(key.Pixels.Width + (2 * key.Border), key.Pixels.Height + (2 * key.Border));
         var bitmap = new SKBitmap(info);
         try
         {
             using (var canvas = new SKCanvas(bitmap))
             {
                 canvas.Clear();
-                canvas.Translate(key.BleedPixels, key.BleedPixels);
+                int frame = key.Border - key.BleedPixels;
+                canvas.ClipRect(SKRect.Create(frame, frame, info.Width - (2 * frame), info.Height - (2 * frame)));
+                canvas.Translate(key.Border, key.Border);
                 canvas.Scale(key.Pixels.Width / size.X, key.Pixels.Height / size.Y);
                 Render(canvas, sprite, size, key.Tint, key.IsGray, key.IsRound);
             }
@@ -139,7 +145,10 @@ public sealed class RasterSlot : IDisposable
     }
 }
 
-/// <summary>Rendered sprites, of which the least recently used go when they take too much memory.</summary>
+/// <summary>
+/// Rendered sprites, of which the least recently used go when they take too much memory. Filled and trimmed on the frame
+/// thread only, while a frame is painted or recorded.
+/// </summary>
 internal sealed class RasterCache : IDisposable
 {
     // As many pixels as this many whole windows. A window's own pictures take about one: more kept at 4K only took memory.

@@ -8,6 +8,8 @@ public sealed partial class Renderer : IDisposable
 {
     private readonly Painter m_painter;
     private readonly Damage m_damage = new();
+    private readonly BandPainter m_bands = new();
+    private readonly SKPictureRecorder m_recorder = new();
     private List<Graphic> m_graphics = [];
     private List<Graphic> m_previous = [];
     private bool m_repaintAll = true;
@@ -35,6 +37,21 @@ public sealed partial class Renderer : IDisposable
 
     /// <summary>What shows where nothing is drawn, and beside the canvas.</summary>
     public SKColor Background { get; set; } = SKColors.Black;
+
+    /// <summary>
+    /// Whether a large damaged area is recorded once and played back in bands on several threads. On by default where
+    /// the machine has more than two cores; a target that draws whole frames on a graphics card turns it off.
+    /// </summary>
+    public bool PaintsInParallel { get; set; } = Environment.ProcessorCount > 2;
+
+    /// <summary>
+    /// The pixels to paint, each layer counted, from which a frame is painted in bands. Below this the other threads saved
+    /// little or nothing and more than doubled the processor time.
+    /// </summary>
+    public long ParallelArea { get; set; } = 600_000;
+
+    /// <summary>Whether the last <see cref="Paint"/> was played back in bands.</summary>
+    public bool PaintedInBands { get; private set; }
 
     /// <summary>The rectangles that the last <see cref="Prepare"/> found changed.</summary>
     public IReadOnlyList<SKRectI> Changed => m_damage.Rects;
@@ -72,15 +89,61 @@ public sealed partial class Renderer : IDisposable
 
     public void Paint(SKCanvas canvas)
     {
-        foreach (var rect in m_damage.Rects)
+        PaintedInBands = PaintsInParallel && PaintedArea() >= ParallelArea && m_bands.CanPaint(canvas);
+        if (PaintedInBands)
         {
-            PaintRect(canvas, rect);
+            // Recording on this thread fills the caches here, so the bands only read what the recording holds.
+            var recording = m_recorder.BeginRecording(SKRect.Create(Viewport.Width, Viewport.Height));
+            foreach (var rect in m_damage.Rects)
+            {
+                PaintRect(recording, rect);
+            }
+
+            var picture = NativePicture.End(m_recorder);
+            try
+            {
+                m_bands.Paint(picture, m_damage.Rects);
+            }
+            finally
+            {
+                NativePicture.Release(picture);
+            }
+        }
+        else
+        {
+            foreach (var rect in m_damage.Rects)
+            {
+                PaintRect(canvas, rect);
+            }
         }
 
         m_painter.Cache.Trim(new SKSizeI(Viewport.Width, Viewport.Height));
     }
 
-    public void Dispose() => m_painter.Dispose();
+    public void Dispose()
+    {
+        m_bands.Dispose();
+        m_recorder.Dispose();
+        m_painter.Dispose();
+    }
+
+    // What a frame costs grows with the pixels that its graphics cover, more than with those it changes.
+    private long PaintedArea()
+    {
+        long area = 0;
+        foreach (var rect in m_damage.Rects)
+        {
+            int first = LastThatCovers(rect);
+            area += first < 0 ? (long)rect.Width * rect.Height : 0;
+            for (int i = Math.Max(first, 0); i < m_graphics.Count; i++)
+            {
+                var covered = SKRectI.Intersect(m_graphics[i].Record.Bounds, rect);
+                area += (long)covered.Width * covered.Height;
+            }
+        }
+
+        return area;
+    }
 
     private static Matrix3x2 FromTopLeft(Node node) =>
         new(1, 0, 0, -1, -node.Pivot.X * node.LaidOutSize.X, (1 - node.Pivot.Y) * node.LaidOutSize.Y);
