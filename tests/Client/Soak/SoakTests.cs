@@ -15,6 +15,9 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
     /// <summary>Longer than any way back: a reconnection gives up and says so well within it.</summary>
     private const double LongestMask = 120;
 
+    private const long Purse = 250_000;
+    private const long RefillBelow = 20_000;
+
     private readonly string m_serverData = Directory.CreateTempSubdirectory("zint-soak-").FullName;
     private readonly Dictionary<(long Round, uint Item), ulong> m_clicked = [];
     private readonly Dictionary<(long Round, uint Item), ulong> m_placed = [];
@@ -43,6 +46,13 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
         faults.IsOn = true;
         for (int round = 1; round <= rounds; round++)
         {
+            // Thousands of rounds lose more than the player has; the purse is filled again, as a player would buy more.
+            if (practice.BalanceOf(Asset.Gold).Value < RefillBelow)
+            {
+                practice.SetBalance(Asset.Gold, Purse);
+                Count("refilled");
+            }
+
             PlayRound(practice, player, faults, round);
             if (round == 50)
             {
