@@ -61,12 +61,12 @@ internal sealed class BandPainter : IDisposable
         m_workers ??= StartWorkers();
 
         (m_picture, m_nextBand, m_fault) = (picture, 0, null);
-        int helpers = Math.Min(m_workers.Length, m_bandCount - 1);
-        m_running = helpers;
+        int workers = Math.Min(m_workers.Length, m_bandCount - 1);
+        m_running = workers;
         m_done.Reset();
-        if (helpers > 0)
+        if (workers > 0)
         {
-            m_start.Release(helpers);
+            m_start.Release(workers);
         }
 
         try
@@ -75,8 +75,8 @@ internal sealed class BandPainter : IDisposable
         }
         finally
         {
-            // The helpers draw from the picture, which goes when this returns.
-            if (helpers > 0)
+            // The worker threads draw from the picture, which goes when this returns.
+            if (workers > 0)
             {
                 m_done.Wait();
             }
