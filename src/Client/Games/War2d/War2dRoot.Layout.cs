@@ -61,9 +61,11 @@ public sealed partial class War2dRoot
             "Flat",
             Kit.Backdrop($"{War2dArt.Folder}/Backdrop"),
             wheel,
+
+            // The embers that rise from the cells after a special result pass behind the side panels, not over the chat's input.
+            PannelBetUI.High(Canvas.Height).Pin(Anchor.Bottom).FillWidth().With(new ShrinkBelowWidth { Width = Canvas.SafeWidth }),
             left,
             right,
-            PannelBetUI.High(Canvas.Height).Pin(Anchor.Bottom).FillWidth().With(new ShrinkBelowWidth { Width = Canvas.SafeWidth }),
             Kit.Stack(PannelTotalBet.Pin(Anchor.Left, 32)).High(War2dBetUI.BarHeight).Pin(Anchor.Bottom).FillWidth(),
             PannelBroadcastUI.Wide(560).Pin(Anchor.TopLeft, 16, -130),
             Kit.Stack(WinResultUI.Dim).At(0, RingY).With(BetweenSides(ring))).Fill().With(new FlatLayer());
