@@ -121,6 +121,25 @@ public sealed class War2dPlayTests : IDisposable
         Assert.Equal(("200", 200UL), (player.Cell(4).TxtBetGold.Text, GameDataCenter.GameBet.TotalSuccessBetGold));
     }
 
+    // A name is cut only when the row has no room left for it: the amounts take what their figures need.
+    [Fact]
+    public void ALastWinnersNameIsCutOnlyWhenItDoesNotFit()
+    {
+        var player = new WheelPlayer(m_practice.Join(), Room);
+        var panel = player.Root.PannelCenterWinner;
+        var winners = GameDataCenter.GameTopList.TopWinList;
+        winners.Clear();
+        winners.AddRange(new[] { ("LuckyFinch", 5_500UL, 0UL), ("月下獨酌", 3_300UL, 120UL), ("Captain Moss of the Seven Seas and Shores", 2_200UL, 0UL) }
+            .Select((winner, place) => new TopWinUserInfo { Nickname = winner.Item1, Gold = winner.Item2, Silver = winner.Item3, GoldMedal = place == 0 ? 1UL : 0, SilverMedal = 1 }));
+        panel.RecvTopWinListEvent();
+
+        var nicks = panel.RankList.Select(place => place.TxtNick).ToList();
+        Assert.Equal(["LuckyFinch", "月下獨酌", "Captain Moss of the Seven Seas and Shores"], nicks.Select(nick => nick.Text));
+        Assert.Equal([true, true, false], nicks.Select(nick => nick.PreferredWidth <= nick.Node.Width + 0.5f));
+        Assert.All(panel.RankList, place => Assert.True(place.TxtGoldCount.PreferredWidth <= place.TxtGoldCount.Node.Width + 0.5f));
+        Assert.Single(panel.RankList.Select(place => Driver.CanvasRect(place.TxtSilverCount).Right).Distinct());
+    }
+
     // The celebration's sparks may pass where the chat's input is, but beneath it: the input stays whole to type in.
     [Fact]
     public void TheSparksOfASpecialResultPassBeneathTheChatsInput()
