@@ -91,5 +91,5 @@ public sealed class CenterRankItem : Component
         ImgHead,
         TxtNick.Grow(),
         Kit.Amount(AssetType.Gold, TxtGoldCount).Gap(3),
-        Kit.Amount(AssetType.Silver, TxtSilverCount).Gap(3)).Gap(6).Padded(6, 0).High(56).Backed(Theme.Card);
+        Kit.Amount(AssetType.Silver, TxtSilverCount).Gap(3)).Gap(10).Padded(6, 0).High(56).Backed(Theme.Card);
 }
