@@ -51,6 +51,7 @@ public sealed partial class War2dRoot
         var left = ChatMultiline!.Backed(War2dArt.Glass).Sized(SideWidth, SidesBottom - 196).Pin(Anchor.TopLeft, 16, -196);
         var right = Kit.Column(new War2dRankStatsSwitchUI(PannelTopUser, PannelResultState).High(482), WinHistory.Grow())
             .Gap(8).Sized(SideWidth, SidesBottom - 116).Pin(Anchor.TopRight, -16, -116);
+        TrumpetAvoids.Add(right);
 
         // The chain's tip shows on the shut gate, and the ribbon for a late joiner on the cells: neither hides the light.
         PannelStatusUI.FetchingSlot.At(0, -440);
