@@ -61,7 +61,7 @@ public sealed partial class LobbyRoot : View
         LoadingSceneBar.OnBack += OnLoadGivenUp;
 
         // The game list brings the app status, without which neither recharging nor the daily sign-in opens.
-        ZintMgr.LoginService.UpdataToken(_ => ZintMgr.GameService.QueryGameList(null));
+        ZintMgr.LoginService.UpdataToken(Reply<OnResponseDelegate>(_ => ZintMgr.GameService.QueryGameList(null)));
         AudioPlayerManager.Instance?.PlayMusicClip(LobbySounds.Music, loop: true);
     }
 
