@@ -75,7 +75,7 @@ public sealed partial class TradingBoxView : View
             Toast("TST_SUCCESSFULLY_INITIATED_TRANSACTION");
         });
 
-        // The peer hears of the proposal even when the box has been closed meanwhile.
+        // The chat shows the proposal's card even when the box has been closed meanwhile.
         ZintMgr.FinanceService.SendToUserOrder(AssetType.Diamonds, count, peer.UID, side, "", (err, sn) =>
         {
             if (err.IsSuccess)

@@ -96,7 +96,7 @@ public sealed partial class SendDiamondsView : View
         var shown = Reply<OnSendDiamondsResponseDelegate>((err, fee) => OnAnswered(err, fee, amount, isConfirmed));
         ulong uid = m_uid;
 
-        // The balances and the receiver's chat hear of the gift even when the window has been closed meanwhile.
+        // The balances and the chat hear of the gift even when the window has been closed meanwhile.
         ZintMgr.FinanceService.SendDiamonds(uid, amount, (err, fee) =>
         {
             if (err.IsSuccess)
