@@ -18,7 +18,7 @@ public sealed class PrivateQueryUserInfoView(bool isPage = false) : View, IKeyHa
     {
         if (ulong.TryParse(UIDInputField.Text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out ulong uid) && uid != 0)
         {
-            ZintMgr.UserServie.QueryUserInfo(uid, OnFound);
+            ZintMgr.UserServie.QueryUserInfo(uid, Reply<OnQueryUserInfoDelegate>(OnFound));
         }
     }
 
@@ -42,7 +42,7 @@ public sealed class PrivateQueryUserInfoView(bool isPage = false) : View, IKeyHa
     {
         if (m_info is not null && m_visitorChecked.AdmitsTowards(m_info.Uid, Blocking.SelfTerm))
         {
-            Blocking.Add(m_info, isPage ? () => m_result.Active = false : Close);
+            Blocking.Add(this, m_info, isPage ? () => m_result.Active = false : Close);
         }
     }
 
