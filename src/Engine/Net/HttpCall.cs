@@ -214,7 +214,7 @@ public sealed class HttpCall
         };
     }
 
-    private Outcome TooLarge(string size) => new(HttpState.Error, $"The reply of {size} is over the limit of {MaxBytes} bytes") { IsAbandoned = true };
+    private Outcome TooLarge(string size) => new(HttpState.Error, $"The body of {size} is over the limit of {MaxBytes} bytes") { IsAbandoned = true };
 
     // The first of reply, time-out and abort wins.
     private void End(Outcome outcome)
