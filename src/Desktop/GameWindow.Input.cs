@@ -8,6 +8,7 @@ namespace Zint.Desktop;
 internal sealed unsafe partial class GameWindow
 {
     private readonly Dictionary<Cursor, nint> m_cursors = [];
+    private readonly HeldModifiers m_modifiers = new();
     private Cursor m_cursor;
     private TextInput? m_typing;
     private InputKind m_typingKind;
@@ -69,6 +70,7 @@ internal sealed unsafe partial class GameWindow
                 m_target = default;
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                m_modifiers.Forget();
                 App.Current.SetFocus(e.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE:
@@ -88,12 +90,17 @@ internal sealed unsafe partial class GameWindow
                 input.TurnWheel(new Vector2(e.wheel.x, e.wheel.y));
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN:
-                input.PressKey(ToKey(e.key.key), ToModifiers(e.key.mod));
-                if (m_takesKeys && DirectKeys.Typed(m_typingKind, SDL_GetKeyFromScancode(e.key.scancode, e.key.mod, false), e.key.mod) is { } typed)
+                m_modifiers.Press(e.key.key);
+                var held = m_modifiers.With(e.key.mod);
+                input.PressKey(ToKey(e.key.key), ToModifiers(held));
+                if (m_takesKeys && DirectKeys.Typed(m_typingKind, SDL_GetKeyFromScancode(e.key.scancode, held, false), held) is { } typed)
                 {
                     input.EnterText(typed);
                 }
 
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_UP:
+                m_modifiers.Release(e.key.key);
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                 input.EnterText(e.text.GetText() ?? "");

@@ -3,7 +3,7 @@ using Zint.Desktop;
 
 namespace Zint.Tests;
 
-/// <summary>Fields for digits and secret fields take the keys themselves, so that no input method composes in them.</summary>
+/// <summary>Fields for digits and secret fields take the keys themselves, so that no input method composes in them; shortcuts keep their modifiers.</summary>
 public sealed class DirectKeysTests
 {
     private const SDL_Keymod Shift = SDL_Keymod.SDL_KMOD_LSHIFT;
@@ -42,4 +42,23 @@ public sealed class DirectKeysTests
     [InlineData(InputKind.Text, SDL_Keycode.SDLK_P, SDL_Keymod.SDL_KMOD_NONE, null)]
     public void A_key_types_what_the_layout_gives_it_where_the_field_takes_that(InputKind kind, SDL_Keycode key, SDL_Keymod held, string? typed) =>
         Assert.Equal(typed, DirectKeys.Typed(kind, key, held));
+
+    // An input method hands a quick Ctrl+A back after the Ctrl was let go, when SDL no longer reports it held.
+    [Fact]
+    public void A_modifier_holds_a_key_until_its_own_release_comes_in_line()
+    {
+        var held = new HeldModifiers();
+        held.Press(SDL_Keycode.SDLK_LCTRL);
+        held.Press(SDL_Keycode.SDLK_A);
+        Assert.Equal(SDL_Keymod.SDL_KMOD_LCTRL | NumLock, held.With(NumLock));
+        held.Release(SDL_Keycode.SDLK_A);
+        held.Release(SDL_Keycode.SDLK_LCTRL);
+        Assert.Equal(SDL_Keymod.SDL_KMOD_NONE, held.With(SDL_Keymod.SDL_KMOD_NONE));
+
+        // What SDL reports still counts, and a release missed while the window was away is forgotten.
+        Assert.Equal(Shift, held.With(Shift));
+        held.Press(SDL_Keycode.SDLK_RSHIFT);
+        held.Forget();
+        Assert.Equal(SDL_Keymod.SDL_KMOD_NONE, held.With(SDL_Keymod.SDL_KMOD_NONE));
+    }
 }
