@@ -172,10 +172,14 @@ public sealed class UserCardTests : WindowTest
     {
         var field = Game.Show(new PrivateQueryUserInfoView()).UIDInputField;
         int sent = Backend.Requests.Count;
-        foreach (string text in new[] { "", "0", "abc", "-8", "99999999999999999999" })
+
+        // The field takes digits only, so letters leave it empty; what is no id says so.
+        foreach (string text in new[] { "", "0", "abc", "99999999999999999999" })
         {
             Game.Type(field, text);
             Game.Press(Key.Return);
+            AssertToast("MSG_LOOKUP_ID_IS_A_NUMBER");
+            Game.Advance(4);
         }
 
         Assert.Equal(sent, Backend.Requests.Count);

@@ -12,13 +12,18 @@ public sealed class PrivateQueryUserInfoView(bool isPage = false) : View, IKeyHa
     private Node m_result = null!;
     private ImUserInfo? m_info;
 
-    public InputField UIDInputField { get; } = Kit.Field("UI_LOOKUP_ID", icon: "search");
+    public InputField UIDInputField { get; } = Kit.Field("UI_LOOKUP_ID", InputKind.Integer, "search").Limited(20);
 
     public void OnQueryBtnClicked()
     {
         if (ulong.TryParse(UIDInputField.Text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out ulong uid) && uid != 0)
         {
             ZintMgr.UserServie.QueryUserInfo(uid, Reply<OnQueryUserInfoDelegate>(OnFound));
+        }
+        else
+        {
+            // Silence would leave the player wondering whether the button works.
+            Toast("MSG_LOOKUP_ID_IS_A_NUMBER");
         }
     }
 
