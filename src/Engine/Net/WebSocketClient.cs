@@ -147,7 +147,8 @@ public sealed class WebSocketClient(string url) : IWebSocket
         }
     }
 
-    // The peer is told why, if the sending side is free to say it; the connection goes either way.
+    // The peer is told why, if the sending side is free to say it; the connection goes either way. What it still sends
+    // is read and thrown away for the grace at most, so that the close is not lost in a reset of unread data.
     private async Task SayTooBigAsync(ClientWebSocket socket)
     {
         using var grace = new CancellationTokenSource(G_CloseGrace, m_app.Clock);
@@ -155,6 +156,10 @@ public sealed class WebSocketClient(string url) : IWebSocket
         try
         {
             await socket.CloseOutputAsync(WebSocketCloseStatus.MessageTooBig, "Message too big", either.Token).ConfigureAwait(false);
+            var sink = new byte[8192];
+            while ((await socket.ReceiveAsync(sink.AsMemory(), either.Token).ConfigureAwait(false)).MessageType != WebSocketMessageType.Close)
+            {
+            }
         }
         catch (Exception e) when (e is WebSocketException or InvalidOperationException or OperationCanceledException)
         {
