@@ -1,0 +1,70 @@
+using System.Net.Sockets;
+using System.Text;
+using Zint.Practice;
+
+namespace Zint.Tests;
+
+/// <summary>A practice server started alone, against callers who do not play by the rules.</summary>
+public sealed class PracticeHostileTests : IDisposable
+{
+    private readonly PracticeServer m_server = PracticeServer.Start(new PracticeOptions { PasswordIterations = 1, Bots = false });
+
+    public void Dispose() => m_server.Dispose();
+
+    [Fact]
+    public void A_push_frame_without_a_mask_is_closed_as_a_protocol_error()
+    {
+        using var client = new TcpClient();
+        client.Connect("127.0.0.1", m_server.Port);
+        using var stream = client.GetStream();
+        stream.ReadTimeout = 5000;
+        var key = Convert.ToBase64String(Guid.NewGuid().ToByteArray());
+        stream.Write(Encoding.ASCII.GetBytes(
+            $"GET /frontend_ws HTTP/1.1\r\nHost: 127.0.0.1:{m_server.Port}\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n" +
+            $"Sec-WebSocket-Key: {key}\r\nSec-WebSocket-Version: 13\r\n\r\n"));
+        var handshake = ReadUntil(stream, "\r\n\r\n");
+        Assert.StartsWith("HTTP/1.1 101", handshake);
+
+        // A heartbeat request, binary, final, but with the mask bit clear.
+        stream.Write([0x82, 0x02, 0x1A, 0x00]);
+        var frame = ReadFrame(stream);
+
+        Assert.Equal((0x88, 1002), (frame[0], (frame[2] << 8) | frame[3]));
+        Assert.True(IsClosed(stream));
+    }
+
+    // Closed, cleanly or by a reset; a timeout of the read would throw on.
+    private static bool IsClosed(NetworkStream stream)
+    {
+        try
+        {
+            return stream.Read(new byte[16]) == 0;
+        }
+        catch (IOException error) when (error.InnerException is SocketException { SocketErrorCode: SocketError.ConnectionReset })
+        {
+            return true;
+        }
+    }
+
+    private static string ReadUntil(NetworkStream stream, string end)
+    {
+        var text = new StringBuilder();
+        while (!text.ToString().EndsWith(end, StringComparison.Ordinal))
+        {
+            var b = stream.ReadByte();
+            Assert.NotEqual(-1, b);
+            text.Append((char)b);
+        }
+
+        return text.ToString();
+    }
+
+    private static byte[] ReadFrame(NetworkStream stream)
+    {
+        var head = new byte[2];
+        stream.ReadExactly(head);
+        var body = new byte[head[1] & 0x7F];
+        stream.ReadExactly(body);
+        return [.. head, .. body];
+    }
+}
