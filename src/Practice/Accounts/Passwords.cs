@@ -40,7 +40,7 @@ public sealed class Passwords : Feature
     private void Reset(Call call)
     {
         var user = Users.FindByAddress(call.Text("address")) ?? throw new Refusal(Code.AccountNotExist);
-        Use<VerifyCodes>().Redeem(user, CodePurpose.ChangePassword, call.Text("verify_code"));
+        Use<VerifyCodes>().Redeem(call.Text("address"), CodePurpose.ChangePassword, call.Text("verify_code"));
         Set(user.Uid, call.Text("password"));
         Use<Sessions>().EndOthers(user.Uid, call.Token);
     }
