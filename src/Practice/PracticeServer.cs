@@ -10,7 +10,7 @@ namespace Zint.Practice;
 /// <summary>A stand-in for the platform's backend: loopback only, play money only.</summary>
 public sealed class PracticeServer : IDisposable
 {
-    private const long MaxRequestBytes = 12 << 20;
+    private const long MaxRequestBytes = Uploads.MaxFileBytes + Gateway.MaxFormBytes;
 
     private readonly WebApplication m_host;
     private readonly World m_world;

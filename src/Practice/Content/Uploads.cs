@@ -5,6 +5,12 @@ namespace Zint.Practice;
 /// <summary>Files that players upload. They live in the database, so a file's name is only ever a key, never a path.</summary>
 public sealed class Uploads : Feature
 {
+    /// <summary>Where files are sent.</summary>
+    public const string Route = "/public/upload";
+
+    /// <summary>The largest file.</summary>
+    public const int MaxFileBytes = 12 << 20;
+
     private const long SignatureLifetime = 10 * Minute;
     private const int MaxNameLength = 200;
 
@@ -23,7 +29,7 @@ public sealed class Uploads : Feature
         Put("/misc_api/file_signatures", call => new { signature = Sign(call), up_host = World.Url });
         Put("/misc_api/upyun_file_signatures", call =>
             new { signature = Sign(call), @operator = "practice", policy = "", bucket = "files" });
-        Post("/public/upload", Receive);
+        Post(Route, Receive);
         Get("/files/{name}", call => Db.One<byte[]>($"SELECT bytes FROM uploads WHERE name = {call.Text("name")}") is { } bytes
             ? new FileReply(bytes, "application/octet-stream")
             : FileReply.NotFound);

@@ -1,11 +1,15 @@
 using System.Text;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 
 namespace Zint.Practice;
 
 /// <summary>Turns HTTP requests into calls of the features, and whatever comes of them into a reply.</summary>
 internal sealed class Gateway(World world)
 {
+    /// <summary>The largest body of a request without a file: far above any form that a client fills in.</summary>
+    public const int MaxFormBytes = 64 << 10;
+
     public async Task Serve(HttpContext http)
     {
         if (http.WebSockets.IsWebSocketRequest && http.Request.Path == "/frontend_ws")
@@ -26,6 +30,13 @@ internal sealed class Gateway(World world)
     {
         try
         {
+            // A form of fields is small; only an upload carries a file. Kestrel's own limit stays above both.
+            var limit = request.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>();
+            if (limit is { IsReadOnly: false })
+            {
+                limit.MaxRequestBodySize = request.Path == Uploads.Route ? Uploads.MaxFileBytes + MaxFormBytes : MaxFormBytes;
+            }
+
             var fields = request.Query.ToDictionary(field => field.Key, field => field.Value.ToString());
             var file = request.HasFormContentType ? await ReadForm(request, fields) : null;
             var reply = world.Transact(() =>

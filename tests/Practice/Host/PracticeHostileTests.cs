@@ -11,6 +11,17 @@ public sealed class PracticeHostileTests : IDisposable
 
     public void Dispose() => m_server.Dispose();
 
+    [Theory]
+    [InlineData("/user_api/users")]
+    [InlineData("/finance_api/assets")]
+    public void A_list_of_ids_longer_than_any_client_asks_for_is_refused(string path)
+    {
+        int Code(int count, bool inQuery = false) => Ask(path, string.Join(',', Enumerable.Range(1, count)), inQuery).I32("code");
+
+        Assert.Equal([0, 23, 23, 23], [Code(Call.MaxListLength), Code(Call.MaxListLength + 1), Code(200_000), Code(400, inQuery: true)]);
+        Assert.Equal(Call.MaxListLength, Ask(path, string.Join(',', Enumerable.Range(1, Call.MaxListLength)))[path.StartsWith("/user", StringComparison.Ordinal) ? "uinfos" : "infos"].Items.Count);
+    }
+
     [Fact]
     public void A_push_frame_without_a_mask_is_closed_as_a_protocol_error()
     {
@@ -44,6 +55,16 @@ public sealed class PracticeHostileTests : IDisposable
         {
             return true;
         }
+    }
+
+    // A GET that carries its ids in a form body, as a client may send it.
+    private Json Ask(string path, string ids, bool inQuery = false)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, m_server.Url + path + (inQuery ? "?uids=" + ids : ""))
+        {
+            Content = inQuery ? null : new FormUrlEncodedContent([new("uids", ids)]),
+        };
+        return PracticeCalls.Send(request);
     }
 
     private static string ReadUntil(NetworkStream stream, string end)
