@@ -11,6 +11,35 @@ public sealed class PracticeHostileTests : IDisposable
 
     public void Dispose() => m_server.Dispose();
 
+    [Fact]
+    public void Passwords_are_checked_and_hashed_while_other_requests_go_on()
+    {
+        var whileHashing = new List<bool>();
+        m_server.With(world => world.SlowWorkProbe = () =>
+        {
+            // Another request, on a thread of its own: it gets through only if nobody holds the lock meanwhile.
+            var other = Task.Run(() => m_server.With(world => world.Use<Users>().All().Count));
+            whileHashing.Add(other.Wait(TimeSpan.FromSeconds(5)));
+        });
+        int SignIn(string password) => PracticeCalls.Send(new(HttpMethod.Post, m_server.Url + "/user_api/sessions")
+        {
+            Content = new FormUrlEncodedContent([new("email", "player@zint.test"), new("type", "2"), new("password", password)]),
+        }).I32("code");
+        var code = PracticeCalls.Send(new(HttpMethod.Post, m_server.Url + "/user_api/emails/robin@zint.test/sms")
+        {
+            Content = new FormUrlEncodedContent([new("type", "2")]),
+        }).Text("debug_verify_code");
+        int Register() => PracticeCalls.Send(new(HttpMethod.Post, m_server.Url + "/user_api/users")
+        {
+            Content = new FormUrlEncodedContent(
+                [new("phone_num", ""), new("email", "robin@zint.test"), new("nick", "Robin"), new("password", "secret1"), new("verify_code", code)]),
+        }).I32("code");
+
+        Assert.Equal([29, 0, 0], [SignIn("wrong1"), SignIn("practice"), Register()]);
+        Assert.Equal([true, true, true], whileHashing);
+        Assert.Equal(0, SignIn("practice"));
+    }
+
     [Theory]
     [InlineData("/user_api/users")]
     [InlineData("/finance_api/assets")]
