@@ -50,6 +50,15 @@ public sealed class Uploads : Feature
         Require(m_permits.TryGetValue(call.Header("X-Upload-Token"), out var permit), Code.AccessDenied);
         Require(call.File is { Length: > 0 });
         Require(!Db.Any($"SELECT 1 FROM uploads WHERE name = {permit.Name} AND uid != {permit.Uid}"), Code.AccessDenied);
+
+        // A file that replaces one of the same name frees what the old one took.
+        long Kept(Sql others) => Db.One<long>(others) + call.File.Length;
+        if (Kept($"SELECT TOTAL(LENGTH(bytes)) FROM uploads WHERE uid = {permit.Uid} AND name != {permit.Name}") > World.Options.UploadQuotaPerAccount
+            || Kept($"SELECT TOTAL(LENGTH(bytes)) FROM uploads WHERE name != {permit.Name}") > World.Options.UploadQuotaInAll)
+        {
+            throw new Refusal(Code.UpperBound, "upload quota used up");
+        }
+
         Db.Run($"REPLACE INTO uploads VALUES ({permit.Name}, {permit.Uid}, {call.File})");
     }
 

@@ -11,6 +11,7 @@ public sealed class World : IDisposable
     private readonly ManualResetEventSlim m_settled = new();
     private bool m_inTransaction;
     private OutsideWork? m_outside;
+    private readonly List<Action> m_undo = [];
     private bool m_isOpen;
     private bool m_isDisposed;
 
@@ -89,12 +90,32 @@ public sealed class World : IDisposable
                 Push.Flush();
                 return result;
             }
+            catch
+            {
+                // Still under the lock, so that nobody sees memory that says what the store does not.
+                m_undo.Reverse();
+                m_undo.ForEach(undo => undo());
+                throw;
+            }
             finally
             {
                 Push.Discard();
+                m_undo.Clear();
                 m_inTransaction = false;
                 m_outside = null;
             }
+        }
+    }
+
+    /// <summary>
+    /// Puts back state that lives in memory if the transaction under way is undone, as its writes are. Undoing runs
+    /// under the lock, latest first.
+    /// </summary>
+    public void OnUndo(Action undo)
+    {
+        if (m_inTransaction)
+        {
+            m_undo.Add(undo);
         }
     }
 

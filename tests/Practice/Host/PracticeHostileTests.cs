@@ -40,6 +40,33 @@ public sealed class PracticeHostileTests : IDisposable
         Assert.Equal(0, SignIn("practice"));
     }
 
+    [Fact]
+    public void Uploads_stop_at_the_quota_of_each_account_and_of_all_of_them()
+    {
+        using var server = PracticeServer.Start(new PracticeOptions { PasswordIterations = 1, UploadQuotaPerAccount = 10, UploadQuotaInAll = 16 });
+        var (ready, other) = server.With(world => (world.Use<Sessions>().Issue(Users.ReadyUid), world.Use<Sessions>().Issue(Users.BotUids[0])));
+        int Upload(long uid, string token, string name, int size)
+        {
+            using var sign = new HttpRequestMessage(HttpMethod.Put, server.Url + "/misc_api/file_signatures")
+            {
+                Headers = { { "X-App-Uid", $"{uid}" }, { "X-App-Token", token } },
+                Content = new FormUrlEncodedContent([new("file_name", name), new("file_type", "5")]),
+            };
+            var signature = PracticeCalls.Send(sign).Text("signature");
+            return PracticeCalls.Send(new(HttpMethod.Post, server.Url + Uploads.Route)
+            {
+                Headers = { { "X-Upload-Token", signature } },
+                Content = new MultipartFormDataContent { { new ByteArrayContent(new byte[size]), "file", "file.dat" } },
+            }).I32("code");
+        }
+
+        // 6 is the code of a limit reached; replacing a file counts only the new one.
+        Assert.Equal([0, 6, 0, 0], [
+            Upload(Users.ReadyUid, ready, "a.jpg", 6), Upload(Users.ReadyUid, ready, "b.jpg", 5),
+            Upload(Users.ReadyUid, ready, "a.jpg", 10), Upload(Users.BotUids[0], other, "c.jpg", 6)]);
+        Assert.Equal(6, Upload(Users.BotUids[0], other, "d.jpg", 1));
+    }
+
     [Theory]
     [InlineData("/user_api/users")]
     [InlineData("/finance_api/assets")]
