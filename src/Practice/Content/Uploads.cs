@@ -13,6 +13,7 @@ public sealed class Uploads : Feature
 
     private const long SignatureLifetime = 10 * Minute;
     private const int MaxNameLength = 200;
+    private const int MaxOpenPermits = 50;
 
     private readonly Dictionary<string, Permit> m_permits = [];
 
@@ -39,8 +40,12 @@ public sealed class Uploads : Feature
     {
         var name = call.Text("file_name");
         Require(name.Length <= MaxNameLength && name.AsSpan().IndexOfAny('/', '\\') < 0);
+        var uid = call.Uid;
+
+        // A permit lives a while in memory: so many open at once are enough for a player.
+        Require(m_permits.Values.Count(permit => permit.Uid == uid) < MaxOpenPermits, Code.TooFrequent);
         var signature = RandomNumberGenerator.GetHexString(32, lowercase: true);
-        m_permits[signature] = new Permit(call.Uid, name);
+        m_permits[signature] = new Permit(uid, name);
         Schedule.After(SignatureLifetime, () => m_permits.Remove(signature));
         return signature;
     }

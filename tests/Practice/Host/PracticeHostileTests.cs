@@ -67,6 +67,20 @@ public sealed class PracticeHostileTests : IDisposable
         Assert.Equal(6, Upload(Users.BotUids[0], other, "d.jpg", 1));
     }
 
+    [Fact]
+    public void A_player_holds_only_so_many_open_upload_signatures()
+    {
+        var token = m_server.With(world => world.Use<Sessions>().Issue(Users.ReadyUid));
+        int Sign(int file) => PracticeCalls.Send(new(HttpMethod.Put, m_server.Url + "/misc_api/file_signatures")
+        {
+            Headers = { { "X-App-Uid", $"{Users.ReadyUid}" }, { "X-App-Token", token } },
+            Content = new FormUrlEncodedContent([new("file_name", $"{file}.jpg"), new("file_type", "5")]),
+        }).I32("code");
+
+        var codes = Enumerable.Range(0, 51).Select(Sign).ToList();
+        Assert.Equal((50, 4), (codes.Count(code => code == 0), codes[^1]));
+    }
+
     [Theory]
     [InlineData("/user_api/users")]
     [InlineData("/finance_api/assets")]
