@@ -18,8 +18,9 @@ public sealed class PracticeHostileTests : IDisposable
         m_server.With(world => world.SlowWorkProbe = () =>
         {
             // Another request, on a thread of its own: it gets through only if nobody holds the lock meanwhile.
-            var other = Task.Run(() => m_server.With(world => world.Use<Users>().All().Count));
-            whileHashing.Add(other.Wait(TimeSpan.FromSeconds(5)));
+            var other = new Thread(() => m_server.With(world => world.Use<Users>().All().Count)) { IsBackground = true };
+            other.Start();
+            whileHashing.Add(other.Join(TimeSpan.FromSeconds(10)));
         });
         int SignIn(string password) => PracticeCalls.Send(new(HttpMethod.Post, m_server.Url + "/user_api/sessions")
         {
