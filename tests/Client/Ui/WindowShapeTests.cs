@@ -192,6 +192,46 @@ public sealed class WindowShapeTests : IDisposable
         }
     }
 
+    // A runner is no taller than its lane, standing or running, so none reaches into the lane behind it, whatever the
+    // window's shape makes of the track.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    [InlineData(1080, 1350)]
+    public void Each_race_runner_stands_within_its_lane_waiting_and_running(int width, int height)
+    {
+        var player = new RacePlayer(m_practice.Join());
+        var root = player.Root;
+        player.Game.Resize(width, height);
+        player.WaitFor(GameStatus.BetStart);
+        player.Wait(1);
+        var runners = player.Runners;
+        float lane = Math.Abs(root.World.Stage.ToCanvas(new Vector2(0, RaceRoot.LaneY(0))).Y - root.World.Stage.ToCanvas(new Vector2(0, RaceRoot.LaneY(1))).Y);
+        var tallest = new float[runners.Count];
+        Measure();
+
+        player.WaitFor(() => runners.Any(runner => runner.isRunning));
+        for (int step = 0; step < 12; step++)
+        {
+            player.Wait(0.5);
+            Measure();
+        }
+
+        Assert.All(runners.Index(), runner => Assert.True(tallest[runner.Index] <= lane, $"The {runner.Item.AnimalName} stands {tallest[runner.Index]:0} units high in a lane of {lane:0}."));
+
+        void Measure()
+        {
+            foreach (var (i, runner) in runners.Index())
+            {
+                var (offset, size) = (runner.mcollider.Offset, runner.mcollider.Size);
+                float drawn = Math.Abs(runner.Node.ToCanvas(offset + (size / 2)).Y - runner.Node.ToCanvas(offset - (size / 2)).Y);
+                tallest[i] = Math.Max(tallest[i], drawn);
+            }
+        }
+    }
+
     // The own info, the status line and the buttons stand side by side where the bar fits; a tall narrow window puts the
     // status line under the bar at its size, and a 4:3 one shrinks the bar to the readable point at least.
     [Theory]

@@ -9,6 +9,12 @@ public sealed partial class RaceRoot
     public const float FirstLaneY = -1.0f;
     public const float LaneGap = 0.78f;
 
+    /// <summary>How high a runner stands at most: a little less than its lane, so that none reaches into the lane behind.</summary>
+    public const float RunnerHeight = LaneGap - 0.04f;
+
+    /// <summary>The runners are drawn at half their pictures' size, the tall ones smaller still, to keep within their lanes.</summary>
+    private const float RunnerScale = 0.5f;
+
     /// <summary>Canvas units in one unit of the track.</summary>
     public const float Zoom = Canvas.Height / ViewHeight;
 
@@ -35,7 +41,7 @@ public sealed partial class RaceRoot
         var animals = G_Kinds.Select(kind => new AnimalSprite(kind)).ToArray();
         foreach (var (i, animal) in animals.Index())
         {
-            animal.At(RoutePoint.StartPosition, i < AnimalManager.Lanes ? LaneY(i) : i + 7);
+            animal.At(RoutePoint.StartPosition, i < AnimalManager.Lanes ? LaneY(i) : i + 7).Scaled(Math.Min(RunnerScale, RunnerHeight / AnimalRigs.Stature(animal.AnimalName)));
         }
 
         var multiple = Kit.Title();
