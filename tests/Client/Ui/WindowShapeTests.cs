@@ -46,6 +46,56 @@ public sealed class WindowShapeTests : IDisposable
         Assert.Equal(isLifted, race.Node.CanvasCenter.Y - invite.Node.CanvasCenter.Y > 150);
     }
 
+    // The logo keeps to the sky between the top panels, or under them where they leave no room; the moon keeps its place
+    // over the islands, out from under the panels.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    [InlineData(1080, 1350)]
+    public void The_lobby_s_logo_and_moon_stand_in_the_window_clear_of_its_panels(int width, int height)
+    {
+        var game = m_practice.Join();
+        game.Resize(width, height);
+        game.OpenScene();
+        game.Rest();
+        var lobby = game.Find<LobbyRoot>();
+        var panels = new[] { lobby.MyInfoUI.Node, lobby.AssetInfo.Node, game.Labelled("UI_LOBBY_SETTINGS").Node.Parent! }.Select(Drawn).ToList();
+        var moon = lobby.World.Sky.Moon.Node;
+        float radius = 62 * ScaleOf(moon);
+        var disc = new Box(moon.CanvasCenter.X - radius, moon.CanvasCenter.Y - radius, moon.CanvasCenter.X + radius, moon.CanvasCenter.Y + radius);
+
+        Assert.True(lobby.Logo.Node.IsShown, "The logo is not shown.");
+        foreach (var (name, box) in new[] { ("logo", Drawn(lobby.Logo.Node)), ("moon", disc) })
+        {
+            AssertInWindow([box], vertically: true);
+            Assert.All(panels, panel => Assert.False(box.Overlaps(panel), $"The {name} {box} lies under {panel}."));
+        }
+    }
+
+    // Beside the race's button the menu's tiles spread evenly over the bottom, at every width.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_lobby_s_menu_tiles_spread_up_to_the_race_s_button(int width, int height)
+    {
+        var game = m_practice.Join();
+        game.Resize(width, height);
+        game.OpenScene();
+        game.Rest();
+        var tiles = new[] { "SHOP", "MARKET", "WALLET", "STATEMENT", "TASKS", "SIGN_IN", "EVENTS", "RANKING", "INVITE" }
+            .Select(term => Drawn(game.Labelled($"UI_LOBBY_{term}").Node.Parent!)).ToList();
+        var race = Drawn(game.Labelled("UI_LOBBY_RACE").Node.Parent!.Parent!);
+        var gaps = tiles.Zip(tiles.Skip(1), (a, b) => b.Left - a.Right).ToList();
+
+        AssertApart([.. tiles, race]);
+        Assert.InRange(tiles[0].Left + (Canvas.Shown.X / 2), 0, 48);
+        Assert.True(gaps.Max() - gaps.Min() < 1, $"The tiles stand unevenly: {string.Join(", ", gaps)}.");
+        Assert.True(race.Left - tiles[^1].Right < gaps.Max() + 24, $"An empty strip of {race.Left - tiles[^1].Right:0} units lies before the race's button.");
+    }
+
     [Theory]
     [InlineData("lobby", 2560, 1080)]
     [InlineData("lobby", 800, 1000)]
@@ -264,8 +314,11 @@ public sealed class WindowShapeTests : IDisposable
     private static void AssertApart(List<Box> boxes) =>
         Assert.All(boxes.Index().SelectMany(a => boxes.Skip(a.Index + 1), (a, b) => (a.Item, b)), pair => Assert.False(pair.Item.Overlaps(pair.b), $"{pair.Item} overlaps {pair.b}."));
 
-    private static void AssertInWindow(List<Box> boxes) =>
-        Assert.All(boxes, box => Assert.True(box.Left >= (-Canvas.Shown.X / 2) - 0.5f && box.Right <= (Canvas.Shown.X / 2) + 0.5f, $"{box} is not in the window."));
+    private static void AssertInWindow(List<Box> boxes, bool vertically = false) =>
+        Assert.All(boxes, box => Assert.True(
+            box.Left >= (-Canvas.Shown.X / 2) - 0.5f && box.Right <= (Canvas.Shown.X / 2) + 0.5f
+            && (!vertically || (box.Bottom >= (-Canvas.Shown.Y / 2) - 0.5f && box.Top <= (Canvas.Shown.Y / 2) + 0.5f)),
+            $"{box} is not in the window."));
 
     private readonly record struct Box(float Left, float Bottom, float Right, float Top)
     {
