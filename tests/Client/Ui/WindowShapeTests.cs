@@ -142,7 +142,7 @@ public sealed class WindowShapeTests : IDisposable
     // side panels. Type is measured as drawn: its size in units through every scale to the window, in pixels.
     [Theory]
     [InlineData(1280, 720, 1)]
-    [InlineData(1024, 768, 0.613f)]
+    [InlineData(1024, 768, 1)]
     [InlineData(800, 1000, 1)]
     [InlineData(2560, 1080, 1)]
     public void The_wheel_s_bet_cells_keep_their_type_and_room_and_the_ring_keeps_clear_of_them_and_of_the_side_panels(int width, int height, float ringScale)
@@ -163,11 +163,76 @@ public sealed class WindowShapeTests : IDisposable
         AssertInWindow(cells);
 
         var ring = root.RotateStage.Node.Parent!;
-        var (wheel, chat, ranking) = (Drawn(ring.Children[0]), Drawn(root.ChatMultiline!.Node), Drawn(root.WinHistory.Node.Parent!));
+        var wheel = Drawn(ring.Children[0]);
+        var sides = new[] { root.ChatMultiline!.Node, root.WinHistory.Node.Parent!, root.LeftFold.Tab, root.RightFold.Tab }.Where(node => node.IsShown).Select(Drawn).ToList();
         Assert.Equal(ringScale, ring.Scale.X, 3);
-        Assert.False(wheel.Overlaps(chat) || wheel.Overlaps(ranking), $"The ring {wheel} is under a side panel: {chat}, {ranking}.");
+        Assert.All(sides, side => Assert.False(wheel.Overlaps(side), $"The ring {wheel} is under a side panel: {side}."));
         Assert.True(wheel.Bottom >= cells.Max(cell => cell.Top), $"The ring {wheel} reaches down to the cells.");
         Assert.False(wheel.Overlaps(Drawn(root.PannelStatusUI.Node)), "The status line lies on the ring.");
+    }
+
+    // The side panels give way before the ring does: they shrink, down to where their type is still readable, and
+    // then fold behind the edges, from where a tab opens each over the ring. The ring keeps its size throughout.
+    [Theory]
+    [InlineData(1280, 720, 1, false)]
+    [InlineData(1920, 1200, 0.732f, false)]
+    [InlineData(1280, 800, 1, true)]
+    [InlineData(800, 600, 1, true)]
+    [InlineData(1024, 768, 1, true)]
+    [InlineData(2560, 1080, 1, false)]
+    [InlineData(1080, 1350, 1, false)]
+    public void The_wheel_s_side_panels_shrink_and_then_fold_before_the_ring_gives_up_its_size(int width, int height, float sideScale, bool folds)
+    {
+        var player = new WheelPlayer(m_practice.Join(), RoomRules.WheelLow);
+        var root = player.Root;
+        player.Game.Resize(width, height);
+        player.Game.Rest();
+        var ring = root.RotateStage.Node.Parent!;
+        var (chat, ranking) = (root.ChatMultiline!.Node, root.WinHistory.Node.Parent!);
+
+        Assert.Equal(1, ring.Scale.X, 3);
+        Assert.True(Drawn(ring.Children[0]).Right - Drawn(ring.Children[0]).Left >= 1100, "The ring is drawn narrower than its own size.");
+        Assert.Equal((folds, folds), (root.LeftFold.IsFolded, root.RightFold.IsFolded));
+        Assert.Equal((!folds, !folds), (chat.IsShown, ranking.IsShown));
+        foreach (var side in new[] { chat, ranking }.Where(node => node.IsShown))
+        {
+            Assert.Equal(sideScale, ScaleOf(side), 2);
+            Assert.True(22 * ScaleOf(side) * Renderer.Current.Viewport.Scale >= 11.99f, "A side panel's type is less than 12 pixels high.");
+            Assert.False(Drawn(ring.Children[0]).Overlaps(Drawn(side)), "A side panel lies on the ring.");
+        }
+
+        if (folds)
+        {
+            // Each tab opens its panel over the ring, whole in the window, and shuts it again.
+            foreach (var (fold, panel) in new[] { (root.LeftFold, chat), (root.RightFold, ranking) })
+            {
+                player.Game.Click(fold.Tab.GetAllInChildren<Button>().First(button => button.Node.IsShown));
+                Assert.True(panel.IsShown && fold.IsOpen);
+                AssertInWindow([Drawn(panel)]);
+                AssertApart([Drawn(panel), Drawn(fold.Tab)]);
+                player.Game.Click(fold.Tab.GetAllInChildren<Button>().First(button => button.Node.IsShown));
+                Assert.False(panel.IsShown);
+            }
+        }
+    }
+
+    // The status line stands just over the ring wherever the window puts the ring, as it does in a 16:9 window.
+    [Theory]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 1000)]
+    [InlineData(1080, 1350)]
+    public void The_wheel_s_status_line_stands_over_the_ring_at_every_shape(int width, int height)
+    {
+        var player = new WheelPlayer(m_practice.Join(), RoomRules.WheelLow);
+        var root = player.Root;
+        player.Game.Resize(width, height);
+        player.Game.Rest();
+
+        Assert.InRange(Gap(), 0, 32);
+        Assert.Equal(Drawn(root.RotateStage.Node.Parent!.Children[0]).Left + Drawn(root.RotateStage.Node.Parent!.Children[0]).Right, Drawn(root.PannelStatusUI.Node).Left + Drawn(root.PannelStatusUI.Node).Right, 0);
+
+        float Gap() => Drawn(root.PannelStatusUI.Node).Bottom - Drawn(root.RotateStage.Node.Parent!.Children[0]).Top;
     }
 
     [Theory]
