@@ -29,7 +29,17 @@ public abstract partial class GameRootBase
     /// Where a game wants its status line, from the top of the window, in a window that puts the line under the bar;
     /// null leaves it just under the bar.
     /// </summary>
-    protected float? StatusLoweredY { get; set; }
+    protected float? StatusLoweredY
+    {
+        get;
+        set
+        {
+            field = value;
+            m_topBarFit?.Fit();
+        }
+    }
+
+    private TopBarFit? m_topBarFit;
 
     /// <summary>
     /// What a game's <c>Build</c> returns: its own content under the next-round splash, the guess window, the trumpet banner,
@@ -71,14 +81,14 @@ public abstract partial class GameRootBase
         public static Component[] For(GameRootBase root)
         {
             var fit = new ShrinkBelowWidth { Width = Width };
-            return [fit, new TopBarFit(root, fit)];
+            return [fit, root.m_topBarFit = new TopBarFit(root, fit)];
         }
 
         protected override void OnStart() => Fit();
 
         protected override void OnUpdate() => Fit();
 
-        private void Fit()
+        public void Fit()
         {
             var shown = Canvas.Shown;
             bool lowers = shown.X < Width && shown.Y >= TallHeight;
