@@ -307,6 +307,25 @@ public sealed class WindowShapeTests : IDisposable
         }
     }
 
+    // The race's trumpet strip keeps between the chat and the totals, narrowing where the window is narrow.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1080, 1350)]
+    [InlineData(2560, 1080)]
+    public void The_race_s_trumpet_strip_keeps_clear_of_the_chat_and_the_totals(int width, int height)
+    {
+        var player = new RacePlayer(m_practice.Join());
+        var root = player.Root;
+        player.Game.Resize(width, height);
+        player.Game.Rest();
+        var parts = new[] { root.ChatMultiline!.Node, root.PannelBroadcastUI.Node, root.PannelTotalBet.Node }.Select(Drawn).ToList();
+
+        AssertApart(parts);
+        AssertInWindow(parts);
+        Assert.True(parts[1].Right - parts[1].Left >= 400, $"The strip {parts[1]} is too narrow for a message.");
+    }
+
     // A runner is no taller than its lane, standing or running, so none reaches into the lane behind it, whatever the
     // window's shape makes of the track.
     [Theory]
