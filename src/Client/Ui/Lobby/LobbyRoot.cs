@@ -69,7 +69,7 @@ public sealed partial class LobbyRoot : View
     protected override void OnUpdate()
     {
         // A click that has just closed a window must not fall through to the building behind it.
-        ShowLogoIfRoom();
+        PlaceLogo();
         bool wasCovered = m_openWindows > 0;
         WatchWindows();
         World.IsResting = m_openWindows > 0;
