@@ -8,10 +8,11 @@ namespace Zint.Desktop;
 internal sealed unsafe partial class GameWindow
 {
     private readonly Dictionary<Cursor, nint> m_cursors = [];
+    private readonly HeldModifiers m_modifiers = new();
     private Cursor m_cursor;
     private TextInput? m_typing;
     private InputKind m_typingKind;
-    private bool m_takesDigitKeys;
+    private bool m_takesKeys;
     private (SKRectI Area, int Caret) m_typingArea;
 
     private static Key ToKey(SDL_Keycode code) => code switch
@@ -43,58 +44,70 @@ internal sealed unsafe partial class GameWindow
         return ((held & SDL_Keymod.SDL_KMOD_SHIFT) != 0 ? KeyModifiers.Shift : 0) | (isShortcut ? KeyModifiers.Control : 0);
     }
 
+    /// <summary>Hands every event that has come to the router, which takes them in this order at the start of the next frame.</summary>
     private void PumpEvents()
     {
-        var input = InputRouter.Current;
         SDL_Event e;
         while (SDL_PollEvent(&e))
         {
-            switch (e.Type)
-            {
-                case SDL_EventType.SDL_EVENT_QUIT:
-                    App.Quit();
-                    break;
-                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
-                    m_isExposed = true;
-                    break;
-                case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
-                    // SDL makes new pixels, and may do so at the old address.
-                    m_target = default;
-                    break;
-                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
-                    App.Current.SetFocus(e.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
-                    break;
-                case SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE:
-                    input.LeaveWindow();
-                    break;
-                case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
-                    input.MovePointer(ToCanvas(e.motion.x, e.motion.y));
-                    break;
-                case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                    input.MovePointer(ToCanvas(e.button.x, e.button.y));
-                    input.PressPointer();
-                    break;
-                case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                    input.ReleasePointer();
-                    break;
-                case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
-                    input.TurnWheel(new Vector2(e.wheel.x, e.wheel.y));
-                    break;
-                case SDL_EventType.SDL_EVENT_KEY_DOWN:
-                    input.PressKey(ToKey(e.key.key), ToModifiers(e.key.mod));
-                    if (m_takesDigitKeys && ToDigit(e.key) is { } digit)
-                    {
-                        input.EnterText(digit);
-                    }
+            Handle(e);
+        }
+    }
 
-                    break;
-                case SDL_EventType.SDL_EVENT_TEXT_INPUT:
-                    input.EnterText(e.text.GetText() ?? "");
-                    break;
-                case SDL_EventType.SDL_EVENT_TEXT_EDITING:
-                    Compose(input, e.edit);
-                    break;
-            }
+    private void Handle(in SDL_Event e)
+    {
+        var input = InputRouter.Current;
+        switch (e.Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT:
+                App.Quit();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                m_isExposed = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                // SDL makes new pixels, and may do so at the old address.
+                m_target = default;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                m_modifiers.Forget();
+                App.Current.SetFocus(e.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE:
+                input.LeaveWindow();
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                input.MovePointer(ToCanvas(e.motion.x, e.motion.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                input.MovePointer(ToCanvas(e.button.x, e.button.y));
+                input.PressPointer();
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                input.ReleasePointer();
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                input.TurnWheel(new Vector2(e.wheel.x, e.wheel.y));
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN:
+                m_modifiers.Press(e.key.key);
+                var held = m_modifiers.With(e.key.mod);
+                input.PressKey(ToKey(e.key.key), ToModifiers(held));
+                if (m_takesKeys && DirectKeys.Typed(m_typingKind, SDL_GetKeyFromScancode(e.key.scancode, held, false), held) is { } typed)
+                {
+                    input.EnterText(typed);
+                }
+
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_UP:
+                m_modifiers.Release(e.key.key);
+                break;
+            case SDL_EventType.SDL_EVENT_TEXT_INPUT:
+                input.EnterText(e.text.GetText() ?? "");
+                break;
+            case SDL_EventType.SDL_EVENT_TEXT_EDITING:
+                Compose(input, e.edit);
+                break;
         }
     }
 
@@ -142,31 +155,10 @@ internal sealed unsafe partial class GameWindow
         return index;
     }
 
-    private static string? ToDigit(SDL_KeyboardEvent key)
-    {
-        if ((key.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_ALT | SDL_Keymod.SDL_KMOD_GUI)) != 0)
-        {
-            return null;
-        }
-
-        // What the key types with the modifiers held, so that a layout with digits on shifted keys works too.
-        bool hasNumbers = (key.mod & SDL_Keymod.SDL_KMOD_NUM) != 0;
-        char typed = SDL_GetKeyFromScancode(key.scancode, key.mod, false) switch
-        {
-            >= SDL_Keycode.SDLK_0 and <= SDL_Keycode.SDLK_9 and var digit => (char)digit,
-            SDL_Keycode.SDLK_PERIOD => '.',
-            >= SDL_Keycode.SDLK_KP_1 and <= SDL_Keycode.SDLK_KP_9 and var pad when hasNumbers =>
-                (char)('1' + (pad - SDL_Keycode.SDLK_KP_1)),
-            SDL_Keycode.SDLK_KP_0 when hasNumbers => '0',
-            SDL_Keycode.SDLK_KP_PERIOD when hasNumbers => '.',
-            _ => '\0',
-        };
-        return typed == '\0' ? null : typed.ToString();
-    }
-
     private static SDL_TextInputType ToInputType(InputKind kind) => kind switch
     {
         InputKind.Password => SDL_TextInputType.SDL_TEXTINPUT_TYPE_TEXT_PASSWORD_HIDDEN,
+        InputKind.ShownPassword => SDL_TextInputType.SDL_TEXTINPUT_TYPE_TEXT_PASSWORD_VISIBLE,
         InputKind.Pin => SDL_TextInputType.SDL_TEXTINPUT_TYPE_NUMBER_PASSWORD_HIDDEN,
         InputKind.Integer or InputKind.Decimal => SDL_TextInputType.SDL_TEXTINPUT_TYPE_NUMBER,
         InputKind.Email => SDL_TextInputType.SDL_TEXTINPUT_TYPE_TEXT_EMAIL,
@@ -183,11 +175,8 @@ internal sealed unsafe partial class GameWindow
             SDL_StopTextInput(m_window);
             (m_typing, m_typingKind, m_typingArea) = (wanted, wanted?.Kind ?? default, default);
 
-            // An input method reached over X11 hears nothing of the kind, and would turn digits into Zhuyin or kana that
-            // the field then refuses. So digits come from the keys there, and the input method rests.
-            bool isForDigits = m_typingKind is InputKind.Integer or InputKind.Decimal or InputKind.Pin;
-            m_takesDigitKeys = wanted is not null && isForDigits && SDL_GetCurrentVideoDriver() == "x11";
-            if (wanted is not null && !m_takesDigitKeys)
+            m_takesKeys = wanted is not null && DirectKeys.IsFor(m_typingKind) && SDL_GetCurrentVideoDriver() == "x11";
+            if (wanted is not null && !m_takesKeys)
             {
                 var properties = SDL_CreateProperties();
                 SDL_SetNumberProperty(properties, SDL_PROP_TEXTINPUT_TYPE_NUMBER, (long)ToInputType(wanted.Kind));

@@ -95,8 +95,32 @@ internal sealed unsafe partial class GameWindow : IDisposable
                 Present();
             }
 
-            double rest = 1 / (isHidden ? HiddenFrameRate : RefreshRate) - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
-            SDL_DelayNS((ulong)(Math.Max(rest, 0) * 1e9));
+            AwaitEvents(frameStart + (long)(Stopwatch.Frequency / (isHidden ? HiddenFrameRate : RefreshRate)));
+        }
+    }
+
+    /// <summary>
+    /// Takes events as they come until the next frame is due. An input method answers each key in a round trip that
+    /// needs the events to be read, so keys read only once a frame would come late, and a click would overtake them.
+    /// </summary>
+    private void AwaitEvents(long nextFrame)
+    {
+        while (true)
+        {
+            double rest = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), nextFrame).TotalSeconds;
+            if (rest < 0.001)
+            {
+                // SDL waits in whole milliseconds.
+                SDL_DelayNS((ulong)(Math.Max(rest, 0) * 1e9));
+                return;
+            }
+
+            SDL_Event e;
+            if (SDL_WaitEventTimeout(&e, (int)(rest * 1000)))
+            {
+                Handle(e);
+                PumpEvents();
+            }
         }
     }
 

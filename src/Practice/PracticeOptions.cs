@@ -19,6 +19,12 @@ public sealed record PracticeOptions
     /// <summary>Rounds of password hashing. Tests lower it, because each of them starts a server.</summary>
     public int PasswordIterations { get; init; } = 210_000;
 
+    /// <summary>What one account may keep in uploaded files, replacing a file of the same name aside; a full disk loses more than files.</summary>
+    public long UploadQuotaPerAccount { get; init; } = 64L << 20;
+
+    /// <summary>What all accounts together may keep in uploaded files.</summary>
+    public long UploadQuotaInAll { get; init; } = 1L << 30;
+
     /// <summary>Whether bots act of their own accord (bet, chat, trade). Their accounts and past exist either way.</summary>
     public bool Bots { get; init; } = true;
 

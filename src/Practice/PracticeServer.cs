@@ -1,6 +1,7 @@
 using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 
@@ -9,7 +10,7 @@ namespace Zint.Practice;
 /// <summary>A stand-in for the platform's backend: loopback only, play money only.</summary>
 public sealed class PracticeServer : IDisposable
 {
-    private const long MaxRequestBytes = 12 << 20;
+    private const long MaxRequestBytes = Uploads.MaxFileBytes + Gateway.MaxFormBytes;
 
     private readonly WebApplication m_host;
     private readonly World m_world;
@@ -58,6 +59,15 @@ public sealed class PracticeServer : IDisposable
             kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
         });
         var host = builder.Build();
+        host.Use((http, next) =>
+        {
+            if (http.Features.Get<IHttpUpgradeFeature>() is { IsUpgradableRequest: true } upgrade)
+            {
+                http.Features.Set<IHttpUpgradeFeature>(new MaskGuard.Upgrade(upgrade));
+            }
+
+            return next(http);
+        });
         host.UseWebSockets();
         host.Run(new Gateway(world).Serve);
         var server = new PracticeServer(host, world);

@@ -33,6 +33,60 @@ public sealed class PracticeAccountTests : IDisposable
     }
 
     [Fact]
+    public void A_code_registers_only_the_address_that_it_was_sent_to()
+    {
+        m_practice.Connect(PracticeRig.Visitor);
+        const string Phone = "13911112222";
+        string CodeTo(string address) => m_practice.Await<string>(done =>
+        {
+            if (address.Contains('@'))
+            {
+                ZintMgr.LoginService.SendVerifyCodeByEmail(address, VerifyCodeType.Register, (_, shown) => done(shown));
+            }
+            else
+            {
+                ZintMgr.LoginService.SendVerifyCodeBySMS(1, address, VerifyCodeType.Register, (_, shown) => done(shown));
+            }
+        });
+        ErrorCode Register(string phone, string email, string nick, string code) => m_practice.Await<ErrorCode>(done =>
+            ZintMgr.LoginService.Register(phone, email, nick, "", code, "secret1", 0, "", err => done(err.Code)));
+
+        var mine = CodeTo("mallory@zint.test");
+        Assert.Equal(ErrorCode.VerifyCode, Register(Phone, "", "Mallory", mine));
+        Assert.Equal(ErrorCode.Success, Register(Phone, "mallory@zint.test", "Mallory", mine));
+        Assert.Equal(ErrorCode.AccountNotExist, SignIn(Phone, "secret1"));
+        Assert.Equal(ErrorCode.Success, SignIn("mallory@zint.test", "secret1"));
+
+        // The number's owner can still open an account with it, and only with a code sent to it.
+        m_practice.Connect(PracticeRig.Visitor);
+        var theirs = CodeTo(Phone);
+        Assert.Equal(ErrorCode.VerifyCode, Register(Phone, "", "Owner", CodeTo("mallory2@zint.test")));
+        Assert.Equal(ErrorCode.Success, Register(Phone, "", "Owner", theirs));
+        Assert.Equal(ErrorCode.Success, SignIn(Phone, "secret1"));
+        Assert.Equal("Owner", ZintMgr.UserServie.CurrentUserInfo!.Nick);
+    }
+
+    [Theory]
+    [InlineData("Wanderer\u200B")]
+    [InlineData("Wan\u200Dderer")]
+    [InlineData("\u202EWanderer")]
+    [InlineData("\uFEFFRobin")]
+    [InlineData("Robin\U000E0041")]
+    [InlineData("Ro\u0007bin")]
+    [InlineData(" Robin")]
+    [InlineData("Robin ")]
+    public void A_nick_with_hidden_characters_or_outer_spaces_is_refused(string nick)
+    {
+        m_practice.Connect(PracticeRig.Visitor);
+        var code = m_practice.Await<string>(done =>
+            ZintMgr.LoginService.SendVerifyCodeByEmail("robin@zint.test", VerifyCodeType.Register, (_, shown) => done(shown)));
+        ErrorCode Register(string name) => m_practice.Await<ErrorCode>(done =>
+            ZintMgr.LoginService.Register("", "robin@zint.test", name, "", code, "secret1", 0, "", err => done(err.Code)));
+
+        Assert.Equal([ErrorCode.InvalidParams, ErrorCode.Success], [Register(nick), Register("Ro bin")]);
+    }
+
+    [Fact]
     public void A_new_password_needs_a_fresh_code_and_ends_the_other_sessions()
     {
         var other = m_practice.Connect();

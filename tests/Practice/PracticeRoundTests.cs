@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Zint.Practice;
 using Schemas = global::Game;
 
@@ -76,6 +77,45 @@ public sealed class PracticeRoundTests : IDisposable
         Assert.Equal(wireType, (int)result.Type);
         Assert.Equal(result.ItemIds, result.Items2D.Select(hit => (uint)Wheel.Ring[(int)hit.Seat]));
         Assert.All(result.Items2D, hit => Assert.Equal(pays[hit.ItemId], (int)hit.Multiple));
+    }
+
+    [Fact]
+    public void A_round_whose_store_is_full_is_not_shown_until_it_is_paid_and_then_it_is_paid_once()
+    {
+        m_practice.ExpectedFaults = [];
+        m_practice.Connect(gameId: Low);
+        var statuses = new List<GameRunningStatus>();
+        ZintMgr.GameService.OnGameRunningStatusChangeCallback += (_, status) => statuses.Add(status);
+        m_practice.Force(Low, Outcome.Normal, 5);
+        Assert.Equal(ErrorCode.Success, m_practice.Bet(Gold(5, 100), Gold(2, 50)));
+        FillStore();
+
+        m_practice.RunTo(Low, Phase.Locked);
+        m_practice.Advance(6 + Rounds.RetrySeconds, frameTime: 1);
+        Assert.Equal((Phase.Locked, true), (m_practice.RoomOf(Low).Phase, m_practice.RoomOf(Low).IsStalled));
+        Assert.NotEqual(GameStatus.DisplayResult, Snapshot.Status);
+        Assert.Equal((StartGold, 150), Purse);
+        Assert.Equal([GameRunningStatus.Maintain], statuses);
+        Assert.Equal(2, RunningStatusOf(Low));
+        Assert.Equal(ErrorCode.InvalidOperation, m_practice.Bet(Gold(5, 10)));
+
+        // The store's own failure is what is told, not one that a second rollback would have put in its place.
+        Assert.NotEmpty(m_practice.ExpectedFaults);
+        Assert.All(m_practice.ExpectedFaults, fault => Assert.Equal(13, Assert.IsType<SqliteException>(fault.GetBaseException()).SqliteErrorCode));
+
+        m_practice.Server.With(world => world.Db.Script("PRAGMA max_page_count = 1000000"));
+        m_practice.Advance(Rounds.RetrySeconds + 1, frameTime: 1);
+        Assert.Equal((Phase.Result, false, GameStatus.DisplayResult), (m_practice.RoomOf(Low).Phase, m_practice.RoomOf(Low).IsStalled, Snapshot.Status));
+        Assert.Equal([GameRunningStatus.Maintain, GameRunningStatus.Running], statuses);
+        Assert.Equal((StartGold - 150 + 2400, 0), Purse);
+
+        m_practice.RunTo(Low, Phase.Betting);
+        Assert.Equal((StartGold - 150 + 2400, 0), Purse);
+        Assert.Equal(0, RunningStatusOf(Low));
+        Assert.Empty(m_practice.Server.With(world => world.Db.Rows($"""
+            SELECT * FROM balances
+            WHERE value != (SELECT TOTAL(op_value) FROM ledger WHERE ledger.uid = balances.uid AND asset_type = type)
+            """)));
     }
 
     [Theory]
@@ -331,6 +371,44 @@ public sealed class PracticeRoundTests : IDisposable
 
         Assert.All(byOdds.GroupBy(bet => bet.IsFavourite), bets => Assert.InRange(bets.Average(bet => bet.Paid), 0.9, 1));
     }
+
+    // Lets the store grow no further, and takes up the room that is left, so that the next write of any size fails.
+    private void FillStore()
+    {
+        m_practice.Server.With(world => world.Db.Script("CREATE TABLE filler (bytes BLOB)"));
+        m_practice.Server.With(world => world.Db.Script($"PRAGMA max_page_count = {world.Db.One<long>($"PRAGMA page_count")}"));
+        for (var size = 1 << 16; size >= 8; size /= 2)
+        {
+            while (Writes(world => world.Db.Run($"INSERT INTO filler VALUES (zeroblob({size}))")))
+            {
+            }
+        }
+
+        // The last pages of the tables that a settlement adds to still have room: fill it with rows that count for nobody.
+        while (Writes(world => world.Db.Run($"INSERT INTO ledger (uid, op, asset_type, op_value, pay_charge, additional_data, add_time) VALUES (-1, 0, 0, 0, 0, '', 0)")))
+        {
+        }
+
+        for (var session = 1; Writes(world => world.Db.Run($"INSERT INTO rounds VALUES (0, {session}, 0, '', '', 0)")); session++)
+        {
+        }
+
+        bool Writes(Action<World> write)
+        {
+            try
+            {
+                m_practice.Server.With(write);
+                return true;
+            }
+            catch (SqliteException)
+            {
+                return false;
+            }
+        }
+    }
+
+    private int RunningStatusOf(int gameId) =>
+        m_practice.Ask("GET", "/game_center_api/game_running_statuses")["infos"].Items.Single(game => game.I32("game_id") == gameId).I32("status");
 
     private static BetItem Gold(int item, long gold) => new() { ItemID = (uint)item, Gold = (ulong)gold };
 }

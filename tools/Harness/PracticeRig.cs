@@ -41,6 +41,9 @@ public sealed partial class PracticeRig : IDisposable
 
     public PracticeServer Server { get; private set; }
 
+    /// <summary>Where the server's failures go when a test brings them about; while it is null, each is thrown at the caller.</summary>
+    public List<Exception>? ExpectedFaults { get; set; }
+
     /// <summary>
     /// A client that was signed in as this user when it last ran, and has not started yet: open a scene in it, or use
     /// <see cref="Connect"/> instead. It becomes the thread's current app, and ends with the rig.
@@ -172,9 +175,14 @@ public sealed partial class PracticeRig : IDisposable
 
     private void ThrowFault()
     {
-        if (m_faults.TryDequeue(out var fault))
+        while (m_faults.TryDequeue(out var fault))
         {
-            throw new InvalidOperationException("The practice server failed.", fault);
+            if (ExpectedFaults is not { } expected)
+            {
+                throw new InvalidOperationException("The practice server failed.", fault);
+            }
+
+            expected.Add(fault);
         }
     }
 }

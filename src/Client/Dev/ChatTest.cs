@@ -8,14 +8,14 @@ public sealed class ChatTest : DevPanel
     public void OnSendPublicMsg()
     {
         Write("send public msg");
-        Im.SendToPublic("aaaaabbbbbbbccsdas", 10001, err => Write($"Send public msg res, code:{err.Code} msg:{err.Msg}"));
+        Im.SendToPublic("aaaaabbbbbbbccsdas", 10001, Reply<OnResponseDelegate>(err => Write($"Send public msg res, code:{err.Code} msg:{err.Msg}")));
     }
 
     public void OnSendPrivateMsg()
     {
         Write("send prirvate msg");
-        Im.SendToUser("11111222223333", ZintMgr.UserServie.CurrentUserInfo ?? new UserInfo(), err =>
-            Write($"Send private msg res, code:{err.Code} msg:{err.Msg}"));
+        Im.SendToUser("11111222223333", ZintMgr.UserServie.CurrentUserInfo ?? new UserInfo(), Reply<OnResponseDelegate>(err =>
+            Write($"Send private msg res, code:{err.Code} msg:{err.Msg}")));
     }
 
     public void ClearMsg() => MsgText.Text = "";

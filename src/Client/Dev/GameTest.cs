@@ -26,7 +26,7 @@ public sealed class GameTest : DevPanel
     public void Test_ExitGame()
     {
         Write("Exit Game,Game ID:1");
-        ZintMgr.GameService.Exit(GameId, err => Write(err.IsSuccess ? "Exit Game Exit" : Failure("Exit Game Error,", err)));
+        ZintMgr.GameService.Exit(GameId, Reply<OnResponseDelegate>(err => Write(err.IsSuccess ? "Exit Game Exit" : Failure("Exit Game Error,", err))));
     }
 
     public void Text_Guess()
@@ -38,8 +38,8 @@ public sealed class GameTest : DevPanel
             return;
         }
 
-        ZintMgr.GameService.GuessBigOrSmall(GameId, GuessBigOrSmallType.Big, (err, result) =>
-            Write(err.IsSuccess ? $"Start Guess Finished,Result:{result}" : Failure("Start Guess Error,", err)));
+        ZintMgr.GameService.GuessBigOrSmall(GameId, GuessBigOrSmallType.Big, Reply<OnGuessBigOrSmallResponseDelegate>((err, result) =>
+            Write(err.IsSuccess ? $"Start Guess Finished,Result:{result}" : Failure("Start Guess Error,", err))));
     }
 
     public void Test_Bet() => Write("Start Bet, Coin Type:Gold Coin Count:10000");

@@ -24,19 +24,19 @@ public sealed class LoginTest : DevPanel
     public void Test_Login(string phoneNum, string password)
     {
         Write($"Login With Phone Number:{phoneNum}");
-        ZintMgr.LoginService.Login(phoneNum, LoginType.WithPassword, password, (err, _) => Write(err.IsSuccess ? "Login Success" : Failure("Login Error, ", err)));
+        ZintMgr.LoginService.Login(phoneNum, LoginType.WithPassword, password, Reply<OnLoginResponseDelegate>((err, _) => Write(err.IsSuccess ? "Login Success" : Failure("Login Error, ", err))));
     }
 
     public void Test_Register(string phoneNum, string password, string nick) =>
-        ZintMgr.LoginService.SendVerifyCodeBySMS(1, phoneNum, VerifyCodeType.Register, (err, code) =>
+        ZintMgr.LoginService.SendVerifyCodeBySMS(1, phoneNum, VerifyCodeType.Register, Reply<OnVerifyCodeResponseDelegate>((err, code) =>
         {
             Report(err.IsSuccess ? "The verify code was sent" : $"Get verify code error, code:{err.Code} msg:{err.Msg}");
             if (err.IsSuccess)
             {
-                ZintMgr.LoginService.Register(phoneNum, "", nick, "default", code, password, 0, "", result =>
-                    Report(result.IsSuccess ? "GetRegister success!" : $"Register error, code:{result.Code} msg:{result.Msg}"));
+                ZintMgr.LoginService.Register(phoneNum, "", nick, "default", code, password, 0, "", Reply<OnResponseDelegate>(result =>
+                    Report(result.IsSuccess ? "GetRegister success!" : $"Register error, code:{result.Code} msg:{result.Msg}")));
             }
-        });
+        }));
 
     protected override Node Build()
     {

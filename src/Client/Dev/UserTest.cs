@@ -19,23 +19,23 @@ public sealed class UserTest : DevPanel
     public void Test_QueryUserInfo()
     {
         Write($"Start Qurey User Info, UID:{MainUid}");
-        Users.QueryUserInfo(MainUid, (err, user) =>
-            Write(err.IsSuccess ? $"Query User Info Succes, info:{AsJson(user)}" : Failure("Query User Info Error, ", err)));
-        Users.QueryUserInfo(SecondUid, (err, _) => Log.Info($"Query User info uid:{SecondUid}, Error:{err.Code}, info:null"));
+        Users.QueryUserInfo(MainUid, Reply<OnQueryUserInfoDelegate>((err, user) =>
+            Write(err.IsSuccess ? $"Query User Info Succes, info:{AsJson(user)}" : Failure("Query User Info Error, ", err))));
+        Users.QueryUserInfo(SecondUid, Reply<OnQueryUserInfoDelegate>((err, _) => Log.Info($"Query User info uid:{SecondUid}, Error:{err.Code}, info:null")));
     }
 
     public void Test_QueryAssetUserInfo()
     {
         Write($"Start Qurey User Asset Info, UID:{MainUid}");
-        Users.QueryUserAssetInfo(MainUid, (err, assets) =>
-            Write(err.IsSuccess ? $"Query User Asset Info Succes, info:{AsJson(assets)}" : Failure("Query User Asset Info Error, ", err)));
+        Users.QueryUserAssetInfo(MainUid, Reply<OnQueryUserAssetInfoDelegate>((err, assets) =>
+            Write(err.IsSuccess ? $"Query User Asset Info Succes, info:{AsJson(assets)}" : Failure("Query User Asset Info Error, ", err))));
     }
 
     public void Test_QueryVipUsers()
     {
         Write("Start Query Vip Users");
-        Users.QueryVipUsers((err, vips) =>
-            Write(err.IsSuccess ? $"Query Vip Users Success, vip user count:{vips?.Count}" : Failure("Query Vip Users Error, ", err)));
+        Users.QueryVipUsers(Reply<OnQueryVipUsersDelegate>((err, vips) =>
+            Write(err.IsSuccess ? $"Query Vip Users Success, vip user count:{vips?.Count}" : Failure("Query Vip Users Error, ", err))));
     }
 
     protected override Node Build() => Panel(Kit.Row(

@@ -25,13 +25,13 @@ public sealed partial class ZintUIMgr
             return;
         }
 
-        ZintMgr.UserServie.QuerySignInAwardConfig((_, rewards) =>
+        ZintMgr.UserServie.QuerySignInAwardConfig(Reply<OnQuerySignInAwardInfoDelegate>((_, rewards) =>
         {
             if (rewards.Count > 0)
             {
                 StartRoutine(__AutoShowWelfareView(uid, delayTimes));
             }
-        });
+        }));
     }
 
     private IEnumerable<Wait> __ShowHelperView(bool isChecked, float delay)

@@ -92,20 +92,20 @@ public sealed partial class ZintUIMgr
         view.SetCurrentTabType(tabType);
         if (uid != 0)
         {
-            ZintMgr.Im2Service.QueryUserInfo(QueryIdsType.Uid, uid, (err, user) =>
+            ZintMgr.Im2Service.QueryUserInfo(QueryIdsType.Uid, uid, Reply<OnQueryIMUserInfoDelegate>((err, user) =>
             {
                 if (err.IsSuccess && user is not null && !view.IsDestroyed)
                 {
                     view.ChatWith(user);
                 }
-            });
+            }));
         }
 
         return view.Node.Parent!;
     }
 
     /// <summary>Opens the market for a player whose level reaches any of its limits.</summary>
-    public void ShowMarketView(bool isFormIM = false, Node? parent = null) => ZintMgr.FinanceService.QueryMarketLevelLimit((err, limit) =>
+    public void ShowMarketView(bool isFormIM = false, Node? parent = null) => ZintMgr.FinanceService.QueryMarketLevelLimit(Reply<OnQueryMarketLevelLimitResponseDelegate>((err, limit) =>
     {
         if (IsDestroyed)
         {
@@ -125,7 +125,7 @@ public sealed partial class ZintUIMgr
         {
             ShowToast(Loc.Get("MSG_INSUFFICIENT_LEVEL"));
         }
-    });
+    }));
 
     // These four are called, but open nothing in this client.
     public void ShowBankerListView(uint gameID, Node? parent = null)

@@ -62,6 +62,7 @@ public sealed class FlatLayer : Graphic
     protected internal override void OnDisable()
     {
         DropPicture();
+        Renderer?.Dispose();
         Renderer = null;
     }
 

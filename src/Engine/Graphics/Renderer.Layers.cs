@@ -3,23 +3,24 @@ namespace Engine;
 /// <summary>The renderer's part in a <see cref="FlatLayer"/>: a renderer of its own draws the layer's children into its picture.</summary>
 public sealed partial class Renderer
 {
-    public Renderer()
-        : this(new Painter())
-    {
-    }
+    public Renderer() => m_painter = new Painter();
 
     // Every renderer's frames have numbers of their own, as a graphic moves between a layer and the window.
     private static long s_frames;
 
     // A layer's renderer shares the window's painter, and so its rendered sprites; it never trims or disposes them.
-    private Renderer(Painter painter) => m_painter = painter;
+    private Renderer(Renderer window)
+    {
+        (m_painter, m_isLayer) = (window.m_painter, true);
+        Viewport = window.Viewport;
+    }
 
     private void NextFrame() => (m_lastFrame, m_frame) = (m_frame, Interlocked.Increment(ref s_frames));
 
     /// <summary>Brings a layer's picture up to date and damages the window where it changed.</summary>
     private void Flatten(FlatLayer layer, Node node, in Matrix3x2 matrix)
     {
-        var inner = layer.Renderer ??= new Renderer(m_painter);
+        var inner = layer.Renderer ??= new Renderer(this);
         (inner.Viewport, inner.Background) = (Viewport, Background);
         var area = SKRectI.Intersect(
             Round(Map(SKRect.Create(node.LaidOutSize.X, node.LaidOutSize.Y), FromTopLeft(node) * matrix)), SKRectI.Create(Viewport.Width, Viewport.Height));

@@ -7,6 +7,7 @@ namespace Engine;
 public sealed partial class Renderer : IDisposable
 {
     private readonly Painter m_painter;
+    private readonly bool m_isLayer;
     private readonly Damage m_damage = new();
     private readonly BandPainter m_bands = new();
     private readonly SKPictureRecorder m_recorder = new();
@@ -19,18 +20,32 @@ public sealed partial class Renderer : IDisposable
 
     public static Renderer Current => App.Shared<Renderer>();
 
-    /// <summary>The size of the target in pixels. The app's root takes its size in canvas units.</summary>
+    /// <summary>
+    /// The size of the target in pixels. The app's root takes its size in canvas units. The rendered sprites stay unless the
+    /// scale changes, since they are rendered for the scale and not for the window's shape.
+    /// </summary>
     public Viewport Viewport
     {
         get;
         set
         {
-            if (field != value)
+            if (field == value)
             {
-                field = value;
+                return;
+            }
+
+            bool isRescaled = field.Scale != value.Scale;
+            field = value;
+            Invalidate();
+
+            // A layer's renderer follows the window's; the window's renderer has done what a new size asks.
+            if (!m_isLayer)
+            {
                 App.Current.Root.Size = value.Size;
-                m_painter.Cache.Dispose();
-                Invalidate();
+                if (isRescaled)
+                {
+                    m_painter.Cache.Dispose();
+                }
             }
         }
     } = new(1280, 720);
@@ -124,7 +139,10 @@ public sealed partial class Renderer : IDisposable
     {
         m_bands.Dispose();
         m_recorder.Dispose();
-        m_painter.Dispose();
+        if (!m_isLayer)
+        {
+            m_painter.Dispose();
+        }
     }
 
     // What a frame costs grows with the pixels that its graphics cover, more than with those it changes.

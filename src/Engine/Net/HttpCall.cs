@@ -8,6 +8,9 @@ namespace Engine;
 /// </summary>
 public sealed class HttpCall
 {
+    /// <summary>The most that a JSON reply may be: a few times what the largest real one is.</summary>
+    public const int DefaultMaxBytes = 4 << 20;
+
     private readonly App m_app = App.Current;
     private readonly HttpRequestMessage m_request;
     private readonly List<KeyValuePair<string, string>> m_fields = [];
@@ -36,6 +39,12 @@ public sealed class HttpCall
     /// <summary>The limit for the whole call, where <see cref="Network.RequestTimeout"/> does not suit.</summary>
     public TimeSpan? Timeout { get; init; }
 
+    /// <summary>
+    /// The most bytes of body that the call takes. A longer reply, or file, is abandoned as soon as that is known, from its length or
+    /// as it arrives, and the call ends in <see cref="HttpState.Error"/>.
+    /// </summary>
+    public int MaxBytes { get; init; } = DefaultMaxBytes;
+
     public HttpState State { get; private set; }
 
     public bool IsDone => State != HttpState.Pending;
@@ -62,11 +71,11 @@ public sealed class HttpCall
     public string ResponseHeaders { get; private set; } = "";
 
     /// <summary>Starts a GET. An unusable URL does not throw: it gives a call that ends in <see cref="HttpState.Error"/>.</summary>
-    public static HttpCall Get(string url, Action<HttpCall>? done = null)
+    public static HttpCall Get(string url, Action<HttpCall>? done = null, int maxBytes = DefaultMaxBytes, TimeSpan? timeout = null)
     {
         try
         {
-            return new HttpCall(HttpMethod.Get, url).Send(done);
+            return new HttpCall(HttpMethod.Get, url) { MaxBytes = maxBytes, Timeout = timeout }.Send(done);
         }
         catch (UriFormatException e)
         {
@@ -149,7 +158,7 @@ public sealed class HttpCall
         try
         {
             outcome = m_request.RequestUri is { IsFile: true, LocalPath: var path }
-                ? new(HttpState.Finished, "OK", 200, await File.ReadAllBytesAsync(path, cancel).ConfigureAwait(false))
+                ? await ReadFileAsync(path, cancel).ConfigureAwait(false)
                 : await FetchAsync(invoker, cancel).ConfigureAwait(false);
         }
         catch (Exception e)
@@ -161,16 +170,40 @@ public sealed class HttpCall
         work.Dispose();
     }
 
+    private async Task<Outcome> ReadFileAsync(string path, CancellationToken cancel)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, useAsync: true);
+        if (file.Length > MaxBytes)
+        {
+            return TooLarge($"{file.Length} bytes");
+        }
+
+        var data = new byte[file.Length];
+        await file.ReadExactlyAsync(data, cancel).ConfigureAwait(false);
+        return new(HttpState.Finished, "OK", 200, data);
+    }
+
+    // The body is counted as it arrives, whatever its headers say, and given up on at the first byte too many.
     private async Task<Outcome> FetchAsync(HttpMessageInvoker invoker, CancellationToken cancel)
     {
         using var response = await invoker.SendAsync(m_request, cancel).ConfigureAwait(false);
-        using var stream = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
-        using var body = new MemoryStream();
         var length = response.Content.Headers.ContentLength ?? 0;
+        if (length > MaxBytes)
+        {
+            return TooLarge($"{length} bytes");
+        }
+
+        using var stream = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var body = new MemoryStream((int)length);
         var buffer = new byte[8192];
         int count;
         while ((count = await stream.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
         {
+            if (body.Length + count > MaxBytes)
+            {
+                return TooLarge($"more than {MaxBytes} bytes");
+            }
+
             body.Write(buffer, 0, count);
             m_progress = length > 0 ? (float)body.Length / length : float.Epsilon;
         }
@@ -181,6 +214,8 @@ public sealed class HttpCall
         };
     }
 
+    private Outcome TooLarge(string size) => new(HttpState.Error, $"The body of {size} is over the limit of {MaxBytes} bytes") { IsAbandoned = true };
+
     // The first of reply, time-out and abort wins.
     private void End(Outcome outcome)
     {
@@ -190,6 +225,11 @@ public sealed class HttpCall
         }
 
         (State, Message, StatusCode, Data) = (outcome.State, outcome.Message, outcome.StatusCode, outcome.Data ?? []);
+        if (outcome.IsAbandoned)
+        {
+            Log.Warning($"Abandoned {Url}: {Message}");
+        }
+
         ResponseHeaders = outcome.Headers;
         m_deadline?.Dispose();
         m_cancel?.Cancel();
@@ -199,5 +239,9 @@ public sealed class HttpCall
         done?.Invoke(this);
     }
 
-    private sealed record Outcome(HttpState State, string Message, int StatusCode = 0, byte[]? Data = null, string Headers = "");
+    private sealed record Outcome(HttpState State, string Message, int StatusCode = 0, byte[]? Data = null, string Headers = "")
+    {
+        /// <summary>Given up on for its size.</summary>
+        public bool IsAbandoned { get; init; }
+    }
 }

@@ -7,6 +7,9 @@ namespace Engine;
 /// <summary>A WebSocket over the real network.</summary>
 public sealed class WebSocketClient(string url) : IWebSocket
 {
+    /// <summary>The largest message taken. A larger one ends the connection, as too big, before more of it is read.</summary>
+    public const int MaxMessageBytes = 4 << 20;
+
     private static readonly TimeSpan G_CloseGrace = TimeSpan.FromSeconds(2);
 
     private readonly App m_app = App.Current;
@@ -127,6 +130,12 @@ public sealed class WebSocketClient(string url) : IWebSocket
                 return;
             }
 
+            if (fragments.Length + part.Count > MaxMessageBytes)
+            {
+                await SayTooBigAsync(socket).ConfigureAwait(false);
+                throw new WebSocketException(WebSocketError.Faulted, $"A message of more than {MaxMessageBytes} bytes arrived");
+            }
+
             fragments.Write(buffer, 0, part.Count);
             if (part.EndOfMessage)
             {
@@ -135,6 +144,25 @@ public sealed class WebSocketClient(string url) : IWebSocket
                 Deliver(() => Receive(part.MessageType, message));
                 m_arrivedCount++;
             }
+        }
+    }
+
+    // The peer is told why, if the sending side is free to say it; the connection goes either way. What it still sends
+    // is read and thrown away for the grace at most, so that the close is not lost in a reset of unread data.
+    private async Task SayTooBigAsync(ClientWebSocket socket)
+    {
+        using var grace = new CancellationTokenSource(G_CloseGrace, m_app.Clock);
+        using var either = CancellationTokenSource.CreateLinkedTokenSource(grace.Token, m_abort.Token);
+        try
+        {
+            await socket.CloseOutputAsync(WebSocketCloseStatus.MessageTooBig, "Message too big", either.Token).ConfigureAwait(false);
+            var sink = new byte[8192];
+            while ((await socket.ReceiveAsync(sink.AsMemory(), either.Token).ConfigureAwait(false)).MessageType != WebSocketMessageType.Close)
+            {
+            }
+        }
+        catch (Exception e) when (e is WebSocketException or InvalidOperationException or OperationCanceledException)
+        {
         }
     }
 

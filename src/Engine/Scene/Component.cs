@@ -12,8 +12,8 @@ public interface IHasNode
 /// </summary>
 /// <remarks>
 /// A destroyed component is harmless: its widgets take values and show nothing, it starts no routine, call or tween,
-/// and whatever is added to its nodes is dropped. A late reply needs to test <see cref="IsDestroyed"/> only before
-/// it acts outside its own view.
+/// and whatever is added to its nodes is dropped. The callback of a request that it makes goes through
+/// <see cref="Reply{T}"/>, so that a reply which comes after it has gone is dropped.
 /// </remarks>
 public abstract class Component : IHasNode
 {
@@ -86,6 +86,31 @@ public abstract class Component : IHasNode
         else
         {
             m_cleanUp += cleanUp;
+        }
+    }
+
+    /// <summary>
+    /// The callback of a request that this component makes, dropped once the component is destroyed or its node is on
+    /// its way out: a lambda, a local function and a method alike. Work that must outlive the window (a refresh of the
+    /// balances, say) goes outside it.
+    /// </summary>
+    public T Reply<T>(T callback)
+        where T : Delegate => ReplyGate<T>.Wrap(callback, this);
+
+    /// <summary>Whether the component is destroyed, or will be at the end of the frame: a reply for it is dropped.</summary>
+    public bool IsGone
+    {
+        get
+        {
+            for (var node = m_node; node is not null; node = node.Parent)
+            {
+                if (node.IsDoomed)
+                {
+                    return true;
+                }
+            }
+
+            return IsDestroyed;
         }
     }
 

@@ -6,7 +6,10 @@ namespace Engine;
 /// <summary>A zip archive of assets: texts, bytes and PNG or JPEG pictures. It is read in memory and never unpacked to disk.</summary>
 public sealed class Bundle
 {
-    private const long MaxUnpackedBytes = 512 << 20;
+    /// <summary>The most that an archive may be to be fetched: no more than its contents may be unpacked.</summary>
+    public const int MaxArchiveBytes = MaxUnpackedBytes;
+
+    private const int MaxUnpackedBytes = 512 << 20;
 
     private readonly Dictionary<string, byte[]> m_assets = [];
 

@@ -19,6 +19,9 @@ public enum InputKind
 
     /// <summary>Digits, shown as stars.</summary>
     Pin,
+
+    /// <summary>A password shown as it is typed; still a secret, which no input method composes.</summary>
+    ShownPassword,
 }
 
 /// <summary>Gives the character to insert for one that was typed, or the character 0 to refuse it.</summary>

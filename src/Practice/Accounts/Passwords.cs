@@ -10,15 +10,21 @@ public sealed class Passwords : Feature
 
     protected override string Schema => "CREATE TABLE passwords (uid INTEGER PRIMARY KEY, hash TEXT NOT NULL)";
 
-    public string Hash(string password)
+    /// <summary>A new salted hash. Hashing is slow on purpose, so a request does it outside the server's lock.</summary>
+    public string Hash(string password) => World.Outside("hash\n" + password, () => NewHash(password, World.Options.PasswordIterations));
+
+    /// <summary>Whether the password is the one hashed; done outside the server's lock, as <see cref="Hash"/> is.</summary>
+    public bool Matches(string password, string? hash) =>
+        hash is not null && World.Outside($"match\n{hash}\n{password}", () => IsHashOf(password, hash));
+
+    internal static string NewHash(string password, int iterations)
     {
         var salt = RandomNumberGenerator.GetBytes(16);
-        var iterations = World.Options.PasswordIterations;
         return $"{iterations}:{Convert.ToHexString(salt)}:{Convert.ToHexString(Derive(password, salt, iterations))}";
     }
 
-    public static bool Matches(string password, string? hash) =>
-        hash?.Split(':') is [var iterations, var salt, var expected]
+    private static bool IsHashOf(string password, string hash) =>
+        hash.Split(':') is [var iterations, var salt, var expected]
         && CryptographicOperations.FixedTimeEquals(
             Derive(password, Convert.FromHexString(salt), int.Parse(iterations)), Convert.FromHexString(expected));
 
@@ -40,7 +46,7 @@ public sealed class Passwords : Feature
     private void Reset(Call call)
     {
         var user = Users.FindByAddress(call.Text("address")) ?? throw new Refusal(Code.AccountNotExist);
-        Use<VerifyCodes>().Redeem(user, CodePurpose.ChangePassword, call.Text("verify_code"));
+        Use<VerifyCodes>().Redeem(call.Text("address"), CodePurpose.ChangePassword, call.Text("verify_code"));
         Set(user.Uid, call.Text("password"));
         Use<Sessions>().EndOthers(user.Uid, call.Token);
     }

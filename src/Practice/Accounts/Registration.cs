@@ -51,11 +51,17 @@ public sealed class Registration : Feature
 
     private void Register(Call call)
     {
-        var (phone, email) = (call.Text("phone_num", ""), call.Text("email", ""));
+        var (phone, email, code) = (call.Text("phone_num", ""), call.Text("email", ""), call.Text("verify_code"));
         Require(phone == "" || VerifyCodes.PhoneNumber().IsMatch(phone));
         Require(email == "" || VerifyCodes.EmailAddress().IsMatch(email));
         Require(Users.FindByAddress(phone) is null && Users.FindByAddress(email) is null, Code.AccountExists);
-        Use<VerifyCodes>().Redeem(phone, email, CodePurpose.Register, call.Text("verify_code"));
+
+        // The code proves the address that it went to. The form by e-mail also asks for a phone number that no code has
+        // reached; the account is opened without it, so that it cannot hold somebody else's number.
+        var codes = Use<VerifyCodes>();
+        var (hasPhone, hasEmail) = (codes.TryRedeem(phone, CodePurpose.Register, code), codes.TryRedeem(email, CodePurpose.Register, code));
+        Require(hasPhone || hasEmail, Code.WrongVerifyCode);
+        (phone, email) = (hasPhone ? phone : "", hasEmail ? email : "");
         Register(call.Text("nick"), phone, email, call.Text("password"), HeadOf(call), ReferrerOf(call));
     }
 

@@ -45,7 +45,8 @@ public sealed class Sessions : Feature
 
     private object SignIn(Call call)
     {
-        var user = Users.FindByAddress(call.Text(call.Has("email") ? "email" : "phone_num")) ?? throw new Refusal(Code.AccountNotExist);
+        var address = call.Text(call.Has("email") ? "email" : "phone_num");
+        var user = Users.FindByAddress(address) ?? throw new Refusal(Code.AccountNotExist);
         var proof = call.Text("password");
         if (call.Int("type") == 2)
         {
@@ -53,7 +54,7 @@ public sealed class Sessions : Feature
         }
         else
         {
-            Use<VerifyCodes>().Redeem(user, CodePurpose.Login, proof);
+            Use<VerifyCodes>().Redeem(address, CodePurpose.Login, proof);
         }
 
         Use<LoginHistory>().Record(user.Uid, call);

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 namespace Zint.Practice;
 
 /// <summary>An account. The VIP deadline is in Unix seconds, 0 for a user who never was one.</summary>
@@ -135,9 +137,12 @@ public sealed class Users : Feature
 
     private void RequireFreeNick(string nick)
     {
-        Require(nick.Length <= MaxNickLength && !string.IsNullOrWhiteSpace(nick) && !nick.Any(char.IsControl));
+        Require(nick.Length <= MaxNickLength && !string.IsNullOrWhiteSpace(nick) && nick == nick.Trim() && !nick.EnumerateRunes().Any(IsHidden));
         Require(!Db.Any($"SELECT 1 FROM users WHERE nick = {nick}"), Code.NickUsed);
     }
+
+    // Control and format characters (zero-width spaces, joiners, direction marks) would let one nick pass for another.
+    private static bool IsHidden(Rune rune) => Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format;
 
     private void Announce(long uid) => Push.To(uid, "user", 1, new { uid });
 }

@@ -24,14 +24,15 @@ public sealed partial class VerifyCodes : Feature
         """;
 
     /// <summary>Uses up a code that went to the user's phone or e-mail address, or refuses.</summary>
-    public void Redeem(User user, CodePurpose purpose, string code) => Redeem(user.Phone, user.Email, purpose, code);
+    public void Redeem(User user, CodePurpose purpose, string code) =>
+        Require(TryRedeem(user.Phone, purpose, code) || TryRedeem(user.Email, purpose, code), Code.WrongVerifyCode);
 
-    internal void Redeem(string phone, string email, CodePurpose purpose, string code)
-    {
-        var used = Db.Run(
-            $"DELETE FROM verify_codes WHERE address IN ({phone}, {email}) AND purpose = {purpose} AND code = {code} AND expires > {Now}");
-        Require(used > 0, Code.WrongVerifyCode);
-    }
+    /// <summary>Uses up a code that went to this very address, or refuses.</summary>
+    public void Redeem(string address, CodePurpose purpose, string code) => Require(TryRedeem(address, purpose, code), Code.WrongVerifyCode);
+
+    /// <summary>Uses up the code if it went to this address; a code proves only the address that it was sent to.</summary>
+    internal bool TryRedeem(string address, CodePurpose purpose, string code) =>
+        address != "" && Db.Run($"DELETE FROM verify_codes WHERE address = {address} AND purpose = {purpose} AND code = {code} AND expires > {Now}") > 0;
 
     [GeneratedRegex(@"^\+?[0-9][0-9 -]{3,22}\z")]
     internal static partial Regex PhoneNumber();

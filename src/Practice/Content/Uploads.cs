@@ -5,8 +5,15 @@ namespace Zint.Practice;
 /// <summary>Files that players upload. They live in the database, so a file's name is only ever a key, never a path.</summary>
 public sealed class Uploads : Feature
 {
+    /// <summary>Where files are sent.</summary>
+    public const string Route = "/public/upload";
+
+    /// <summary>The largest file.</summary>
+    public const int MaxFileBytes = 12 << 20;
+
     private const long SignatureLifetime = 10 * Minute;
     private const int MaxNameLength = 200;
+    private const int MaxOpenPermits = 50;
 
     private readonly Dictionary<string, Permit> m_permits = [];
 
@@ -23,7 +30,7 @@ public sealed class Uploads : Feature
         Put("/misc_api/file_signatures", call => new { signature = Sign(call), up_host = World.Url });
         Put("/misc_api/upyun_file_signatures", call =>
             new { signature = Sign(call), @operator = "practice", policy = "", bucket = "files" });
-        Post("/public/upload", Receive);
+        Post(Route, Receive);
         Get("/files/{name}", call => Db.One<byte[]>($"SELECT bytes FROM uploads WHERE name = {call.Text("name")}") is { } bytes
             ? new FileReply(bytes, "application/octet-stream")
             : FileReply.NotFound);
@@ -33,8 +40,12 @@ public sealed class Uploads : Feature
     {
         var name = call.Text("file_name");
         Require(name.Length <= MaxNameLength && name.AsSpan().IndexOfAny('/', '\\') < 0);
+        var uid = call.Uid;
+
+        // A permit lives a while in memory: so many open at once are enough for a player.
+        Require(m_permits.Values.Count(permit => permit.Uid == uid) < MaxOpenPermits, Code.TooFrequent);
         var signature = RandomNumberGenerator.GetHexString(32, lowercase: true);
-        m_permits[signature] = new Permit(call.Uid, name);
+        m_permits[signature] = new Permit(uid, name);
         Schedule.After(SignatureLifetime, () => m_permits.Remove(signature));
         return signature;
     }
@@ -44,6 +55,15 @@ public sealed class Uploads : Feature
         Require(m_permits.TryGetValue(call.Header("X-Upload-Token"), out var permit), Code.AccessDenied);
         Require(call.File is { Length: > 0 });
         Require(!Db.Any($"SELECT 1 FROM uploads WHERE name = {permit.Name} AND uid != {permit.Uid}"), Code.AccessDenied);
+
+        // A file that replaces one of the same name frees what the old one took.
+        long Kept(Sql others) => Db.One<long>(others) + call.File.Length;
+        if (Kept($"SELECT TOTAL(LENGTH(bytes)) FROM uploads WHERE uid = {permit.Uid} AND name != {permit.Name}") > World.Options.UploadQuotaPerAccount
+            || Kept($"SELECT TOTAL(LENGTH(bytes)) FROM uploads WHERE name != {permit.Name}") > World.Options.UploadQuotaInAll)
+        {
+            throw new Refusal(Code.UpperBound, "upload quota used up");
+        }
+
         Db.Run($"REPLACE INTO uploads VALUES ({permit.Name}, {permit.Uid}, {call.File})");
     }
 

@@ -68,9 +68,17 @@ public sealed class Call
     /// <summary>The size of a page, kept within 0 to 200.</summary>
     public int Count(string name = "count", int orElse = 50) => (int)Math.Clamp(Long(name, orElse), 0, 200);
 
-    /// <summary>Numbers separated by commas; none when the field is absent.</summary>
-    public long[] Longs(string name) =>
-        [.. Text(name, "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(text => Parse(name, text))];
+    /// <summary>The most numbers that a list may hold: clients ask for one user at a time, or for a page of them.</summary>
+    public const int MaxListLength = 300;
+
+    /// <summary>Numbers separated by commas; none when the field is absent. A list longer than any client asks for is refused.</summary>
+    public long[] Longs(string name)
+    {
+        var texts = Text(name, "").Split(',', MaxListLength + 1, StringSplitOptions.RemoveEmptyEntries);
+        return texts.Length <= MaxListLength
+            ? [.. texts.Select(text => Parse(name, text))]
+            : throw new Refusal(Code.InvalidRequest, $"too long a list: {name}");
+    }
 
     /// <summary>A number that must name a member of the enumeration.</summary>
     public T Enum<T>(string name) where T : struct, Enum =>

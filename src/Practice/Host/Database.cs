@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Zint.Practice;
 
@@ -63,10 +64,18 @@ public sealed class Database : IDisposable
         }
         catch
         {
-            Run($"ROLLBACK");
+            // On some failures (a full disk among them) SQLite has already rolled back by itself; a second ROLLBACK would
+            // throw, and hide the failure that matters behind "cannot rollback".
+            if (IsInTransaction)
+            {
+                Run($"ROLLBACK");
+            }
+
             throw;
         }
     }
+
+    private bool IsInTransaction => raw.sqlite3_get_autocommit(m_connection.Handle) == 0;
 
     private SqliteCommand Prepare(Sql sql)
     {

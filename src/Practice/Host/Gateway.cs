@@ -1,11 +1,22 @@
 using System.Text;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 
 namespace Zint.Practice;
 
 /// <summary>Turns HTTP requests into calls of the features, and whatever comes of them into a reply.</summary>
 internal sealed class Gateway(World world)
 {
+    /// <summary>The largest body of a request without a file: far above any form that a client fills in.</summary>
+    public const int MaxFormBytes = 64 << 10;
+
+    // A request whose state changes under it each time it comes back does its last piece of slow work under the lock.
+    private const int MaxRuns = 4;
+
+    private static readonly TimeSpan SlowWorkWait = TimeSpan.FromSeconds(10);
+
+    private static readonly SemaphoreSlim SlowWorkers = new(Math.Max(1, Environment.ProcessorCount - 1));
+
     public async Task Serve(HttpContext http)
     {
         if (http.WebSockets.IsWebSocketRequest && http.Request.Path == "/frontend_ws")
@@ -26,14 +37,42 @@ internal sealed class Gateway(World world)
     {
         try
         {
+            // A form of fields is small; only an upload carries a file. Kestrel's own limit stays above both.
+            var limit = request.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>();
+            if (limit is { IsReadOnly: false })
+            {
+                limit.MaxRequestBodySize = request.Path == Uploads.Route ? Uploads.MaxFileBytes + MaxFormBytes : MaxFormBytes;
+            }
+
             var fields = request.Query.ToDictionary(field => field.Key, field => field.Value.ToString());
             var file = request.HasFormContentType ? await ReadForm(request, fields) : null;
-            var reply = world.Transact(() =>
+            var outside = new OutsideWork();
+            Lazy<FileReply> Run()
             {
-                var handler = world.Router.Find(request.Method, request.Path.Value ?? "", fields);
-                var result = handler is null ? FileReply.NotFound : handler(new Call(world, request.Headers, fields, file));
-                return result as Lazy<FileReply> ?? new(result as FileReply ?? Json(Code.Success, "ok", result));
-            });
+                outside.Rewind();
+                return world.Transact(
+                    () =>
+                    {
+                        var handler = world.Router.Find(request.Method, request.Path.Value ?? "", fields);
+                        var result = handler is null ? FileReply.NotFound : handler(new Call(world, request.Headers, fields, file));
+                        return result as Lazy<FileReply> ?? new(result as FileReply ?? Json(Code.Success, "ok", result));
+                    },
+                    outside);
+            }
+
+            Lazy<FileReply>? reply = null;
+            for (var run = 1; reply is null; run++)
+            {
+                try
+                {
+                    outside.IsLastRun = run == MaxRuns;
+                    reply = Run();
+                }
+                catch (OutsideWork.Needed needed)
+                {
+                    await DoOutside(outside, needed);
+                }
+            }
 
             // A handler returns a lazy file when making it is slow and needs no state: that happens here, outside the lock.
             return reply.Value;
@@ -50,6 +89,24 @@ internal sealed class Gateway(World world)
         {
             world.Options.OnFault(new InvalidOperationException($"{request.Method} {request.Path} failed.", fault));
             return Json(Code.SystemError, "system error");
+        }
+    }
+
+    // Slow work takes a thread of the pool, so only so much of it runs at once and the rest waits its turn, for so long.
+    private static async Task DoOutside(OutsideWork outside, OutsideWork.Needed needed)
+    {
+        if (!await SlowWorkers.WaitAsync(SlowWorkWait))
+        {
+            throw new Refusal(Code.TooFrequent, "the server is busy");
+        }
+
+        try
+        {
+            await Task.Run(() => outside.Do(needed));
+        }
+        finally
+        {
+            SlowWorkers.Release();
         }
     }
 

@@ -5,7 +5,7 @@ public sealed class Schedule : IDisposable
 {
     private readonly World m_world;
     private readonly ITimer m_timer;
-    private readonly PriorityQueue<Action, (DateTimeOffset Due, long Order)> m_jobs = new();
+    private readonly PriorityQueue<Job, (DateTimeOffset Due, long Order)> m_jobs = new();
     private long m_added;
 
     internal Schedule(World world)
@@ -17,13 +17,15 @@ public sealed class Schedule : IDisposable
     private DateTimeOffset Now => m_world.Options.Clock.GetUtcNow();
 
     /// <summary>Runs a job once. A refusal only ends it, so a bot may simply try what a player would.</summary>
-    public void After(double seconds, Action job)
+    public Job After(double seconds, Action work)
     {
+        var job = new Job(work);
         m_jobs.Enqueue(job, (Now.AddSeconds(seconds), m_added++));
         Arm();
+        return job;
     }
 
-    public void Every(double seconds, Action job) => After(seconds, () =>
+    public Job Every(double seconds, Action job) => After(seconds, () =>
     {
         Every(seconds, job);
         job();
@@ -75,7 +77,22 @@ public sealed class Schedule : IDisposable
             return false;
         }
 
-        m_jobs.Dequeue()();
+        var job = m_jobs.Dequeue();
+        if (!job.IsCancelled)
+        {
+            job.Work();
+        }
+
         return true;
+    }
+
+    /// <summary>A job on the schedule, which can still be called off.</summary>
+    public sealed class Job(Action work)
+    {
+        internal Action Work => work;
+
+        internal bool IsCancelled { get; private set; }
+
+        public void Cancel() => IsCancelled = true;
     }
 }

@@ -10,6 +10,8 @@ public sealed class World : IDisposable
     private readonly Dictionary<Type, Feature> m_features;
     private readonly ManualResetEventSlim m_settled = new();
     private bool m_inTransaction;
+    private OutsideWork? m_outside;
+    private readonly List<Action> m_undo = [];
     private bool m_isOpen;
     private bool m_isDisposed;
 
@@ -46,8 +48,30 @@ public sealed class World : IDisposable
 
     public T Use<T>() where T : Feature => (T)m_features[typeof(T)];
 
+    /// <summary>
+    /// Work too slow to hold the lock for, such as hashing a password. In a request it happens outside the lock (see
+    /// <see cref="OutsideWork"/>); anywhere else, at once. The key tells one piece of work from another in a request.
+    /// </summary>
+    public T Outside<T>(string key, Func<T> work)
+    {
+        T Probed()
+        {
+            SlowWorkProbe?.Invoke();
+            return work();
+        }
+
+        return m_outside is { } outside ? outside.Get(key, Probed) : Probed();
+    }
+
+    /// <summary>Runs as each piece of slow work begins, where a test can see whether the lock is free meanwhile.</summary>
+    internal Action? SlowWorkProbe { get; set; }
+
     /// <summary>Runs work under the lock. If it throws, its writes are undone and its pushes never leave.</summary>
-    internal T Transact<T>(Func<T> work)
+    internal T Transact<T>(Func<T> work) => Transact(work, outside: null);
+
+    /// <inheritdoc cref="Transact{T}(Func{T})"/>
+    /// <param name="outside">Where a request keeps the results of its slow work between its runs.</param>
+    internal T Transact<T>(Func<T> work, OutsideWork? outside)
     {
         AwaitOpening();
         lock (m_lock)
@@ -59,17 +83,39 @@ public sealed class World : IDisposable
 
             ObjectDisposedException.ThrowIf(!m_isOpen, this);
             m_inTransaction = true;
+            m_outside = outside;
             try
             {
                 var result = Db.Transact(work);
                 Push.Flush();
                 return result;
             }
+            catch
+            {
+                // Still under the lock, so that nobody sees memory that says what the store does not.
+                m_undo.Reverse();
+                m_undo.ForEach(undo => undo());
+                throw;
+            }
             finally
             {
                 Push.Discard();
+                m_undo.Clear();
                 m_inTransaction = false;
+                m_outside = null;
             }
+        }
+    }
+
+    /// <summary>
+    /// Puts back state that lives in memory if the transaction under way is undone, as its writes are. Undoing runs
+    /// under the lock, latest first.
+    /// </summary>
+    public void OnUndo(Action undo)
+    {
+        if (m_inTransaction)
+        {
+            m_undo.Add(undo);
         }
     }
 

@@ -36,6 +36,7 @@ public sealed class Bets : Feature
     /// <summary>Takes all of a batch or refuses all of it.</summary>
     public void Place(Room room, long uid, IReadOnlyList<Stake> stakes)
     {
+        Require(!room.IsStalled, Code.InvalidOperation);
         var sincePhaseBegan = (World.Options.Clock.GetUtcNow() - room.PhaseBegan).TotalSeconds;
         Require(room.Phase == Phase.Betting || (room.Phase == Phase.Locked && sincePhaseBegan <= GraceSeconds), Code.InvalidOperation);
         Require(stakes.Count > 0);

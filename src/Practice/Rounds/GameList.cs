@@ -4,6 +4,8 @@ namespace Zint.Practice;
 public sealed class GameList : Feature
 {
     private const int Released = 2;
+    private const int Running = 0;
+    private const int Maintained = 2;
 
     protected override void Start()
     {
@@ -11,7 +13,13 @@ public sealed class GameList : Feature
         Config.Set("game_backgrounds", new { infos = Array.Empty<object>() });
         Get("/game_center_api/game_running_statuses", _ => new
         {
-            infos = RoomRules.All.Select(rules => new { game_id = rules.GameId, status = 0, hint = "", level_lower_bound = 0 }),
+            infos = RoomRules.All.Select(rules => new
+            {
+                game_id = rules.GameId,
+                status = Use<Rounds>().RoomOf(rules.GameId).IsStalled ? Maintained : Running,
+                hint = "",
+                level_lower_bound = 0,
+            }),
             app_rel_status = Released,
         });
         Put("/game_api/{game}/broadcast_datas", Broadcast);

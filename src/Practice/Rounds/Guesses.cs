@@ -16,7 +16,7 @@ public sealed class Guesses : Feature
         Hooks.RoundSettled += round =>
         {
             var won = round.Stakes.Select(stake => stake.Type).Distinct().Select(type => new Amount(type, round.Paid(type)));
-            m_runs[(round.Round.GameId, round.Uid)] = new Run(round.Round, [.. won.Where(amount => amount.Value > 0)], 0);
+            Keep((round.Round.GameId, round.Uid), new Run(round.Round, [.. won.Where(amount => amount.Value > 0)], 0));
         };
 
         // The amount that a client names is ignored: it never doubles, and it is only the client's word.
@@ -39,8 +39,26 @@ public sealed class Guesses : Feature
         var isRight = isBig == (call.Int(field) == 1);
         Ledger.Grant(uid, run.AtStake.Select(amount => isRight ? amount : amount with { Value = -amount.Value }), Op.Guess);
         var next = isRight ? run.AtStake.ConvertAll(amount => amount with { Value = amount.Value * 2 }) : [];
-        m_runs[(gameId, uid)] = new Run(run.Round, next, run.Guesses + 1);
+        Keep((gameId, uid), new Run(run.Round, next, run.Guesses + 1));
         return new { result_val = isBig ? 1 : 0 };
+    }
+
+    // What is at stake follows the ledger: a payment that is undone takes its run with it.
+    private void Keep((int GameId, long Uid) key, Run run)
+    {
+        var before = m_runs.GetValueOrDefault(key);
+        m_runs[key] = run;
+        World.OnUndo(() =>
+        {
+            if (before is null)
+            {
+                m_runs.Remove(key);
+            }
+            else
+            {
+                m_runs[key] = before;
+            }
+        });
     }
 
     private sealed record Run(RoundId Round, List<Amount> AtStake, int Guesses);

@@ -40,6 +40,8 @@ public sealed class Props : Feature
         Require(race.Props.Count(used => used.Item == item && used.Uid == uid) < MaxPerRunnerAndUser, Code.UserPropLimit);
         Require(race.Props.Count(used => used.Item == item) < MaxPerRunner, Code.ItemPropLimit);
         Ledger.Pay(uid, Price, Op.BuyProp, new { round.GameId, round.SessionId, round_id = round.Number, id = prop });
-        race.Props.Add((uid, item, prop == SpeedUp));
+        var used = (uid, item, prop == SpeedUp);
+        race.Props.Add(used);
+        World.OnUndo(() => race.Props.Remove(used));
     }
 }

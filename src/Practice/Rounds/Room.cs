@@ -46,6 +46,32 @@ public sealed class Room
     /// <summary>Each user's share of the bonus pool in this round.</summary>
     internal Dictionary<long, long> Bonuses { get; } = [];
 
+    /// <summary>Whether the room has stopped because its store failed: it takes no bets until a step of its rounds commits.</summary>
+    public bool IsStalled { get; internal set; }
+
+    /// <summary>The room's step that is due next.</summary>
+    internal Schedule.Job? Next { get; set; }
+
+    /// <summary>Keeps what the room holds in memory, to be put back if the transaction that changes it is undone.</summary>
+    internal Action Saved()
+    {
+        var (round, phase, seconds, began, isAsleep, result, noResult) = (Round, Phase, PhaseSeconds, PhaseBegan, IsAsleep, Result, NoResult);
+        var (bonuses, wishes, next) = (Bonuses.ToList(), Wishes.ToList(), Next);
+        return () =>
+        {
+            if (Next != next)
+            {
+                Next?.Cancel();
+            }
+
+            (Round, Phase, PhaseSeconds, PhaseBegan, IsAsleep, Result, NoResult, Next) = (round, phase, seconds, began, isAsleep, result, noResult, next);
+            Bonuses.Clear();
+            bonuses.ForEach(entry => Bonuses.Add(entry.Key, entry.Value));
+            Wishes.Clear();
+            wishes.ForEach(Wishes.Enqueue);
+        };
+    }
+
     internal static string Encode(IMessage message) => Convert.ToBase64String(message.ToByteArray());
 
     internal void Enter(Phase phase, int seconds, DateTimeOffset now) => (Phase, PhaseSeconds, PhaseBegan) = (phase, seconds, now);

@@ -5,6 +5,13 @@ public sealed class Rounds : Feature
 {
     private const int EmptyResultSeconds = 6;
 
+    /// <summary>How long a room that could not store a step waits before it tries again.</summary>
+    public const int RetrySeconds = 5;
+
+    // The running statuses of the game centre's notice.
+    private const int Running = 0;
+    private const int Maintained = 2;
+
     private readonly Dictionary<int, Room> m_rooms = [];
 
     private DateTimeOffset Clock => World.Options.Clock.GetUtcNow();
@@ -41,6 +48,7 @@ public sealed class Rounds : Feature
         var room = RoomOf(gameId);
         if (room.IsAsleep)
         {
+            World.OnUndo(room.Saved());
             room.IsAsleep = false;
             BeginRound(room);
             OpenBetting(room);
@@ -70,6 +78,38 @@ public sealed class Rounds : Feature
         room.NoResult = 0;
         room.Bonuses.Clear();
         room.Table.NewRound(room.Wishes.FirstOrDefault(), history.RoundsSincePhoenix(room.Rules.GameId));
+    }
+
+    // One step of a room's rounds, as a job of its own. If its transaction is undone (the store failed, say), the room is put
+    // back as it was, so that no result shows that was not paid; it stops taking bets, says so, and tries the step again.
+    private void Step(Room room)
+    {
+        World.OnUndo(() => Stall(room));
+        World.OnUndo(room.Saved());
+        if (room.IsStalled)
+        {
+            room.IsStalled = false;
+            World.OnUndo(() => room.IsStalled = true);
+            AnnounceRunning(room);
+        }
+
+        Advance(room);
+    }
+
+    private void Stall(Room room)
+    {
+        room.Next = Schedule.After(RetrySeconds, () => Step(room));
+        if (!room.IsStalled)
+        {
+            room.IsStalled = true;
+            Schedule.After(0, () => AnnounceRunning(room));
+        }
+    }
+
+    private void AnnounceRunning(Room room)
+    {
+        var status = room.IsStalled ? Maintained : Running;
+        Push.ToAll("game_center", 7, new { game_id = room.Rules.GameId, status });
     }
 
     private void Advance(Room room)
@@ -133,7 +173,7 @@ public sealed class Rounds : Feature
     private void Enter(Room room, Phase phase, int seconds)
     {
         room.Enter(phase, seconds, Clock);
-        Schedule.After(seconds, () => Advance(room));
+        room.Next = Schedule.After(seconds, () => Step(room));
         var notice = new { game_id = room.Rules.GameId, status_snapshoot = Wire.Text(room.Snapshot(Clock)) };
         Use<Presence>().PushToRoom(room.Rules.GameId, "game", 1, notice);
     }

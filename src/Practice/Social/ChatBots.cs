@@ -81,8 +81,15 @@ public sealed class ChatBots : Feature
 
     void Chat()
     {
+        // A bot speaks from the room that it sits in, or else from one of them or the lobby in turn.
         var bot = Users.BotUids[m_chatter * 7 % 19];
-        Use<PublicChat>().Say(bot, In(Chatter[m_chatter++ % Chatter.Length], SpeaksChinese(bot)));
+        var (rooms, room) = (RoomRules.All, Use<Presence>().RoomOf(bot));
+        if (room == 0 && m_chatter % (rooms.Count + 1) is var turn && turn < rooms.Count)
+        {
+            room = rooms[turn].GameId;
+        }
+
+        Use<PublicChat>().Say(bot, In(Chatter[m_chatter++ % Chatter.Length], SpeaksChinese(bot)), room);
     }
 
     void Shout()

@@ -10,10 +10,11 @@ public sealed class PublicChat : Feature
     protected override string Schema =>
         "CREATE TABLE public_lines (seqnum INTEGER PRIMARY KEY, uid INTEGER NOT NULL, game_id INTEGER NOT NULL, msg TEXT NOT NULL)";
 
+    /// <summary>A line said in a room, or in the lobby (0). An id that names none of the rooms counts as the lobby.</summary>
     public void Say(long uid, string msg, int gameId = 0)
     {
         RequireSayable(msg);
-        Require(gameId >= 0);
+        gameId = RoomRules.All.Any(rules => rules.GameId == gameId) ? gameId : 0;
         var seqnum = Db.Insert($"INSERT INTO public_lines VALUES (NULL, {uid}, {gameId}, {msg})");
         Db.Run($"DELETE FROM public_lines WHERE seqnum <= {seqnum - KeptLines}");
         Push.ToAll("game_center", 5, new { seqnum, uinfo = Users.Card(uid), from = gameId, msg });
@@ -30,13 +31,13 @@ public sealed class PublicChat : Feature
     {
         var bots = Users.BotUids;
         Say(bots[0], "Evening, everyone! Who is up for the wheel?");
-        Say(bots[1], "我來了，今天手氣一定旺");
-        Say(bots[4], "Three knights in a row. I should have trusted my gut.");
-        Say(bots[7], "剛剛賽跑的最後衝刺太精彩了！");
+        Say(bots[1], "我來了，今天手氣一定旺", RoomRules.WheelLow);
+        Say(bots[4], "Three knights in a row. I should have trusted my gut.", RoomRules.WheelHigh);
+        Say(bots[7], "剛剛賽跑的最後衝刺太精彩了！", RoomRules.Race);
         Say(Users.ReadyUid, "Hello all! Is the dragon really worth a chip?");
-        Say(bots[2], "It pays up to 99 times, but it sleeps a lot. One small chip a round is plenty, if you ask an old sailor.");
+        Say(bots[2], "It pays up to 99 times, but it sleeps a lot. One small chip a round is plenty, if you ask an old sailor.", RoomRules.WheelLow);
         Say(bots[9], "記得先去領每日任務的獎勵");
-        Say(bots[8], "Good luck, all of you!");
+        Say(bots[8], "Good luck, all of you!", RoomRules.Race);
     }
 
     protected override void Start()

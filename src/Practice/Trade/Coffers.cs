@@ -44,7 +44,7 @@ public sealed class Coffers : Feature
     {
         var hash = HashOf(call.Uid) ?? throw new Refusal(Code.CofferNotExist);
         var isDeposit = call.Enum<Move>("op") == Move.Deposit;
-        Require(isDeposit || Passwords.Matches(call.Text("passwd", ""), hash), Code.WrongCofferPassword);
+        Require(isDeposit || Use<Passwords>().Matches(call.Text("passwd", ""), hash), Code.WrongCofferPassword);
         var amounts = call.Json<Amount?[]>("infos");
         Require(amounts.Length > 0, isDeposit ? Code.AssetNotEnough : Code.CofferAssetNotEnough);
         foreach (var amount in amounts)

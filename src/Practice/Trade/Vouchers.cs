@@ -63,8 +63,13 @@ public sealed class Vouchers : Feature
     MailedCard Issue(Kind kind, Amount[] assets, long duration)
     {
         var number = (kind == Kind.Asset ? "88" : "99") + RandomNumberGenerator.GetString(Digits, 10);
-        var password = RandomNumberGenerator.GetString(Digits, 8);
-        Store(new(number, kind, Use<Passwords>().Hash(password), Status.Normal, assets, duration));
+        var iterations = World.Options.PasswordIterations;
+        var (password, hash) = World.Outside("card", () =>
+        {
+            var password = RandomNumberGenerator.GetString(Digits, 8);
+            return (password, Passwords.NewHash(password, iterations));
+        });
+        Store(new(number, kind, hash, Status.Normal, assets, duration));
         return new MailedCard(number, password, IsVip: kind == Kind.Vip);
     }
 
@@ -78,7 +83,7 @@ public sealed class Vouchers : Feature
     Card Redeem(Card card, Call call)
     {
         var (uid, isVip) = (call.Uid, card.Kind == Kind.Vip);
-        Require(Passwords.Matches(call.Text("password"), card.Hash), isVip ? Code.WrongVipCardPassword : Code.WrongAssetCardPassword);
+        Require(Use<Passwords>().Matches(call.Text("password"), card.Hash), isVip ? Code.WrongVipCardPassword : Code.WrongAssetCardPassword);
         Require(card.Status != Status.Used, isVip ? Code.VipCardUsed : Code.AssetCardUsed);
         Require(card.Status != Status.Locked, isVip ? Code.VipCardLocked : Code.AssetCardLocked);
         Ledger.Grant(uid, card.Assets, Op.AssetCard);

@@ -150,14 +150,36 @@ public sealed class UserCardTests : WindowTest
     }
 
     [Fact]
+    public void A_gift_answered_after_its_window_closed_shows_nothing_there_but_refreshes_the_balances()
+    {
+        var window = OpenDiamonds();
+        Game.Type(window.DiamondsInputField, "4");
+        Game.Click("UI_DIAMONDS_SEND");
+        Game.Answer();
+        window.Close();
+        Game.Advance(1);
+        Assert.Empty(Game.FindAll<SendDiamondsView>());
+        int refreshes = Backend.All($"GET /finance_api/assets?uids={Me}").Count;
+
+        Backend.Last(GiveDiamonds).Ok("""{"charge":0}""");
+        Game.Rest();
+        Assert.Null(Game.Toast);
+        Assert.Equal(("4", refreshes + 1), (window.DiamondsInputField.Text, Backend.All($"GET /finance_api/assets?uids={Me}").Count));
+    }
+
+    [Fact]
     public void The_look_up_sends_only_a_real_id_and_opens_that_card()
     {
         var field = Game.Show(new PrivateQueryUserInfoView()).UIDInputField;
         int sent = Backend.Requests.Count;
-        foreach (string text in new[] { "", "0", "abc", "-8", "99999999999999999999" })
+
+        // The field takes digits only, so letters leave it empty; what is no id says so.
+        foreach (string text in new[] { "", "0", "abc", "99999999999999999999" })
         {
             Game.Type(field, text);
             Game.Press(Key.Return);
+            AssertToast("MSG_LOOKUP_ID_IS_A_NUMBER");
+            Game.Advance(4);
         }
 
         Assert.Equal(sent, Backend.Requests.Count);

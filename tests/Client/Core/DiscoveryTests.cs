@@ -79,6 +79,23 @@ public sealed class DiscoveryTests : IDisposable
     }
 
     [Fact]
+    public void A_server_configuration_of_more_than_a_megabyte_is_refused_and_the_stored_one_stays()
+    {
+        Store("""<proxy name="old" host="a" http_port="80"/>""");
+        Backend.On("/cdn-domains.xml", Hosts);
+        Backend.On("/new_game/misc/server_config.xml", Lines($"""<proxy name="new" host="b" http_port="80"/><!--{new string(' ', 1 << 20)}-->"""));
+        Backend.Ok("/misc_api/test");
+
+        Discover();
+        m_game.Advance(2);
+        Backend.Push("misc", 6);
+        m_game.Advance(2);
+
+        Assert.Equal("old", Service.BestProxy!.Name);
+        Assert.Contains(m_game.Logged, line => line.StartsWith("Abandoned https://one/new_game/misc/server_config.xml?random=", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Secure_lines_come_first_even_when_they_fail_and_a_failure_runs_the_wait_to_its_limit()
     {
         Store("""

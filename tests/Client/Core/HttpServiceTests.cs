@@ -67,6 +67,18 @@ public sealed class HttpServiceTests : IHttpWatcher, IDisposable
     }
 
     [Fact]
+    public void A_reply_over_the_limit_is_abandoned_as_a_failed_transfer()
+    {
+        Backend.On("/n", $$"""{"code":0,"n":7,"pad":"{{new string(' ', HttpCall.DefaultMaxBytes)}}"}""");
+
+        m_api.Get("/n").Decode(reply => reply.I32("n"), -1, (err, n) => m_told.Add($"{err.Code} {n}"));
+        m_game.Settle();
+
+        Assert.Equal(["HttpUnexpected -1", "watcher HttpUnexpected"], m_told);
+        Assert.Single(m_game.Logged, line => line.StartsWith("Abandoned https://api.zint.example:443/n: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_reply_after_the_time_out_is_ignored()
     {
         Network.Current.RequestTimeout = TimeSpan.FromSeconds(13);

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using Google.Protobuf;
 using Protocol;
 
@@ -91,6 +92,34 @@ public sealed class PushChannelTests : IDisposable
         Assert.Equal("Openning Loginning Loginned Error NetWork Openning Error NetWork Openning Closed", string.Join(' ', m_events));
         Assert.Equal("ws://other:7/frontend_ws", m_game.Backend.Sockets[1].Url);
         Assert.All(m_game.Backend.Sockets, socket => Assert.True(socket.IsClosed));
+    }
+
+    [Fact]
+    public void A_notice_that_inflates_to_half_a_gigabyte_is_dropped_in_little_memory_and_the_next_one_arrives()
+    {
+        ZintMgr.TransmissionService.OnRecvDataFromUserCallback += (gameId, uid, data) => m_events.Add($"{gameId} {uid} {data}");
+        using var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            var spaces = Enumerable.Repeat((byte)' ', 1 << 20).ToArray();
+            for (int megabyte = 0; megabyte < 512; megabyte++)
+            {
+                gzip.Write(spaces);
+            }
+        }
+
+        var bomb = new FrontendPk { MsgNotice = new MsgNotice { Seqnum = 1, Data = ByteString.CopyFrom(packed.ToArray()), CompFlag = true } };
+        Assert.InRange(packed.Length, 1, 1 << 20);
+        Socket.LogIn();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Socket.Receive(bomb);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Socket.Receive(new FrontendPk { MsgNotice = FakeBackend.Notice(2, """{"category":"game","type":3,"game_id":4,"from_uid":5,"data":"hi"}""", isCompressed: true) });
+
+        Assert.InRange(allocated, 0, 64 << 20);
+        Assert.Single(m_game.Logged, line => line.StartsWith("push too large", StringComparison.Ordinal));
+        Assert.Equal(["Openning", "Loginning", "Loginned", "4 5 hi"], m_events);
     }
 
     [Fact]

@@ -56,9 +56,9 @@ public sealed class CofferTests : ServiceTest
     public void AClosedViewIsNotCalledBack()
     {
         var view = Game.App.Root.Add(new Listener());
-        Coffer.TakeOut("123456", 1, 0, 0, view.OnReply);
+        Coffer.TakeOut("123456", 1, 0, 0, view.Reply<OnResponseDelegate>(view.OnReply));
         Backend.Last().Ok();
-        Coffer.TakeOut("123456", 1, 0, 0, view.OnReply);
+        Coffer.TakeOut("123456", 1, 0, 0, view.Reply<OnResponseDelegate>(err => view.OnReply(err)));
         view.Node.Destroy();
         Game.Step();
         Backend.Last().Ok();

@@ -141,6 +141,34 @@ public sealed class WalletViewTests : WindowTest
     }
 
     [Fact]
+    public void A_deposit_answered_after_its_window_closed_touches_nothing_of_it_yet_the_balances_refresh()
+    {
+        const string Deposit = "PUT /finance_api/strongbox/assets", Balances = "GET /finance_api/assets?uids=7";
+        SignInWith(Assets(0, 500));
+        Backend.Ok(Status, """{"status":1}""");
+        Backend.Ok("GET /finance_api/strongbox/assets", """{"infos":[{"type":2,"value":"10"}]}""");
+        Backend.Hold(Deposit);
+        var page = Open(WalletView.WalletTabType.Coffer).CofferTab.InfoView;
+        Game.Click("UI_COFFER_DEPOSIT_ALL");
+        Game.Press(Key.Escape);
+        Game.Advance(1);
+        Assert.Empty(Game.FindAll<WalletView>());
+        int refreshes = Backend.All(Balances).Count;
+
+        Backend.Last(Deposit).Ok();
+        Game.Rest();
+        Assert.Null(Game.Toast);
+        Assert.Equal(("10", false), (page.CofferGoldText.Text, page.DepositBtn.Interactable));
+        Assert.Equal(refreshes + 1, Backend.All(Balances).Count);
+
+        Open(WalletView.WalletTabType.Coffer);
+        Game.Click("UI_COFFER_DEPOSIT_ALL");
+        Backend.Last(Deposit).Ok();
+        Game.Rest();
+        Assert.Equal(Loc.Get("TST_ALL_ASSETS_HAVE_BEEN_DEPOSITED_IN_THE_SAFE"), Game.Toast);
+    }
+
+    [Fact]
     public void Converters_pay_whole_multiples_of_the_rate_and_cap_what_is_typed()
     {
         SignInWith(Assets(7, 250), Rates);

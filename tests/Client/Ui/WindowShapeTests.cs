@@ -46,6 +46,56 @@ public sealed class WindowShapeTests : IDisposable
         Assert.Equal(isLifted, race.Node.CanvasCenter.Y - invite.Node.CanvasCenter.Y > 150);
     }
 
+    // The logo keeps to the sky between the top panels, or under them where they leave no room; the moon keeps its place
+    // over the islands, out from under the panels.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    [InlineData(1080, 1350)]
+    public void The_lobby_s_logo_and_moon_stand_in_the_window_clear_of_its_panels(int width, int height)
+    {
+        var game = m_practice.Join();
+        game.Resize(width, height);
+        game.OpenScene();
+        game.Rest();
+        var lobby = game.Find<LobbyRoot>();
+        var panels = new[] { lobby.MyInfoUI.Node, lobby.AssetInfo.Node, game.Labelled("UI_LOBBY_SETTINGS").Node.Parent! }.Select(Drawn).ToList();
+        var moon = lobby.World.Sky.Moon.Node;
+        float radius = 62 * ScaleOf(moon);
+        var disc = new Box(moon.CanvasCenter.X - radius, moon.CanvasCenter.Y - radius, moon.CanvasCenter.X + radius, moon.CanvasCenter.Y + radius);
+
+        Assert.True(lobby.Logo.Node.IsShown, "The logo is not shown.");
+        foreach (var (name, box) in new[] { ("logo", Drawn(lobby.Logo.Node)), ("moon", disc) })
+        {
+            AssertInWindow([box], vertically: true);
+            Assert.All(panels, panel => Assert.False(box.Overlaps(panel), $"The {name} {box} lies under {panel}."));
+        }
+    }
+
+    // Beside the race's button the menu's tiles spread evenly over the bottom, at every width.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_lobby_s_menu_tiles_spread_up_to_the_race_s_button(int width, int height)
+    {
+        var game = m_practice.Join();
+        game.Resize(width, height);
+        game.OpenScene();
+        game.Rest();
+        var tiles = new[] { "SHOP", "MARKET", "WALLET", "STATEMENT", "TASKS", "SIGN_IN", "EVENTS", "RANKING", "INVITE" }
+            .Select(term => Drawn(game.Labelled($"UI_LOBBY_{term}").Node.Parent!)).ToList();
+        var race = Drawn(game.Labelled("UI_LOBBY_RACE").Node.Parent!.Parent!);
+        var gaps = tiles.Zip(tiles.Skip(1), (a, b) => b.Left - a.Right).ToList();
+
+        AssertApart([.. tiles, race]);
+        Assert.InRange(tiles[0].Left + (Canvas.Shown.X / 2), 0, 48);
+        Assert.True(gaps.Max() - gaps.Min() < 1, $"The tiles stand unevenly: {string.Join(", ", gaps)}.");
+        Assert.True(race.Left - tiles[^1].Right < gaps.Max() + 24, $"An empty strip of {race.Left - tiles[^1].Right:0} units lies before the race's button.");
+    }
+
     [Theory]
     [InlineData("lobby", 2560, 1080)]
     [InlineData("lobby", 800, 1000)]
@@ -92,7 +142,7 @@ public sealed class WindowShapeTests : IDisposable
     // side panels. Type is measured as drawn: its size in units through every scale to the window, in pixels.
     [Theory]
     [InlineData(1280, 720, 1)]
-    [InlineData(1024, 768, 0.613f)]
+    [InlineData(1024, 768, 1)]
     [InlineData(800, 1000, 1)]
     [InlineData(2560, 1080, 1)]
     public void The_wheel_s_bet_cells_keep_their_type_and_room_and_the_ring_keeps_clear_of_them_and_of_the_side_panels(int width, int height, float ringScale)
@@ -113,11 +163,76 @@ public sealed class WindowShapeTests : IDisposable
         AssertInWindow(cells);
 
         var ring = root.RotateStage.Node.Parent!;
-        var (wheel, chat, ranking) = (Drawn(ring.Children[0]), Drawn(root.ChatMultiline!.Node), Drawn(root.WinHistory.Node.Parent!));
+        var wheel = Drawn(ring.Children[0]);
+        var sides = new[] { root.ChatMultiline!.Node, root.WinHistory.Node.Parent!, root.LeftFold.Tab, root.RightFold.Tab }.Where(node => node.IsShown).Select(Drawn).ToList();
         Assert.Equal(ringScale, ring.Scale.X, 3);
-        Assert.False(wheel.Overlaps(chat) || wheel.Overlaps(ranking), $"The ring {wheel} is under a side panel: {chat}, {ranking}.");
+        Assert.All(sides, side => Assert.False(wheel.Overlaps(side), $"The ring {wheel} is under a side panel: {side}."));
         Assert.True(wheel.Bottom >= cells.Max(cell => cell.Top), $"The ring {wheel} reaches down to the cells.");
         Assert.False(wheel.Overlaps(Drawn(root.PannelStatusUI.Node)), "The status line lies on the ring.");
+    }
+
+    // The side panels give way before the ring does: they shrink, down to where their type is still readable, and
+    // then fold behind the edges, from where a tab opens each over the ring. The ring keeps its size throughout.
+    [Theory]
+    [InlineData(1280, 720, 1, false)]
+    [InlineData(1920, 1200, 0.732f, false)]
+    [InlineData(1280, 800, 1, true)]
+    [InlineData(800, 600, 1, true)]
+    [InlineData(1024, 768, 1, true)]
+    [InlineData(2560, 1080, 1, false)]
+    [InlineData(1080, 1350, 1, false)]
+    public void The_wheel_s_side_panels_shrink_and_then_fold_before_the_ring_gives_up_its_size(int width, int height, float sideScale, bool folds)
+    {
+        var player = new WheelPlayer(m_practice.Join(), RoomRules.WheelLow);
+        var root = player.Root;
+        player.Game.Resize(width, height);
+        player.Game.Rest();
+        var ring = root.RotateStage.Node.Parent!;
+        var (chat, ranking) = (root.ChatMultiline!.Node, root.WinHistory.Node.Parent!);
+
+        Assert.Equal(1, ring.Scale.X, 3);
+        Assert.True(Drawn(ring.Children[0]).Right - Drawn(ring.Children[0]).Left >= 1100, "The ring is drawn narrower than its own size.");
+        Assert.Equal((folds, folds), (root.LeftFold.IsFolded, root.RightFold.IsFolded));
+        Assert.Equal((!folds, !folds), (chat.IsShown, ranking.IsShown));
+        foreach (var side in new[] { chat, ranking }.Where(node => node.IsShown))
+        {
+            Assert.Equal(sideScale, ScaleOf(side), 2);
+            Assert.True(22 * ScaleOf(side) * Renderer.Current.Viewport.Scale >= 11.99f, "A side panel's type is less than 12 pixels high.");
+            Assert.False(Drawn(ring.Children[0]).Overlaps(Drawn(side)), "A side panel lies on the ring.");
+        }
+
+        if (folds)
+        {
+            // Each tab opens its panel over the ring, whole in the window, and shuts it again.
+            foreach (var (fold, panel) in new[] { (root.LeftFold, chat), (root.RightFold, ranking) })
+            {
+                player.Game.Click(fold.Tab.GetAllInChildren<Button>().First(button => button.Node.IsShown));
+                Assert.True(panel.IsShown && fold.IsOpen);
+                AssertInWindow([Drawn(panel)]);
+                AssertApart([Drawn(panel), Drawn(fold.Tab)]);
+                player.Game.Click(fold.Tab.GetAllInChildren<Button>().First(button => button.Node.IsShown));
+                Assert.False(panel.IsShown);
+            }
+        }
+    }
+
+    // The status line stands just over the ring wherever the window puts the ring, as it does in a 16:9 window.
+    [Theory]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 1000)]
+    [InlineData(1080, 1350)]
+    public void The_wheel_s_status_line_stands_over_the_ring_at_every_shape(int width, int height)
+    {
+        var player = new WheelPlayer(m_practice.Join(), RoomRules.WheelLow);
+        var root = player.Root;
+        player.Game.Resize(width, height);
+        player.Game.Rest();
+
+        Assert.InRange(Gap(), 0, 32);
+        Assert.Equal(Drawn(root.RotateStage.Node.Parent!.Children[0]).Left + Drawn(root.RotateStage.Node.Parent!.Children[0]).Right, Drawn(root.PannelStatusUI.Node).Left + Drawn(root.PannelStatusUI.Node).Right, 0);
+
+        float Gap() => Drawn(root.PannelStatusUI.Node).Bottom - Drawn(root.RotateStage.Node.Parent!.Children[0]).Top;
     }
 
     [Theory]
@@ -192,6 +307,65 @@ public sealed class WindowShapeTests : IDisposable
         }
     }
 
+    // The race's trumpet strip keeps between the chat and the totals, narrowing where the window is narrow.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1080, 1350)]
+    [InlineData(2560, 1080)]
+    public void The_race_s_trumpet_strip_keeps_clear_of_the_chat_and_the_totals(int width, int height)
+    {
+        var player = new RacePlayer(m_practice.Join());
+        var root = player.Root;
+        player.Game.Resize(width, height);
+        player.Game.Rest();
+        var parts = new[] { root.ChatMultiline!.Node, root.PannelBroadcastUI.Node, root.PannelTotalBet.Node }.Select(Drawn).ToList();
+
+        AssertApart(parts);
+        AssertInWindow(parts);
+        Assert.True(parts[1].Right - parts[1].Left >= 400, $"The strip {parts[1]} is too narrow for a message.");
+    }
+
+    // A runner is no taller than its lane, standing or running, so none reaches into the lane behind it, whatever the
+    // window's shape makes of the track.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    [InlineData(1080, 1350)]
+    public void Each_race_runner_stands_within_its_lane_waiting_and_running(int width, int height)
+    {
+        var player = new RacePlayer(m_practice.Join());
+        var root = player.Root;
+        player.Game.Resize(width, height);
+        player.WaitFor(GameStatus.BetStart);
+        player.Wait(1);
+        var runners = player.Runners;
+        float lane = Math.Abs(root.World.Stage.ToCanvas(new Vector2(0, RaceRoot.LaneY(0))).Y - root.World.Stage.ToCanvas(new Vector2(0, RaceRoot.LaneY(1))).Y);
+        var tallest = new float[runners.Count];
+        Measure();
+
+        player.WaitFor(() => runners.Any(runner => runner.isRunning));
+        for (int step = 0; step < 12; step++)
+        {
+            player.Wait(0.5);
+            Measure();
+        }
+
+        Assert.All(runners.Index(), runner => Assert.True(tallest[runner.Index] <= lane, $"The {runner.Item.AnimalName} stands {tallest[runner.Index]:0} units high in a lane of {lane:0}."));
+
+        void Measure()
+        {
+            foreach (var (i, runner) in runners.Index())
+            {
+                var (offset, size) = (runner.mcollider.Offset, runner.mcollider.Size);
+                float drawn = Math.Abs(runner.Node.ToCanvas(offset + (size / 2)).Y - runner.Node.ToCanvas(offset - (size / 2)).Y);
+                tallest[i] = Math.Max(tallest[i], drawn);
+            }
+        }
+    }
+
     // The own info, the status line and the buttons stand side by side where the bar fits; a tall narrow window puts the
     // status line under the bar at its size, and a 4:3 one shrinks the bar to the readable point at least.
     [Theory]
@@ -224,8 +398,11 @@ public sealed class WindowShapeTests : IDisposable
     private static void AssertApart(List<Box> boxes) =>
         Assert.All(boxes.Index().SelectMany(a => boxes.Skip(a.Index + 1), (a, b) => (a.Item, b)), pair => Assert.False(pair.Item.Overlaps(pair.b), $"{pair.Item} overlaps {pair.b}."));
 
-    private static void AssertInWindow(List<Box> boxes) =>
-        Assert.All(boxes, box => Assert.True(box.Left >= (-Canvas.Shown.X / 2) - 0.5f && box.Right <= (Canvas.Shown.X / 2) + 0.5f, $"{box} is not in the window."));
+    private static void AssertInWindow(List<Box> boxes, bool vertically = false) =>
+        Assert.All(boxes, box => Assert.True(
+            box.Left >= (-Canvas.Shown.X / 2) - 0.5f && box.Right <= (Canvas.Shown.X / 2) + 0.5f
+            && (!vertically || (box.Bottom >= (-Canvas.Shown.Y / 2) - 0.5f && box.Top <= (Canvas.Shown.Y / 2) + 0.5f)),
+            $"{box} is not in the window."));
 
     private readonly record struct Box(float Left, float Bottom, float Right, float Top)
     {

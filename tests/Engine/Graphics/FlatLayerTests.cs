@@ -63,6 +63,37 @@ public sealed class FlatLayerTests : IDisposable
         Assert.Equal(paints, behind.Paints);
     }
 
+    // 2560×1440 and 3200×1440 share a scale; 1280×720 has another.
+    [Fact]
+    public void Opening_a_layer_and_resizing_the_window_keep_the_rendered_pictures_until_the_scale_changes()
+    {
+        m_game.Resize(2560, 1440);
+        int renders = 0;
+        var picture = Sprite.Drawn(new Vector2(300, 200), (canvas, _) =>
+        {
+            renders++;
+            canvas.Clear(Theme.Gold);
+        });
+        var layer = new Node("Flat", Kit.Backdrop(), Image.Flat(Theme.Red).Sized(100)).Fill().With(new FlatLayer()).Hidden();
+        m_game.Show(Kit.Stack(layer, new Image(picture).Sized(300, 200)));
+        m_game.Paint();
+        Assert.Equal(1, renders);
+
+        layer.Active = true;
+        m_game.Paint();
+        m_game.Resize(3200, 1440);
+        m_game.Paint();
+        layer.Active = false;
+        m_game.Paint();
+        Assert.Equal(1, renders);
+
+        m_game.Resize(1280, 720);
+        m_game.Paint();
+        m_game.Resize(2560, 1440);
+        m_game.Paint();
+        Assert.Equal(3, renders);
+    }
+
     private byte[] Pixels()
     {
         using var pixels = m_game.Paint().PeekPixels();

@@ -97,7 +97,7 @@ public sealed class HttpCallTests
     }
 
     [Fact]
-    public void Files_are_read_and_unusable_addresses_end_in_an_error()
+    public void Files_are_read_and_unusable_addresses_and_files_over_the_limit_end_in_an_error()
     {
         using var game = new Driver();
         var path = Path.Combine(game.App.DataFolder, "a b.txt");
@@ -105,6 +105,7 @@ public sealed class HttpCallTests
         var url = new Uri(path).AbsoluteUri;
 
         var calls = new[] { url, url + "x", path, "ftp://host/a", "" }.Select(address => HttpCall.Get(address)).ToList();
+        calls.Add(HttpCall.Get(url, maxBytes: 7));
         Assert.DoesNotContain(calls, call => call.IsDone);
         game.Settle();
 

@@ -42,6 +42,45 @@ public sealed class WebSocketTests
     }
 
     [Fact]
+    public void A_message_that_grows_past_the_limit_ends_the_connection_as_too_big()
+    {
+        long sent = 0;
+        int heard = 0;
+        using var server = new LoopbackServer(async context =>
+        {
+            using var peer = await context.WebSockets.AcceptWebSocketAsync();
+            var closing = peer.ReceiveAsync(new byte[64], default);
+            var fragment = new byte[64 * 1024];
+            try
+            {
+                while (!closing.IsCompleted && sent < 64 << 20)
+                {
+                    await peer.SendAsync(fragment, WebSocketMessageType.Binary, endOfMessage: false, default);
+                    sent += fragment.Length;
+                }
+
+                Volatile.Write(ref heard, (int)((await closing).CloseStatus ?? 0));
+            }
+            catch (Exception e) when (e is WebSocketException or OperationCanceledException)
+            {
+                Volatile.Write(ref heard, (int)(peer.CloseStatus ?? 0));
+            }
+        });
+        using var game = new Driver();
+        var events = new List<string>();
+        var socket = new WebSocketClient(server.Url.Replace("http", "ws"));
+        socket.BinaryReceived += message => events.Add($"{message.Length} bytes");
+        socket.Failed += events.Add;
+
+        socket.Open();
+        LoopbackServer.Await(game, () => events.Count > 0 && Volatile.Read(ref heard) != 0);
+
+        Assert.Equal([$"A message of more than {WebSocketClient.MaxMessageBytes} bytes arrived"], events);
+        Assert.Equal(WebSocketCloseStatus.MessageTooBig, (WebSocketCloseStatus)heard);
+        Assert.InRange(sent, WebSocketClient.MaxMessageBytes, 32 << 20);
+    }
+
+    [Fact]
     public void A_silent_server_times_out_and_a_closed_socket_reports_nothing()
     {
         using var silent = new TcpListener(IPAddress.Loopback, 0);

@@ -143,6 +143,39 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(("Two", true, false), (Scenes.CurrentName, failed.IsDone, failed.Succeeded));
     }
 
+    private delegate void OnAnswer(int code, string text);
+
+    [Fact]
+    public void A_reply_reaches_a_component_only_while_it_lives_whatever_form_its_callback_has()
+    {
+        var window = Scenes.Root.Add(new Node("Window", new Probe("row", [])));
+        var view = Scenes.Root.Add(new Probe("view", []));
+        var row = window.Child("Probe")!.Get<Probe>()!;
+        int count = 0;
+        void Local(int code, string text) => m_seen.Add($"local {code} {text}");
+        OnAnswer lambda = view.Reply<OnAnswer>((code, text) => m_seen.Add($"lambda {code} {text} {++count}"));
+        OnAnswer local = view.Reply<OnAnswer>(Local);
+        OnAnswer ofRow = row.Reply<OnAnswer>((code, _) => m_seen.Add($"row {code}"));
+        Func<int, int> doubled = view.Reply<Func<int, int>>(value => value * 2);
+
+        lambda(1, "a");
+        local(2, "b");
+        ofRow(3, "c");
+        Assert.Equal(["lambda 1 a 1", "local 2 b", "row 3"], Take());
+        Assert.Equal(8, doubled(4));
+
+        window.Destroy();
+        ofRow(4, "d");
+        lambda(5, "e");
+        view.Node.Destroy();
+        lambda(6, "f");
+        m_game.Step();
+        local(7, "g");
+        Assert.Equal(["lambda 5 e 2"], Take());
+        Assert.Equal((0, 2), (doubled(4), count));
+        Assert.Throws<InvalidOperationException>(() => Scenes.Root.Add(new Probe("thrower", [])).Reply<Action>(() => throw new InvalidOperationException())());
+    }
+
     private List<string> Take()
     {
         List<string> seen = [.. m_seen];

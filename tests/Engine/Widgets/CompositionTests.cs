@@ -47,6 +47,7 @@ public sealed class CompositionTests : IDisposable
     [InlineData(InputKind.Decimal, "")]
     [InlineData(InputKind.Pin, "")]
     [InlineData(InputKind.Password, "")]
+    [InlineData(InputKind.ShownPassword, "")]
     [InlineData(InputKind.Email, "ㄅ")]
     [InlineData(InputKind.Text, "ㄅ")]
     public void A_field_asks_for_its_kind_and_shows_a_composition_only_where_it_could_land(InputKind kind, string shown)
@@ -61,6 +62,25 @@ public sealed class CompositionTests : IDisposable
         Input.Focus = null;
         Assert.Equal(shown == "" ? "" : "ㄅ", field.Text);
         Assert.Null(Router.TextInput);
+    }
+
+    // The host hands over all that came since the last frame at once: what was typed before the click stays where it was typed.
+    [Fact]
+    public void Keys_queued_before_a_click_land_in_the_field_they_were_typed_into()
+    {
+        InputField email = Kit.Field(kind: InputKind.Email).Wide(600), password = Kit.Field(kind: InputKind.Password).Wide(600);
+        m_game.Show(Kit.Column(email, password));
+        m_game.Click(email);
+        Router.EnterText("player@");
+        Router.PressKey(Key.A, KeyModifiers.Control);
+        Router.EnterText("zint.test");
+        Router.MovePointer(password.Node.CanvasCenter);
+        Router.PressPointer();
+        Router.ReleasePointer();
+        Router.EnterText("practice");
+        m_game.Step();
+        Assert.Equal(("zint.test", "practice"), (email.Text, password.Text));
+        Assert.Equal(InputKind.Password, Router.TextInput?.Kind);
     }
 
     [Fact]

@@ -20,13 +20,15 @@ public abstract class AccountForm : View
     /// <summary>Tells the player something, by default in the scene's toast.</summary>
     public virtual void ShowMsg(string text) => ToastText(text);
 
-    protected static InputField PhoneField() => Kit.Field("UI_FORM_PHONE", icon: "phone").Limited(64);
+    /// <summary>A phone number, which is digits only.</summary>
+    protected static InputField PhoneField() => Kit.Field("UI_FORM_PHONE", InputKind.Integer, "phone").Limited(64);
 
     protected static InputField EmailField() => Kit.Field("UI_FORM_EMAIL", InputKind.Email, "mail").Limited(254);
 
     protected static InputField NickField() => Kit.Field("UI_FORM_NICK", icon: "user").Limited(64);
 
-    protected static InputField CodeField() => Kit.Field("UI_FORM_CODE", icon: "check").Limited(16);
+    /// <summary>A verification code, which comes as digits by SMS or by mail.</summary>
+    protected static InputField CodeField() => Kit.Field("UI_FORM_CODE", InputKind.Integer, "check").Limited(16);
 
     protected static Node CodeRow(InputField code, GetVerifyCodeView sender) => Kit.Row(code.Grow(), sender.GetCodeBtn);
 

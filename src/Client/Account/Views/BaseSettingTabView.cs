@@ -22,7 +22,7 @@ public sealed partial class BaseSettingTabView : View
             return;
         }
 
-        ZintMgr.UserServie.SetHiddenStatus(!isOn, err =>
+        ZintMgr.UserServie.SetHiddenStatus(!isOn, Reply<OnResponseDelegate>(err =>
         {
             if (!err.IsSuccess)
             {
@@ -30,7 +30,7 @@ public sealed partial class BaseSettingTabView : View
             }
 
             ShowPrivacy(err.IsSuccess ? isOn : m_isPublic);
-        });
+        }));
     }
 
     public static void OnLanguageToggleValueChanged(bool isOn) => Loc.Language = isOn ? Loc.TraditionalChinese : Loc.English;
@@ -53,13 +53,13 @@ public sealed partial class BaseSettingTabView : View
         LanguageToggle.SetSilently(Loc.Language == Loc.TraditionalChinese);
         if (!m_visitorChecked.IsVisitor)
         {
-            ZintMgr.UserServie.QueryHiddenStatus((err, isHidden) =>
+            ZintMgr.UserServie.QueryHiddenStatus(Reply<OnQueryHiddenStatus>((err, isHidden) =>
             {
                 if (err.IsSuccess)
                 {
                     ShowPrivacy(!isHidden);
                 }
-            });
+            }));
         }
     }
 

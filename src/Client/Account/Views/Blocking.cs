@@ -5,7 +5,7 @@ public static class Blocking
 {
     public const string SelfTerm = "MSG_CANNOT_PERFORM_THIS_OPERATION_ON_MYSELF";
 
-    public static void Add(ImUserInfo peer, Action onBlocked) => ZintMgr.Im2Service.AddToBlackList(peer, err =>
+    public static void Add(Component owner, ImUserInfo peer, Action onBlocked) => ZintMgr.Im2Service.AddToBlackList(peer, owner.Reply<OnResponseDelegate>(err =>
     {
         ZintUIMgr.GetUIMgr()?.ShowToast(
             err.IsSuccess ? Loc.Get("MSG_ADD_BLACKLIST_SUCCESSFULLY") : View.FailureText("MSG_FAILED_TO_ADD_BLACKLIST", err));
@@ -13,5 +13,5 @@ public static class Blocking
         {
             onBlocked();
         }
-    });
+    }));
 }

@@ -25,7 +25,7 @@ public sealed class ChangeNickView : View
         {
             // Every request is paid for.
             m_isSending = true;
-            ZintMgr.GoodsService.BuyChangNick(nick, OnAnswered);
+            ZintMgr.GoodsService.BuyChangNick(nick, OwnAccount.RefreshingAfter(Reply<OnResponseDelegate>(OnAnswered)));
         }
     }
 
@@ -47,7 +47,6 @@ public sealed class ChangeNickView : View
         }
 
         Toast("TST_NICKNAME_CHANGED_SUCCESSFULLY");
-        OwnAccount.RefreshUnlessPushed();
         Node.Destroy();
     }
 }

@@ -22,7 +22,7 @@ public sealed class ChangePasswordView : AccountForm
         var (phone, password, code) = (PhoneNumerInput.Text, PasswordInput.Text, VerifyCodeInput.Text);
         if (Passes(FormRules.Phone(phone) ?? FormRules.Password(password) ?? FormRules.Code(code)))
         {
-            ZintMgr.LoginService.ChangePassword(phone, code, password, OnReply);
+            ZintMgr.LoginService.ChangePassword(phone, code, password, Reply<OnResponseDelegate>(OnReply));
         }
     }
 

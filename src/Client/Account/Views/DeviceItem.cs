@@ -24,7 +24,7 @@ public sealed class DeviceItem(Action<DeviceItem> onDeleted) : View
     }
 
     /// <summary>Deletes a record on the server; a failure is toasted.</summary>
-    public static void Delete(string seqnum, Action onDone) => ZintMgr.UserServie.DeleteLoginRecord(seqnum, err =>
+    public static void Delete(Component owner, string seqnum, Action onDone) => ZintMgr.UserServie.DeleteLoginRecord(seqnum, owner.Reply<OnResponseDelegate>(err =>
     {
         if (err.IsSuccess)
         {
@@ -34,13 +34,13 @@ public sealed class DeviceItem(Action<DeviceItem> onDeleted) : View
         {
             ToastFailure("TST_FAILED_TO_DELETE", err);
         }
-    });
+    }));
 
     public void OnDeleteBtnClicked()
     {
         if (m_info is not null)
         {
-            Delete(m_info.Seqnum, () => onDeleted(this));
+            Delete(this, m_info.Seqnum, () => onDeleted(this));
         }
     }
 

@@ -38,7 +38,7 @@ public sealed class GetVerifyCodeView : View
         GetCodeBtn.Interactable = false;
         if (SMSLineItem is null)
         {
-            ZintMgr.LoginService.SendVerifyCodeByEmail(address, VerifyType, (err, debugCode) => OnSent(address, err, debugCode));
+            ZintMgr.LoginService.SendVerifyCodeByEmail(address, VerifyType, Reply<OnVerifyCodeResponseDelegate>((err, debugCode) => OnSent(address, err, debugCode)));
         }
         else
         {
@@ -62,7 +62,7 @@ public sealed class GetVerifyCodeView : View
     }
 
     private void __GetVerifyCode(uint lineId, string phone) =>
-        ZintMgr.LoginService.SendVerifyCodeBySMS(lineId, phone, VerifyType, (err, debugCode) => OnSent(phone, err, debugCode));
+        ZintMgr.LoginService.SendVerifyCodeBySMS(lineId, phone, VerifyType, Reply<OnVerifyCodeResponseDelegate>((err, debugCode) => OnSent(phone, err, debugCode)));
 
     private void OnSent(string address, ErrorInfo err, string debugCode)
     {

@@ -18,17 +18,17 @@ internal static class LogUpload
             return;
         }
 
-        ZintMgr.ImService.UploadImageSignature(FileName(reportText), UploadImageType.Log, (err, uploadHost, signature) =>
+        ZintMgr.ImService.UploadImageSignature(FileName(reportText), UploadImageType.Log, host.Reply<OnUploadImageSignatureResponseDelegate>((err, uploadHost, signature) =>
         {
             if (!err.IsSuccess)
             {
                 Log.Error("Get UploadLogSignature Fail");
             }
-            else if (!host.IsDestroyed)
+            else
             {
                 host.WhenDestroyed(FileUpload.Send(uploadHost, signature, Encoding.UTF8.GetBytes(log), LogOutcome).Abort);
             }
-        });
+        }));
     }
 
     private static string FileName(string reportText)

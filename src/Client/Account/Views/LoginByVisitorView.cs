@@ -12,7 +12,7 @@ public sealed class LoginByVisitorView : View
         LoadingView.ShowLoadingView(true);
         ZintMgr.NetService.Close();
         ZintMgr.UserServie.ClearUserInfo();
-        ZintMgr.LoginService.UpdataToken(err =>
+        ZintMgr.LoginService.UpdataToken(Reply<OnResponseDelegate>(err =>
         {
             if (err.IsSuccess)
             {
@@ -22,7 +22,7 @@ public sealed class LoginByVisitorView : View
             {
                 Fail(FailureText("MSG_GUEST_LOGIN_FAILED", err));
             }
-        });
+        }));
     }
 
     private void Fail(string text)

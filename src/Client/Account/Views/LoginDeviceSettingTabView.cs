@@ -12,7 +12,7 @@ public sealed class LoginDeviceSettingTabView : View
     {
         if (m_visitorChecked.Admits())
         {
-            DeviceItem.Delete("all", ShowNoDevices);
+            DeviceItem.Delete(this, "all", ShowNoDevices);
         }
     }
 
@@ -31,8 +31,8 @@ public sealed class LoginDeviceSettingTabView : View
         }
 
         var load = m_list.BeginLoad();
-        ZintMgr.UserServie.QueryLoginRecords((err, records) =>
-            load.Show(err, records, record => new DeviceItem(Remove) { Info = record }, "UI_DEVICES_NONE", "TST_FAILED_TO_LOAD"));
+        ZintMgr.UserServie.QueryLoginRecords(Reply<OnQueryLoginRecordsDelegate>((err, records) =>
+            load.Show(err, records, record => new DeviceItem(Remove) { Info = record }, "UI_DEVICES_NONE", "TST_FAILED_TO_LOAD")));
     }
 
     private void Remove(DeviceItem row)

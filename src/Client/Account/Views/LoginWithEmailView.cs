@@ -15,7 +15,7 @@ public sealed partial class LoginWithEmailView : AccountForm
         var (address, password) = (EmailInput.Text, PasswordInput.Text);
         if (Passes(FormRules.AnyEmail(address) ?? FormRules.Password(password)))
         {
-            ZintMgr.LoginService.Login(address, LoginType.WithPassword, password, (err, extraMsg) => OnLoginReply(address, err, extraMsg));
+            ZintMgr.LoginService.Login(address, LoginType.WithPassword, password, Reply<OnLoginResponseDelegate>((err, extraMsg) => OnLoginReply(address, err, extraMsg)));
         }
     }
 

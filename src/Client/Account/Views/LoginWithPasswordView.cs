@@ -23,7 +23,9 @@ public sealed class LoginWithPasswordView() : PhoneLoginForm(LoginType.WithPassw
 
     protected override Node Build()
     {
-        PhoneNumerInput.Limited(254).Placeholder.Term = "UI_FORM_PHONE_OR_EMAIL";
+        // The account is a phone number or an e-mail address, so it takes any text.
+        PhoneNumerInput.Limited(254).Kind = InputKind.Text;
+        PhoneNumerInput.Placeholder.Term = "UI_FORM_PHONE_OR_EMAIL";
         return Frame("UI_FORM_PASSWORD_LOGIN", OnLoginClicked, Kit.Link("UI_FORM_USE_CODE", OnChangedSmsLoginClicked), OnOldAccountClicked, m_password);
     }
 

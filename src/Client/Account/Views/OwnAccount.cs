@@ -48,6 +48,25 @@ public static class OwnAccount
         }
     }
 
+    /// <summary>
+    /// The reply to a request that moved the player's money: on success the balances are asked for again (as
+    /// <see cref="RefreshUnlessPushed"/>) even if the view that asked has closed meanwhile, then the view hears it.
+    /// </summary>
+    public static OnResponseDelegate RefreshingAfter(OnResponseDelegate reply) => err =>
+    {
+        RefreshAfter(err);
+        reply(err);
+    };
+
+    /// <summary>Like <see cref="RefreshingAfter"/>, for the start of a reply of another form.</summary>
+    public static void RefreshAfter(ErrorInfo result)
+    {
+        if (result.IsSuccess)
+        {
+            RefreshUnlessPushed();
+        }
+    }
+
     /// <summary>How far charm has come towards the next level, 0 to 1.</summary>
     public static float CharmProgress(ulong charm, ulong next) => next == 0 ? 0 : Math.Min(1, (float)charm / next);
 }

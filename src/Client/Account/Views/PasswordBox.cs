@@ -23,7 +23,7 @@ public sealed class PasswordBox : Component
     public void OnPasswordToggleChanged(bool selected)
     {
         (PasswordToggleBG.Active, m_openEye.Active) = (!selected, selected);
-        PasswordInput.Kind = selected ? InputKind.Text : InputKind.Password;
+        PasswordInput.Kind = selected ? InputKind.ShownPassword : InputKind.Password;
         PasswordInput.Focus();
         PasswordInput.MoveCaretToEnd();
     }

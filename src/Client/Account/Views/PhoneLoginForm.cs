@@ -37,7 +37,7 @@ public abstract class PhoneLoginForm(LoginType type) : AccountForm
     {
         string phone = PhoneNumerInput.Text;
         LoadingView.ShowLoadingView(true);
-        ZintMgr.LoginService.Login(phone, type, secret, (err, extraMsg) =>
+        ZintMgr.LoginService.Login(phone, type, secret, Reply<OnLoginResponseDelegate>((err, extraMsg) =>
         {
             TalkingDataHelper.ReportLoginEvent(phone, type, err);
             if (err.IsSuccess)
@@ -49,7 +49,7 @@ public abstract class PhoneLoginForm(LoginType type) : AccountForm
             {
                 OnRefused(err, extraMsg);
             }
-        });
+        }));
     }
 
     protected virtual void OnRefused(ErrorInfo err, string extraMsg) => Fail(LoginFailure(err, extraMsg));

@@ -12,13 +12,18 @@ public sealed class PrivateQueryUserInfoView(bool isPage = false) : View, IKeyHa
     private Node m_result = null!;
     private ImUserInfo? m_info;
 
-    public InputField UIDInputField { get; } = Kit.Field("UI_LOOKUP_ID", icon: "search");
+    public InputField UIDInputField { get; } = Kit.Field("UI_LOOKUP_ID", InputKind.Integer, "search").Limited(20);
 
     public void OnQueryBtnClicked()
     {
         if (ulong.TryParse(UIDInputField.Text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out ulong uid) && uid != 0)
         {
-            ZintMgr.UserServie.QueryUserInfo(uid, OnFound);
+            ZintMgr.UserServie.QueryUserInfo(uid, Reply<OnQueryUserInfoDelegate>(OnFound));
+        }
+        else
+        {
+            // Silence would leave the player wondering whether the button works.
+            Toast("MSG_LOOKUP_ID_IS_A_NUMBER");
         }
     }
 
@@ -42,7 +47,7 @@ public sealed class PrivateQueryUserInfoView(bool isPage = false) : View, IKeyHa
     {
         if (m_info is not null && m_visitorChecked.AdmitsTowards(m_info.Uid, Blocking.SelfTerm))
         {
-            Blocking.Add(m_info, isPage ? () => m_result.Active = false : Close);
+            Blocking.Add(this, m_info, isPage ? () => m_result.Active = false : Close);
         }
     }
 

@@ -14,7 +14,7 @@ public sealed partial class RegisterView
         CancelCall(__QueryInviteCode);
         if (Passes(FormRules.Phone(Phone)))
         {
-            ZintMgr.LoginService.QueryInviteCode(Phone, OnInviteCodeReply);
+            ZintMgr.LoginService.QueryInviteCode(Phone, Reply<OnQueryInviteCodeResponseDelegate>(OnInviteCodeReply));
         }
         else
         {
@@ -22,7 +22,7 @@ public sealed partial class RegisterView
         }
     }
 
-    protected override void OnStart() => ZintMgr.LoginService.QueryIsNeedInviteCode((_, isNeed) => InviteRow.Active |= isNeed);
+    protected override void OnStart() => ZintMgr.LoginService.QueryIsNeedInviteCode(Reply<OnQueryIsNeedInviteCodeResponseDelegate>((_, isNeed) => InviteRow.Active |= isNeed));
 
     private void OnInviteCodeReply(ErrorInfo err, bool isNeed, InviteCodeInfo? info)
     {

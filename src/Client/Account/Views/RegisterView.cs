@@ -19,7 +19,7 @@ public sealed partial class RegisterView : AccountForm
         }
 
         m_busy.ShowLoadingView(true);
-        ZintMgr.LoginService.Register(phone, email: "", nick, head: "", code, password, refereeUid: 0, invite, err =>
+        ZintMgr.LoginService.Register(phone, email: "", nick, head: "", code, password, refereeUid: 0, invite, Reply<OnResponseDelegate>(err =>
         {
             TalkingDataHelper.ReportRegisterEvent(phone, nick, refereeUid: 0, err);
             if (!err.IsSuccess)
@@ -32,7 +32,7 @@ public sealed partial class RegisterView : AccountForm
             Prefs.SetString(LoginWithSMSView.G_LastLoginPhoneNumberKey, phone);
             Toast("MSG_REGISTRATION_SUCCESS");
             __LoginImmediately(phone, password);
-        });
+        }));
     }
 
     public void OnBackBtnClicked() => __BackLoginView("");
@@ -43,7 +43,7 @@ public sealed partial class RegisterView : AccountForm
         UI.ChangePasswordView(PhoneNumberInput.Text);
     }
 
-    private void __LoginImmediately(string phone, string password) => ZintMgr.LoginService.Login(phone, LoginType.WithPassword, password, (err, _) =>
+    private void __LoginImmediately(string phone, string password) => ZintMgr.LoginService.Login(phone, LoginType.WithPassword, password, Reply<OnLoginResponseDelegate>((err, _) =>
     {
         const string failed = "MSG_REGISTRATION_WAS_SUCCESSFUL_BUT_LOGIN_FAILED";
         TalkingDataHelper.ReportLoginEvent(phone, LoginType.WithPassword, err);
@@ -61,7 +61,7 @@ public sealed partial class RegisterView : AccountForm
             __BackLoginView(phone);
             ShowMsg(text);
         }
-    });
+    }));
 
     private void __BackLoginView(string phone)
     {

@@ -21,7 +21,7 @@ public sealed partial class RegisterWithEmailView : AccountForm
         var (password, code) = (PasswordInput.Text.Trim(), VerifyCodeInput.Text.Trim());
         if (Passes(FormRules.Email(email) ?? FormRules.Nick(nick) ?? FormRules.Phone(phone) ?? FormRules.Password(password) ?? FormRules.Code(code)))
         {
-            ZintMgr.LoginService.Register(phone, email, nick, head: "", code, password, refereeUid: 0, inviteCode: "", err => OnReply(email, err));
+            ZintMgr.LoginService.Register(phone, email, nick, head: "", code, password, refereeUid: 0, inviteCode: "", Reply<OnResponseDelegate>(err => OnReply(email, err)));
         }
     }
 

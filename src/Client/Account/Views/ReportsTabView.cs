@@ -39,7 +39,7 @@ public sealed partial class ReportsTabView : View
         else
         {
             m_isSending = true;
-            ZintMgr.ImService.UserReqports(m_reportsType, text, pictures, err => OnAnswered(err, text), m_AddInfo);
+            ZintMgr.ImService.UserReqports(m_reportsType, text, pictures, Reply<OnResponseDelegate>(err => OnAnswered(err, text)), m_AddInfo);
         }
     }
 
@@ -63,7 +63,7 @@ public sealed partial class ReportsTabView : View
     protected override void OnStart()
     {
         VersionText.Text = Config.AppStringVersion;
-        ZintMgr.ImService.QueryTransArbitrator((err, id) =>
+        ZintMgr.ImService.QueryTransArbitrator(Reply<OnQueryTransArbitratorDelegate>((err, id) =>
         {
             if (!err.IsSuccess)
             {
@@ -71,9 +71,9 @@ public sealed partial class ReportsTabView : View
             }
             else if (ulong.TryParse(id, CultureInfo.InvariantCulture, out ulong uid) && uid != 0 && !IsDestroyed)
             {
-                ZintMgr.Im2Service.QueryUserInfo(QueryIdsType.Uid, uid, ShowArbitrator);
+                ZintMgr.Im2Service.QueryUserInfo(QueryIdsType.Uid, uid, Reply<OnQueryIMUserInfoDelegate>(ShowArbitrator));
             }
-        });
+        }));
     }
 
     private static void __ShowToast(string term) => ToastText(LanguageMgr.Format(Loc.Get(term)));

@@ -33,7 +33,7 @@ public sealed class RequestInviteCodeView : View
             return;
         }
 
-        ZintMgr.LoginService.RequestInviteCode(strPhoneNum, (uint)(Array.IndexOf(s_sources, strCurSource) + 1), TxtReason.Text, OnReply);
+        ZintMgr.LoginService.RequestInviteCode(strPhoneNum, (uint)(Array.IndexOf(s_sources, strCurSource) + 1), TxtReason.Text, Reply<OnResponseDelegate>(OnReply));
     }
 
     protected override Node Build()

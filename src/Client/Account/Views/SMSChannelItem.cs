@@ -18,7 +18,7 @@ public sealed class SMSChannelItem : View
 
     protected override Node Build() => Kit.Row(Kit.Note("UI_SMS_LINE"), Kit.Spring(), m_lines).High(Theme.SmallControlHeight);
 
-    protected override void OnStart() => ZintMgr.LoginService.QuerySMSLines((err, lines) =>
+    protected override void OnStart() => ZintMgr.LoginService.QuerySMSLines(Reply<OnQuerySMSLinesResponseDelegate>((err, lines) =>
     {
         if (!err.IsSuccess || lines is not { Length: > 0 })
         {
@@ -34,7 +34,7 @@ public sealed class SMSChannelItem : View
             item.SetInfo(lines[i], OnToggleChanged);
             item.MyToggle.IsOn = i == chosen;
         }
-    });
+    }));
 }
 
 /// <summary>One line of the <see cref="SMSChannelItem"/>.</summary>

@@ -40,13 +40,13 @@ public sealed class UserInfoMenus(UserInfoView card) : View
     {
         if (m_visitorChecked.AdmitsTowards(UID, Blocking.SelfTerm) && Info is not null)
         {
-            ZintMgr.Im2Service.QueryUserInfo(QueryIdsType.Uid, Info.UID, (err, peer) =>
+            ZintMgr.Im2Service.QueryUserInfo(QueryIdsType.Uid, Info.UID, Reply<OnQueryIMUserInfoDelegate>((err, peer) =>
             {
                 if (err.IsSuccess && peer is not null)
                 {
-                    Blocking.Add(peer, card.Close);
+                    Blocking.Add(this, peer, card.Close);
                 }
-            });
+            }));
         }
     }
 
@@ -85,7 +85,7 @@ public sealed class UserInfoMenus(UserInfoView card) : View
             return;
         }
 
-        ZintMgr.GiftService.QueryConfigInfo((err, gifts) =>
+        ZintMgr.GiftService.QueryConfigInfo(Reply<OnQueryGiftConfigDetegate>((err, gifts) =>
         {
             if (err.IsSuccess)
             {
@@ -95,7 +95,7 @@ public sealed class UserInfoMenus(UserInfoView card) : View
             {
                 ToastFailure("TST_FAILED_TO_LOAD", err);
             }
-        });
+        }));
     }
 
     // On one's own card, and for the firecracker outside a game, a press can only say why not: such buttons look disabled

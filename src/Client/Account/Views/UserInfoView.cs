@@ -19,7 +19,7 @@ public sealed partial class UserInfoView : View
         Menus.UpdateGiftBtn(uid);
         (LoadingView.Active, InfoView.Active) = (true, false);
         LoadingView.ShowLoadingView();
-        ZintMgr.UserServie.QueryUserInfo(uid, OnUserLoaded);
+        ZintMgr.UserServie.QueryUserInfo(uid, Reply<OnQueryUserInfoDelegate>(OnUserLoaded));
         LoadGameCards();
     }
 
@@ -39,7 +39,7 @@ public sealed partial class UserInfoView : View
         }
     }
 
-    private void CheckRecord() => ZintMgr.UserServie.QueryTodayEarning(m_uid, (err, _) =>
+    private void CheckRecord() => ZintMgr.UserServie.QueryTodayEarning(m_uid, Reply<OnQueryTodayEarningDelegate>((err, _) =>
     {
         if (err.IsSuccess)
         {
@@ -49,7 +49,7 @@ public sealed partial class UserInfoView : View
         {
             ToastFailure("TST_FAILED_TO_GET_RECORD", err);
         }
-    });
+    }));
 
     private void OnUserLoaded(ErrorInfo userResult, UserInfo? user)
     {
@@ -60,7 +60,7 @@ public sealed partial class UserInfoView : View
         }
 
         Menus.Info = user;
-        ZintMgr.UserServie.QueryUserAssetInfo(m_uid, (err, assets) =>
+        ZintMgr.UserServie.QueryUserAssetInfo(m_uid, Reply<OnQueryUserAssetInfoDelegate>((err, assets) =>
         {
             if (err.IsSuccess && assets is not null)
             {
@@ -70,14 +70,14 @@ public sealed partial class UserInfoView : View
             {
                 ShowError(err);
             }
-        });
+        }));
     }
 
     private void LoadGameCards()
     {
         ShowGameCards([]);
         m_noCards.Active = false;
-        ZintMgr.GameCardService.QueryGameItemCardInfo(0, m_uid, (err, cards) =>
+        ZintMgr.GameCardService.QueryGameItemCardInfo(0, m_uid, Reply<OnQueryGameItemCardInfoDelegate>((err, cards) =>
         {
             if (err.IsSuccess)
             {
@@ -87,7 +87,7 @@ public sealed partial class UserInfoView : View
             {
                 ToastText(Loc.Get("TST_GET_GAMECARD_ERR"), ErrorToastTime);
             }
-        });
+        }));
     }
 
     private void ShowGameCards(List<GameCardInfo> cards)

@@ -16,6 +16,9 @@ public abstract class ConfigXMLFile(string cacheKey)
     private const float G_PollInterval = 0.1f;
     private const float G_TimeLimit = 10;
 
+    // A host list or a server configuration is a few kilobytes; it is also kept in the preferences.
+    private const int G_MaxBytes = 1 << 20;
+
     /// <summary>The content host to use while no host list is stored.</summary>
     public static string DefaultHost => Config.Servers.DefaultContentHost;
 
@@ -97,7 +100,7 @@ public abstract class ConfigXMLFile(string cacheKey)
         Log.Info($"..........load start: {url}");
         try
         {
-            return new HttpCall(HttpMethod.Get, url) { Timeout = TimeSpan.FromSeconds(G_TimeLimit) }.Send();
+            return new HttpCall(HttpMethod.Get, url) { Timeout = TimeSpan.FromSeconds(G_TimeLimit), MaxBytes = G_MaxBytes }.Send();
         }
         catch (UriFormatException e)
         {

@@ -10,6 +10,9 @@ public sealed partial class ClientDispacher
 {
     private const int G_RememberedNotices = 200;
 
+    // Far above any real notice; a payload that inflates beyond it is dropped before it costs more.
+    private const int G_MaxInflatedBytes = 4 << 20;
+
     private readonly Queue<ulong> m_recvMsgs = [];
 
     /// <summary>A notice that lacks a member of its kind throws before its event is raised; it still counts as received.</summary>
@@ -42,7 +45,18 @@ public sealed partial class ClientDispacher
 
     private static Json? Read(MsgNotice msg)
     {
-        var data = msg.CompFlag ? Inflate(msg.Data.ToByteArray()) : msg.Data.Span;
+        var data = msg.Data.Span;
+        if (msg.CompFlag)
+        {
+            if (Inflate(msg.Data.ToByteArray()) is not { } inflated)
+            {
+                Log.Error($"push too large: it inflates to more than {G_MaxInflatedBytes} bytes, dropped");
+                return null;
+            }
+
+            data = inflated;
+        }
+
         if (data.IsEmpty)
         {
             Log.Info("Empty Push!");
@@ -67,11 +81,22 @@ public sealed partial class ClientDispacher
         return null;
     }
 
-    private static byte[] Inflate(byte[] data)
+    /// <returns>The inflated bytes; null when they would be more than the most a notice may be.</returns>
+    private static byte[]? Inflate(byte[] data)
     {
         using var gzip = new GZipStream(new MemoryStream(data), CompressionMode.Decompress);
         using var inflated = new MemoryStream();
-        gzip.CopyTo(inflated);
+        var buffer = new byte[64 * 1024];
+        for (int count; (count = gzip.Read(buffer)) > 0;)
+        {
+            if (inflated.Length + count > G_MaxInflatedBytes)
+            {
+                return null;
+            }
+
+            inflated.Write(buffer, 0, count);
+        }
+
         return inflated.ToArray();
     }
 

@@ -9,10 +9,23 @@ public sealed partial class RaceRoot
     public const float FirstLaneY = -1.0f;
     public const float LaneGap = 0.78f;
 
+    /// <summary>How high a runner stands at most: a little less than its lane, so that none reaches into the lane behind.</summary>
+    public const float RunnerHeight = LaneGap - 0.04f;
+
+    /// <summary>The runners are drawn at half their pictures' size, the tall ones smaller still, to keep within their lanes.</summary>
+    private const float RunnerScale = 0.5f;
+
     /// <summary>Canvas units in one unit of the track.</summary>
     public const float Zoom = Canvas.Height / ViewHeight;
 
     private const float TopUsersWidth = 379;
+
+    /// <summary>The chat at the top left, the totals at the top right, and the trumpet strip between them, in units.</summary>
+    private const float ChatWidth = 400;
+    private const float TotalsWidth = 440;
+    private const float StripWidth = 640;
+
+    private float m_stripPlacedFor;
 
     /// <summary>Where the bonus pool rises from the bet bar, in the bar's units.</summary>
     private const float BonusX = -530;
@@ -35,7 +48,7 @@ public sealed partial class RaceRoot
         var animals = G_Kinds.Select(kind => new AnimalSprite(kind)).ToArray();
         foreach (var (i, animal) in animals.Index())
         {
-            animal.At(RoutePoint.StartPosition, i < AnimalManager.Lanes ? LaneY(i) : i + 7);
+            animal.At(RoutePoint.StartPosition, i < AnimalManager.Lanes ? LaneY(i) : i + 7).Scaled(Math.Min(RunnerScale, RunnerHeight / AnimalRigs.Stature(animal.AnimalName)));
         }
 
         var multiple = Kit.Title();
@@ -85,6 +98,7 @@ public sealed partial class RaceRoot
         WinBonusUI.Node.X = BonusX * bar;
         WinBonusUI.Node.Scale = new Vector2(bar);
 
+        PlaceStrip();
         float scale = m_world.Zoom / Zoom;
         if (scale > 0)
         {
@@ -93,12 +107,30 @@ public sealed partial class RaceRoot
         }
     }
 
+    // The trumpet strip stands in the middle where it fits between the chat and the totals, and narrows where it does not.
+    private void PlaceStrip()
+    {
+        float half = Canvas.Shown.X / 2;
+        if (half == m_stripPlacedFor)
+        {
+            return;
+        }
+
+        m_stripPlacedFor = half;
+        const float gap = 16;
+        float left = -half + 16 + ChatWidth + gap;
+        float right = half - 24 - TotalsWidth - gap;
+        float width = Math.Min(StripWidth, right - left);
+        PannelBroadcastUI.Node.Width = width;
+        PannelBroadcastUI.Node.X = Math.Clamp(0, left + (width / 2), right - (width / 2));
+    }
+
     protected override Node Build()
     {
         var menu = new RaceMenuUI();
         m_world.Stage.AddRange([RaceStageManager, .. RaceStageManager.Scenery, RaceAnimalManager, RaceAnimalManager.BombEffect.Also(bomb => bomb.SortingOrder = 200)]);
         var track = m_world.Fill().With(Cam).Named("Track");
-        var chat = ChatMultiline!.Backed(RaceArt.Glass).Sized(400, 330).Pin(Anchor.TopLeft, 16, -150);
+        var chat = ChatMultiline!.Backed(RaceArt.Glass).Sized(ChatWidth, 330).Pin(Anchor.TopLeft, 16, -150);
 
         // The prop counters stand at the left end of their lanes, a little above the runners' feet.
         var lanesMiddle = (LanesMiddle * Zoom) + (RacePropCellUI.Height / 2);
@@ -113,13 +145,13 @@ public sealed partial class RaceRoot
             RaceAnimalManager.MultipleEffect.At(0, 220),
             chat,
             RaceAnimalPropUI.Pin(Anchor.Left, 16, lanesMiddle),
-            PannelBroadcastUI.Wide(640).Pin(Anchor.Top, 0, -140),
+            PannelBroadcastUI.Wide(StripWidth).Pin(Anchor.Top, 0, -140),
             PannelTopUser.High(240).Pin(Anchor.TopRight, 0, -230),
             PannelBetUI.Pin(Anchor.Bottom).FillWidth().With(new ShrinkBelowWidth { Width = RaceBetUI.RowWidth }),
 
             // In the bar's gap between the coins and the chips, in front of the bar that it rises from.
             WinBonusUI.Pin(Anchor.Bottom, BonusX, 0).Pivoted(Anchor.Center),
-            PannelTotalBet.Wide(440).Pin(Anchor.TopRight, -24, -140),
+            PannelTotalBet.Wide(TotalsWidth).Pin(Anchor.TopRight, -24, -140),
             WinStartRunUI,
             WinResult.Fill(),
 

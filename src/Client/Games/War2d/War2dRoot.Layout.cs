@@ -6,8 +6,28 @@ public sealed partial class War2dRoot
     private const float CellsY = -330;
     private const float SideWidth = 328;
 
+    /// <summary>The least that the side panels shrink to before they fold: below it their lists grow hard to follow.</summary>
+    private const float LeastSideScale = 0.7f;
+
+    /// <summary>The smallest type that the side panels hold, in units, and the fewest pixels that it may take.</summary>
+    private const float SmallestType = 22;
+    private const float ReadablePixels = 12;
+
+    /// <summary>How far the status line stands over the ring, where the window puts it under the side panels.</summary>
+    private const float StatusOverRing = 8;
+
     private Node m_wheel = null!;
+    private Node m_ring = null!;
+    private Node[] m_ringed = [];
+    private Node m_left = null!;
+    private Node m_right = null!;
     private bool m_isRibbonOnRing;
+    private (Vector2 Room, Vector2 Ring, float Pixels) m_arrangedFor;
+
+    /// <summary>The chat and the rankings, which fold behind the edges where the ring needs their room.</summary>
+    public SideFold LeftFold { get; private set; } = null!;
+
+    public SideFold RightFold { get; private set; } = null!;
 
     /// <summary>How far down from the top the side panels reach.</summary>
     private const float SidesBottom = 116 + 658;
@@ -46,18 +66,20 @@ public sealed partial class War2dRoot
     protected override Node Build()
     {
         var menu = new War2dMenuUI(ViewsParent);
-        var ring = War2dArt.Picture("Ring").Decoration();
-        var wheel = m_wheel = Kit.Stack(ring, RotateStage.CAnim, PannelItemTotalBet, RotateStage).At(0, RingY).With(BetweenSides(ring));
-        var left = ChatMultiline!.Backed(War2dArt.Glass).Sized(SideWidth, SidesBottom - 196).Pin(Anchor.TopLeft, 16, -196);
-        var right = Kit.Column(new War2dRankStatsSwitchUI(PannelTopUser, PannelResultState).High(482), WinHistory.Grow())
+        var ring = m_ring = War2dArt.Picture("Ring").Decoration();
+        var wheel = m_wheel = Kit.Stack(ring, RotateStage.CAnim, PannelItemTotalBet, RotateStage).At(0, RingY);
+        var left = m_left = Kit.Stack(ChatMultiline!.Backed(War2dArt.Glass).Fill()).Sized(SideWidth, SidesBottom - 196).Pin(Anchor.TopLeft, 16, -196);
+        var right = m_right = Kit.Column(new War2dRankStatsSwitchUI(PannelTopUser, PannelResultState).High(482), WinHistory.Grow())
             .Gap(8).Sized(SideWidth, SidesBottom - 116).Pin(Anchor.TopRight, -16, -116);
-        TrumpetAvoids.Add(right);
+        (LeftFold, RightFold) = (new SideFold(left, isLeft: true), new SideFold(right, isLeft: false));
+        TrumpetAvoids.AddRange([right, LeftFold.Tab, RightFold.Tab]);
 
         // The chain's tip shows on the shut gate, and the ribbon for a late joiner on the cells: neither hides the light.
         PannelStatusUI.FetchingSlot.At(0, -440);
         ViewsParent.Add(WinRule);
 
         // Everything under the result is flattened into one picture, so that the result's moving light costs a copy of it.
+        var dim = Kit.Stack(WinResultUI.Dim).At(0, RingY);
         var flat = new Node(
             "Flat",
             Kit.Backdrop($"{War2dArt.Folder}/Backdrop"),
@@ -67,14 +89,18 @@ public sealed partial class War2dRoot
             PannelBetUI.High(Canvas.Height).Pin(Anchor.Bottom).FillWidth().With(new ShrinkBelowWidth { Width = Canvas.SafeWidth }),
             left,
             right,
+            LeftFold.Tab,
+            RightFold.Tab,
             Kit.Stack(PannelTotalBet.Pin(Anchor.Left, 32)).High(War2dBetUI.BarHeight).Pin(Anchor.Bottom).FillWidth(),
             PannelBroadcastUI.Wide(560).Pin(Anchor.TopLeft, 16, -130),
-            Kit.Stack(WinResultUI.Dim).At(0, RingY).With(BetweenSides(ring))).Fill().With(new FlatLayer());
+            dim).Fill().With(new FlatLayer());
+        var result = Kit.Stack(WinResultUI).At(0, RingY);
+        m_ringed = [wheel, dim, result];
 
         return Stage(
             War2dSounds.Music,
             flat,
-            Kit.Stack(WinResultUI).At(0, RingY).With(BetweenSides(ring)),
+            result,
             WinSummary.Pin(Anchor.Bottom, 0, War2dBetUI.BarHeight).FillWidth().With(new ShrinkBelowWidth()),
 
             // Celebrations lie over the wheel and its panels, beneath the menu and the windows.
@@ -90,37 +116,54 @@ public sealed partial class War2dRoot
     protected override void OnLateUpdate()
     {
         base.OnLateUpdate();
+        Arrange();
         WinNextMatch.Node.Y = m_isRibbonOnRing ? m_wheel.Y : ((Canvas.Height - Canvas.Shown.Y) / 2) + CellsY;
     }
 
-    private static RingPlace BetweenSides(Node ring) => new(ring);
-
     /// <summary>
-    /// Puts the ring, and what is shown over it, where it is largest: between the side panels, shrunk where the window
-    /// is narrower than 16:9, or, in a window tall enough, under them and over the bets, up to its own size.
+    /// Gives the ring its own size wherever it can, once for each shape of the window: between the side panels, which
+    /// shrink to make room down to a readable size; under them, in a window tall enough; or else between the tabs of the
+    /// side panels, which fold behind the edges. Only a window too small for any of these shrinks the ring.
     /// </summary>
-    private sealed class RingPlace(Node ring) : Component
+    private void Arrange()
     {
-        private const float Margin = 16;
-
-        protected override void OnStart() => Place();
-
-        protected override void OnLateUpdate() => Place();
-
-        private void Place()
+        var (room, size, pixels) = (Canvas.Shown, m_ring.ActualSize, Renderer.Current.Viewport.Scale);
+        if (size.X <= 0 || size.Y <= 0 || (room, size, pixels) == m_arrangedFor)
         {
-            var (room, size) = (Node.Parent?.ActualSize ?? default, ring.ActualSize);
-            if (size.X <= 0 || size.Y <= 0)
-            {
-                return;
-            }
-
-            float between = Math.Clamp(Math.Min((room.X - (2 * (SideWidth + 24))) / size.X, room.Y / size.Y), 0.05f, 1);
-            float under = Math.Min((room.X - (2 * Margin)) / size.X, (room.Y - SidesBottom - War2dBetUI.CellsTop - (2 * Margin)) / size.Y);
-            bool isUnder = under > between;
-            Node.Scale = new Vector2(isUnder ? Math.Min(under, 1) : between);
-            Node.Y = isUnder ? (War2dBetUI.CellsTop - SidesBottom) / 2 : RingY;
+            return;
         }
+
+        m_arrangedFor = (room, size, pixels);
+        const float beside = 24;
+        float least = Math.Max(LeastSideScale, ReadablePixels / (SmallestType * pixels));
+        float sides = Math.Min(1, (room.X - size.X - (2 * beside)) / (2 * SideWidth));
+        float ring, y = RingY;
+        bool folds = false, under = false;
+        if (sides >= least)
+        {
+            ring = Math.Min(1, Math.Min((room.X - (2 * ((SideWidth * sides) + beside))) / size.X, room.Y / size.Y));
+        }
+        else
+        {
+            float tabs = 2 * (SideFold.TabSide + (2 * SideFold.Margin));
+            float folded = Math.Min(1, Math.Min((room.X - tabs) / size.X, room.Y / size.Y));
+            float below = Math.Min(1, Math.Min((room.X - 32) / size.X, (room.Y - SidesBottom - War2dBetUI.CellsTop - 32) / size.Y));
+            (under, folds, sides) = (below >= folded, below < folded, 1);
+            ring = under ? below : folded;
+            y = under ? (War2dBetUI.CellsTop - SidesBottom) / 2 : RingY;
+        }
+
+        foreach (var node in m_ringed)
+        {
+            (node.Scale, node.Y) = (new Vector2(ring), y);
+        }
+
+        m_left.Scale = m_right.Scale = new Vector2(sides);
+        LeftFold.Fold(folds);
+        RightFold.Fold(folds);
+
+        // Under the side panels the status line goes with the ring, over it as in a 16:9 window.
+        StatusLoweredY = under ? y + (ring * size.Y / 2) + StatusOverRing - (room.Y / 2) + PannelStatusUI.Node.ActualSize.Y : null;
     }
 
     private static void OnMessagesClick()

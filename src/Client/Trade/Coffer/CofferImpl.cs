@@ -48,10 +48,10 @@ public sealed class CofferImpl : ICofferService
         });
 
     public void TakeOut(string password, ulong gold, ulong silver, ulong diamonds, OnResponseDelegate? callback) =>
-        m_http.TakeOut(password, gold, silver, diamonds).Send(UnlessDestroyed(callback));
+        m_http.TakeOut(password, gold, silver, diamonds).Send(callback);
 
     public void TakeIn(string password, ulong gold, ulong silver, ulong diamonds, OnResponseDelegate? callback) =>
-        m_http.TakeIn(password, gold, silver, diamonds).Send(UnlessDestroyed(callback));
+        m_http.TakeIn(password, gold, silver, diamonds).Send(callback);
 
     private void SetStatus(CofferStatus status)
     {
@@ -67,11 +67,4 @@ public sealed class CofferImpl : ICofferService
 
     // The shared decoder reads an unknown type as gold, which would overwrite the real amount.
     private static AssetItem? ParseStored(Json entry) => entry.I32("type") is >= 1 and <= 3 ? ParseHelper.Json2AssetItem(entry) : null;
-
-    // Whoever asked may have been closed while the request was in flight.
-    private static OnResponseDelegate UnlessDestroyed(OnResponseDelegate? callback) => err =>
-    {
-        if (callback?.Target is not Component { IsDestroyed: true })
-            callback?.Invoke(err);
-    };
 }

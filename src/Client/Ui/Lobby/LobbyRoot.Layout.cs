@@ -2,6 +2,8 @@ namespace Zint.Ui;
 
 public sealed partial class LobbyRoot
 {
+    private const float LogoY = -8;
+
     public LobbyWorld World { get; private set; } = null!;
 
     public MyInfoLobby MyInfoUI { get; } = new();
@@ -14,7 +16,7 @@ public sealed partial class LobbyRoot
 
     public Node LoadingBG { get; } = Kit.Backdrop("Lobby/sky");
 
-    public Image Logo { get; } = Kit.Picture("Lobby/logo").Wide(280).Pin(Anchor.Top, y: -8).Decoration();
+    public Image Logo { get; } = Kit.Picture("Lobby/logo").Wide(280).Pin(Anchor.Top, y: LogoY).Decoration();
 
     public LoadingScene LoadingSceneBar { get; } = new() { GameScene = "Scenes/War2dMain" };
 
@@ -35,12 +37,18 @@ public sealed partial class LobbyRoot
             LobbyToast.Hidden());
     }
 
-    // The logo stands between the player's panel and the balances where the window leaves room for it.
-    private void ShowLogoIfRoom()
+    // The logo stands between the player's panel and the balances where the window leaves room for it, and under them,
+    // in the middle of the sky, where it does not.
+    private void PlaceLogo()
     {
         const float gap = 24;
         float half = (Logo.Node.Width / 2) + gap;
-        Logo.Node.Active = Edge(MyInfoUI.Node, right: true) < -half && Edge(AssetInfo.Node, right: false) > half;
+        bool fitsBetween = Edge(MyInfoUI.Node, right: true) < -half && Edge(AssetInfo.Node, right: false) > half;
+        float y = fitsBetween ? LogoY : MyInfoUI.Node.Y - MyInfoUI.Node.ActualSize.Y - gap;
+        if (Logo.Node.Y != y)
+        {
+            Logo.Node.Y = y;
+        }
 
         static float Edge(Node node, bool right) => node.CanvasCenter.X + ((right ? 1 : -1) * node.ActualSize.X / 2);
     }

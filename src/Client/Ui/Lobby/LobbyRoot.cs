@@ -60,7 +60,8 @@ public sealed partial class LobbyRoot : View
         LoginView.OnClosed += OnLoginViewClose;
         LoadingSceneBar.OnBack += OnLoadGivenUp;
 
-        // The game list brings the app status, without which neither recharging nor the daily sign-in opens.
+        // The game list brings the app status, without which neither recharging nor the daily sign-in opens. It is the
+        // services' own, so it is asked for even when the lobby has been left meanwhile.
         ZintMgr.LoginService.UpdataToken(_ => ZintMgr.GameService.QueryGameList(null));
         AudioPlayerManager.Instance?.PlayMusicClip(LobbySounds.Music, loop: true);
     }
@@ -68,7 +69,7 @@ public sealed partial class LobbyRoot : View
     protected override void OnUpdate()
     {
         // A click that has just closed a window must not fall through to the building behind it.
-        ShowLogoIfRoom();
+        PlaceLogo();
         bool wasCovered = m_openWindows > 0;
         WatchWindows();
         World.IsResting = m_openWindows > 0;

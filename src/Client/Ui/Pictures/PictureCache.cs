@@ -3,6 +3,15 @@ namespace Zint.Ui;
 /// <summary>Pictures from the web, each kept for good as a PNG file in the data folder.</summary>
 public static class PictureCache
 {
+    /// <summary>The most that a picture from the web may be: a portrait or a chat picture is far less.</summary>
+    public const int MaxDownloadBytes = 8 << 20;
+
+    /// <summary>The most that a picture file on this machine may be: the player's own photographs, and the cache's PNG copies.</summary>
+    public const int MaxFileBytes = 64 << 20;
+
+    /// <summary>How long a picture may take to arrive, so that a host that sends it a drop at a time holds nothing for long.</summary>
+    public static readonly TimeSpan DownloadTimeout = TimeSpan.FromSeconds(20);
+
     public static string Folder => App.Current.DataFolder + "/ImageCache/";
 
     public static bool IsWebUrl(string? url) =>
@@ -24,7 +33,7 @@ public static class PictureCache
             return;
         }
 
-        var reading = HttpCall.Get(new Uri(Path.GetFullPath(path)).AbsoluteUri, call =>
+        var reading = HttpCall.Get(FileUrl(path), maxBytes: MaxFileBytes, done: call =>
         {
             if (call.IsSuccess && BitmapSprite.Decode(call.Data) is { } picture)
             {
@@ -42,11 +51,13 @@ public static class PictureCache
     /// <summary>Keeps a picture's file under a name. A failure is only logged: the picture can be downloaded again.</summary>
     public static void Store(string name, byte[] file) => ChangeFolder(() => File.WriteAllBytes(PathOf(name), file));
 
+    private static string FileUrl(string path) => new Uri(Path.GetFullPath(path)).AbsoluteUri;
+
     private static string PathOf(string name) => Folder + HashHelper.MD5_32(name);
 
     private static void Download(string url, string name, Action<BitmapSprite?, string> done, Action<HttpCall>? started)
     {
-        var download = HttpCall.Get(url, call =>
+        var download = HttpCall.Get(url, maxBytes: MaxDownloadBytes, timeout: DownloadTimeout, done: call =>
         {
             if (!call.IsSuccess)
             {

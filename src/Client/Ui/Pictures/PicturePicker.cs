@@ -25,7 +25,7 @@ public static class PicturePicker
 
     /// <summary>Reads a picture file. The callback gets the picture, or none and the reason.</summary>
     public static HttpCall Load(string path, Action<BitmapSprite?, string> done) =>
-        HttpCall.Get(FileUrl(path), call =>
+        HttpCall.Get(FileUrl(path), maxBytes: PictureCache.MaxFileBytes, done: call =>
             done(call.IsSuccess ? BitmapSprite.Decode(call.Data) : null, call.IsSuccess ? "The file is no picture." : call.Message));
 
     /// <summary>The picture as it is uploaded. JPEG has no transparency, so it is laid on white.</summary>

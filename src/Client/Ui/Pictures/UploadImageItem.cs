@@ -71,7 +71,7 @@ public sealed class UploadImageItem(Action onDelete) : View
     private void __StartUploadData(byte[] data)
     {
         string fileName = m_fileName = $"{HashHelper.CreateGuid()}.jpg";
-        ZintMgr.ImService.UploadImageSignature(fileName, UploadImageType.Reports, (err, host, opSignature) =>
+        ZintMgr.ImService.UploadImageSignature(fileName, UploadImageType.Reports, Reply<OnUploadImageSignatureResponseDelegate>((err, host, opSignature) =>
         {
             // By now the slot may have been emptied, and may hold another picture.
             if (IsDestroyed || fileName != m_fileName)
@@ -87,7 +87,7 @@ public sealed class UploadImageItem(Action onDelete) : View
             {
                 OnUpdateErrorHandler(err.Msg);
             }
-        });
+        }));
     }
 
     private void __Upload(string host, string opSignature, byte[] data) => m_call = FileUpload.Send(host, opSignature, data, call =>

@@ -12,7 +12,7 @@ public sealed class BankerListView : View
     protected override void OnAwake()
     {
         var load = m_queue.BeginLoad();
-        ZintMgr.BetService.QueryBankerList(GameID, (err, bankers) =>
+        ZintMgr.BetService.QueryBankerList(GameID, Reply<OnQueryBankerListDelegate>((err, bankers) =>
         {
             if (!err.IsSuccess)
                 Log.Error($"load banker list error:{err}");
@@ -20,7 +20,7 @@ public sealed class BankerListView : View
                 bankers,
                 banker => new BankerItem().SetInfo(banker, GameID),
                 err.IsSuccess ? Loc.Get("UI_BANKER_QUEUE_EMPTY") : Loc.Get("TST_ERROR_LOADING_DATA") + err.Msg);
-        });
+        }));
     }
 }
 
@@ -52,13 +52,13 @@ public sealed class BankerItem : View
             UI.ShowUserInfoView(m_info.UID);
     }
 
-    public void OnCanselBtnClicked() => ZintMgr.BetService.ExitBankerList(m_gameId, err =>
+    public void OnCanselBtnClicked() => ZintMgr.BetService.ExitBankerList(m_gameId, Reply<OnResponseDelegate>(err =>
     {
         if (err.IsSuccess)
             Node.Destroy();
         else
             ToastText(Loc.Get("MSG_FAILED_TO_EXIT_FROM_BOOKMAKER_LIST") + err.Msg);
-    });
+    }));
 
     protected override Node Build() => Kit.CardButton(OnItemClicked, m_head, Kit.Column(NickText, IDText).Gap(0).Grow(), CanselBtn);
 }

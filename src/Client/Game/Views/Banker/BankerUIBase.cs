@@ -44,8 +44,8 @@ public class BankerUIBase : UIBase
             return;
         }
 
-        ZintMgr.BetService.BeenBanker(Center.CurGameServerId, err =>
-            SendToastMsg(err.IsSuccess ? "搶莊成功，您已在上位列表中，等待上莊..." : $"搶莊失敗，{err.Msg} ({err.Code})"));
+        ZintMgr.BetService.BeenBanker(Center.CurGameServerId, Reply<OnResponseDelegate>(err =>
+            SendToastMsg(err.IsSuccess ? "搶莊成功，您已在上位列表中，等待上莊..." : $"搶莊失敗，{err.Msg} ({err.Code})")));
     }
 
     protected override Node Build() => Kit.Column(

@@ -26,14 +26,14 @@ public class BetHideUIBase : UIBase
         if (TableKit.IsVisitor)
             return;
 
-        ZintMgr.BetService.QueryBetHiddenEnable(GameId, (_, isOffered) =>
+        ZintMgr.BetService.QueryBetHiddenEnable(GameId, Reply<OnQueryBetHideEnableDelegate>((_, isOffered) =>
         {
             Log.Info($"HiddenEnable={isOffered}");
             if (!isOffered)
                 BtnSetStatus.ShowRow(false);
             else if (!IsDestroyed)
                 QueryStatus();
-        });
+        }));
     }
 
     public void OnBetStart() => clearOld();
@@ -62,11 +62,11 @@ public class BetHideUIBase : UIBase
             .Sized(TableKit.ButtonSide);
     }
 
-    private void QueryStatus() => ZintMgr.BetService.QueryBetHiddenStatus(GameId, (_, isHidden) =>
+    private void QueryStatus() => ZintMgr.BetService.QueryBetHiddenStatus(GameId, Reply<OnQueryBetHideStatusDelegate>((_, isHidden) =>
     {
         Log.Info($"BetHiddenStatus={isHidden}");
         ImgHideStatusMark.Active = isHidden;
-    });
+    }));
 
     private void clearOld()
     {
@@ -80,10 +80,10 @@ public class BetHideUIBase : UIBase
             return;
 
         var isHide = !ImgHideStatusMark.Active;
-        ZintMgr.BetService.SetBetHiddenStatus(GameId, isHide, err =>
+        ZintMgr.BetService.SetBetHiddenStatus(GameId, isHide, Reply<OnResponseDelegate>(err =>
         {
             if (err.IsSuccess)
                 ImgHideStatusMark.Active = isHide;
-        });
+        }));
     }
 }

@@ -82,11 +82,11 @@ public partial class BigSmallWindowBase() : PopPanel("BigSmallShowHide", "ShowHi
         m_curGuess = guess;
         anim.SetFloat(DiceSpeed, 1);
         AllowGuess(false);
-        ZintMgr.GameService.GuessBigOrSmallChain(Center.CurGameServerId, guess, Center.CurHitGold, (err, result) =>
+        ZintMgr.GameService.GuessBigOrSmallChain(Center.CurGameServerId, guess, Center.CurHitGold, Reply<OnGuessBigOrSmallResponseDelegate>((err, result) =>
         {
             if (round == m_round && !IsDestroyed)
                 GuessBigOrSmallResponse(err, result);
-        });
+        }));
     }
 
     private void GuessBigOrSmallResponse(ErrorInfo errInfo, GuessBigOrSmallType result)

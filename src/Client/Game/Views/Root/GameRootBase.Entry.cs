@@ -92,20 +92,20 @@ public abstract partial class GameRootBase
     {
         PannelNetStatus.Init();
         WinLoadingMask.ShowTip("Start loading server info...");
-        ZintMgr.ConfigurationService.LoadServerInfo(this, err =>
+        ZintMgr.ConfigurationService.LoadServerInfo(this, Reply<OnResponseDelegate>(err =>
         {
             if (err.IsSuccess)
                 RenewSession();
             else
                 WinLoadingMask.ShowError($"Loading server info error \n{err.Msg}", canRetry: true);
-        });
+        }));
     }
 
     /// <summary>The renewed token makes the connection panel connect, and that reports to <see cref="OnNetStatus"/>.</summary>
     private void RenewSession()
     {
         var token = ZintMgr.LoginService.Token;
-        ZintMgr.LoginService.UpdataToken(err =>
+        ZintMgr.LoginService.UpdataToken(Reply<OnResponseDelegate>(err =>
         {
             var isOvertaken = token != ZintMgr.LoginService.Token;
             if (err.IsSuccess || isOvertaken || IsDestroyed)
@@ -115,7 +115,7 @@ public abstract partial class GameRootBase
             WinLoadingMask.ShowError(err.Msg, canRetry: true);
             if (err.Code == ErrorCode.SystemError)
                 UI.ShowLoginWithPasswordView();
-        });
+        }));
     }
 
     private void OnNetStatus(bool isOK, string msg, bool canRetry)
@@ -141,11 +141,11 @@ public abstract partial class GameRootBase
         Center.ClearData();
         m_enteredUid = ZintMgr.UserServie.CurrentUID;
         var attempt = m_attempt;
-        ZintMgr.GameService.Enter(Center.CurGameServerId, error =>
+        ZintMgr.GameService.Enter(Center.CurGameServerId, Reply<OnEnterGameResponseDelegate>(error =>
         {
             if (attempt == m_attempt && !m_isLeaving && !IsDestroyed)
                 onGameEntered(error);
-        });
+        }));
     }
 
     private void onGameEntered(ErrorInfo error)

@@ -29,8 +29,24 @@ public abstract partial class GameRootBase
 
     /// <summary>What the trumpet banner leaves uncovered beyond the top bar and the panels that every game has: a game adds its own.</summary>
     protected List<IHasNode> TrumpetAvoids { get; } = [];
+
     public Label? TxtABVersion => WinLoadingMask.TxtVersion;
 
+    /// <summary>
+    /// Where a game wants its status line, from the top of the window, in a window that puts the line under the bar;
+    /// null leaves it just under the bar.
+    /// </summary>
+    protected float? StatusLoweredY
+    {
+        get;
+        set
+        {
+            field = value;
+            m_topBarFit?.Fit();
+        }
+    }
+
+    private TopBarFit? m_topBarFit;
     private Node? m_topBar;
     private Node? m_cornerButtons;
 
@@ -55,13 +71,13 @@ public abstract partial class GameRootBase
     protected Node TopBar(params IEnumerable<IHasNode?> buttons) => m_topBar = new Node("TopBar",
         PannelMyInfo.Pin(Anchor.TopLeft, 16, -20),
         PannelStatusUI.Pin(Anchor.Top, 0, TopBarFit.StatusY),
-        (m_cornerButtons = CornerButtons(buttons)).Pin(Anchor.TopRight, -24, -32)).High(128).Pin(Anchor.Top).FillWidth().With(TopBarFit.For(PannelStatusUI.Node));
+        (m_cornerButtons = CornerButtons(buttons)).Pin(Anchor.TopRight, -24, -32)).High(128).Pin(Anchor.Top).FillWidth().With(TopBarFit.For(this));
 
     /// <summary>A row of bet hiding, the connection light, the game's own buttons and the way out.</summary>
     protected Node CornerButtons(params IEnumerable<IHasNode?> buttons) =>
         Kit.Row(PannelBetHideUI, PannelNetStatus).Holding(buttons).Holding(Kit.IconButton("exit", OnRetunClick, TableKit.ButtonSide)).Gap(12);
 
-    private sealed class TopBarFit(Node status, ShrinkBelowWidth fit) : Component
+    private sealed class TopBarFit(GameRootBase root, ShrinkBelowWidth fit) : Component
     {
         public const float StatusY = -20;
 
@@ -74,21 +90,26 @@ public abstract partial class GameRootBase
         /// <summary>The height of a window, in units, that leaves room under the bar.</summary>
         private const float TallHeight = 1300;
 
-        public static Component[] For(Node status)
+        public static Component[] For(GameRootBase root)
         {
             var fit = new ShrinkBelowWidth { Width = Width };
-            return [fit, new TopBarFit(status, fit)];
+            return [fit, root.m_topBarFit = new TopBarFit(root, fit)];
         }
 
         protected override void OnStart() => Fit();
 
         protected override void OnUpdate() => Fit();
 
-        private void Fit()
+        public void Fit()
         {
             var shown = Canvas.Shown;
             bool lowers = shown.X < Width && shown.Y >= TallHeight;
-            status.Y = lowers ? LoweredY : StatusY;
+            float y = lowers ? root.StatusLoweredY ?? LoweredY : StatusY;
+            if (root.PannelStatusUI.Node.Y != y)
+            {
+                root.PannelStatusUI.Node.Y = y;
+            }
+
             fit.Width = lowers ? Canvas.SafeWidth : Width;
         }
     }

@@ -28,11 +28,11 @@ public abstract partial class GameRootBase
         if (ZintMgr.UserServie.CurrentUID == 0)
             return;
 
-        ZintMgr.TaskService.QueryTaskInfo((err, tasks) =>
+        ZintMgr.TaskService.QueryTaskInfo(Reply<OnQueryTaskInfoResponseDelegate>((err, tasks) =>
         {
             if (err.IsSuccess && !IsDestroyed && tasks.Find(IsCountingDown) is { task_1_Additional: { } rank } task)
                 UI.ShowTaskCountdownView(task.ID, (uint)rank.ReachRankRemainTimes, FloatMsgParent);
-        });
+        }));
     }
 
     // Any time below zero is a rank that has expired.

@@ -33,13 +33,13 @@ public abstract partial class GameRootBase : View
     {
         m_isLeaving = true;
         CancelCall(checkTimer);
-        ZintMgr.GameService.Exit(Center.CurGameServerId, err =>
+        ZintMgr.GameService.Exit(Center.CurGameServerId, Reply<OnResponseDelegate>(err =>
         {
             if (!err.IsSuccess)
                 Log.Error($"Game Exit Error {err.Code} {err.Msg}");
             if (!IsDestroyed)
                 UI.ShowLobbyScenn();
-        });
+        }));
     }
 
     public void OnRetunClick() => ShowQuitDialog();

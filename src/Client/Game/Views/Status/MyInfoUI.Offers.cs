@@ -39,7 +39,7 @@ public partial class MyInfoUI
     private void OfferFree(AssetType type, string term)
     {
         Log.Info($"QueryCanGetFree {type} :??????");
-        ZintMgr.FinanceService.QueryCanGetFreeAssets(ZintMgr.GameService.CurrentGameID, type, (err, canGet) =>
+        ZintMgr.FinanceService.QueryCanGetFreeAssets(ZintMgr.GameService.CurrentGameID, type, Reply<OnQueryCanGetFreeAssetsDelegate>((err, canGet) =>
         {
             if (!err.IsSuccess)
             {
@@ -54,7 +54,7 @@ public partial class MyInfoUI
                 Log.Info($"Show Get Free {type} UI");
                 UI.ShowGetFreeCoin(type, Loc.Get(term));
             }
-        });
+        }));
     }
 
     private void StartBindPrompt()
@@ -67,7 +67,7 @@ public partial class MyInfoUI
     {
         while (true)
         {
-            ZintMgr.LoginService.QueryBindState(User.CurrentUID, OnBindState);
+            ZintMgr.LoginService.QueryBindState(User.CurrentUID, Reply<OnQueryBindStateDelegate>(OnBindState));
             if (m_bindState == NothingToAsk)
                 yield break;
             yield return Wait.Seconds(BindQueryPause);

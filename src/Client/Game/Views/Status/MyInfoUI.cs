@@ -27,13 +27,13 @@ public partial class MyInfoUI : UIBase
             User.OnUserInfoUpdateCallback -= recvUserInfo;
             ZintMgr.GameService.OnGamePlayerCountChangedCallback -= onlineUserChange;
         });
-        ZintMgr.GameService.QueryPlayCount(Center.CurGameServerId, (err, count) =>
+        ZintMgr.GameService.QueryPlayCount(Center.CurGameServerId, Reply<OnQueryPlayCountDelegate>((err, count) =>
         {
             if (err.IsSuccess)
                 onlineUserChange(Center.CurGameServerId, count);
             else
                 Log.Error($"Get Online Error:{err.Msg}");
-        });
+        }));
         recvUserInfo(User.CurrentUserInfo, 0);
         ImgGameLogo.Sprite = ZintMgr.GameService.CurrentGameID switch
         {

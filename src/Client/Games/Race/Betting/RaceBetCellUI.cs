@@ -182,7 +182,7 @@ public sealed partial class RaceBetCellUI : Component
     private void UseProp(uint prop)
     {
         var itemId = ItemId;
-        ZintMgr.GiftService.UseProp(Center.CurGameServerId, prop, itemId, err =>
+        ZintMgr.GiftService.UseProp(Center.CurGameServerId, prop, itemId, Reply<OnResponseDelegate>(err =>
         {
             Log.Info($"User Prop item={itemId} PropId={prop} Result={err.Code}");
             if (IsDestroyed)
@@ -204,6 +204,6 @@ public sealed partial class RaceBetCellUI : Component
                 ErrorCode.UserItemPropCountLimited => $"已對寵物使用过道具,您最多可用{Center.ConfigInfo.MaxPropCountPerItemPerUser}次",
                 _ => (prop == SpeedUpProp ? "加速失敗," : "減速失敗,") + err.Msg,
             });
-        });
+        }));
     }
 }

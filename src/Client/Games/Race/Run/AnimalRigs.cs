@@ -16,24 +16,28 @@ public static class AnimalRigs
     /// <summary>Where the joints of each kind stand, in picture units with y down; a bird has one pair of legs.</summary>
     private static readonly Dictionary<string, Build> G_Builds = new()
     {
-        ["Lion"] = new(Body: (-85, -90), Head: (-18, -104), Tail: (-164, -98), Front: ((-40, -80), (-38, -41)), Hind: ((-136, -86), (-148, -41))),
+        ["Lion"] = new(Body: (-85, -90), Head: (-18, -104), Tail: (-164, -98), Front: ((-40, -80), (-38, -41)), Hind: ((-136, -86), (-148, -41))) { Stature = 1.41f },
         ["Lama"] = new(Body: (-92, -96), Head: (-4, -186), Tail: (-160, -100), Front: ((-42, -80), (-42, -46)), Hind: ((-136, -84), (-140, -46)))
         {
+            Stature = 1.81f,
             Neck = (-16, -104),
         },
         ["Horse"] = new(Body: (-88, -100), Head: (4, -186), Tail: (-170, -112), Front: ((-32, -90), (-30, -47)), Hind: ((-142, -96), (-154, -47)))
         {
+            Stature = 1.86f,
             Neck = (-14, -112),
         },
         ["Ostrich"] = new(Body: (-76, -126), Head: (-2, -222), Tail: (-136, -126), Front: null, Hind: ((-66, -104), (-58, -55)))
         {
+            Stature = 1.89f,
             Neck = (-22, -140),
             Wing = (-50, -128),
         },
-        ["Boar"] = new(Body: (-78, -74), Head: (-14, -80), Tail: (-146, -78), Front: ((-36, -62), (-34, -31)), Hind: ((-124, -66), (-132, -31))),
-        ["Cow"] = new(Body: (-88, -98), Head: (-10, -108), Tail: (-172, -110), Front: ((-36, -84), (-34, -43)), Hind: ((-140, -90), (-150, -45))),
+        ["Boar"] = new(Body: (-78, -74), Head: (-14, -80), Tail: (-146, -78), Front: ((-36, -62), (-34, -31)), Hind: ((-124, -66), (-132, -31))) { Stature = 1.04f },
+        ["Cow"] = new(Body: (-88, -98), Head: (-10, -108), Tail: (-172, -110), Front: ((-36, -84), (-34, -43)), Hind: ((-140, -90), (-150, -45))) { Stature = 1.49f },
         ["Phoenix"] = new(Body: (-64, -118), Head: (-6, -158), Tail: (-104, -114), Front: null, Hind: ((-56, -96), (-50, -51)))
         {
+            Stature = 2.15f,
             Neck = (-24, -128),
             Wing = (-56, -126),
             Eye = (120, -165),
@@ -51,6 +55,9 @@ public static class AnimalRigs
 
     /// <summary>The torso's height above the ground, in track units.</summary>
     public static float BodyHeight(string kind) => -G_Builds[kind].Body.Y / Scale;
+
+    /// <summary>The most that a kind stands, ground to top, at its pictures' size, in track units, whatever it is doing but falling.</summary>
+    public static float Stature(string kind) => G_Builds[kind].Stature;
 
     /// <summary>A runner whose skins are the kind's name followed by its level, 1 to 3.</summary>
     public static Rig Of(string kind)
@@ -257,6 +264,9 @@ public static class AnimalRigs
         ((float X, float Y) Upper, (float X, float Y) Lower) Hind)
     {
         public (float X, float Y)? Neck { get; init; }
+
+        /// <summary>The most that the kind stands, in track units, over its idle, run and sprint.</summary>
+        public float Stature { get; init; }
 
         public (float X, float Y)? Wing { get; init; }
 

@@ -94,11 +94,11 @@ public sealed class War2dResultStatUI : UIBase
     private static War2dResultStatCell Split(string name, WarHead head, Func<War2dResultStatInfo, string> text) =>
         new War2dResultStatCell(War2dArt.Token(head, WarDisc.Violet, 46), text, isWide: true).Named(name);
 
-    private void queryStat() => ZintMgr.GameService.QueryGameResultStatistic(GameDataCenter.Instance.CurGameServerId, (_, last, today) =>
+    private void queryStat() => ZintMgr.GameService.QueryGameResultStatistic(GameDataCenter.Instance.CurGameServerId, Reply<OnQueryGameResultStatisticDelegate>((_, last, today) =>
     {
         (m_curStatLast, m_curStatToday) = (last, today);
         updateStat();
-    });
+    }));
 
     private void updateStat()
     {

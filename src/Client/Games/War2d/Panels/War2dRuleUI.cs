@@ -42,11 +42,11 @@ public sealed partial class War2dRuleUI : RuleUIBase
     protected override void OnEnable()
     {
         m_spinner.Active = txtRule.Text.Length == 0;
-        ZintMgr.BetService.QueryBankerMaxCount(GameDataCenter.Instance.CurGameServerId, (_, _) =>
+        ZintMgr.BetService.QueryBankerMaxCount(GameDataCenter.Instance.CurGameServerId, Reply<OnQueryBankerMaxCountDelegate>((_, _) =>
         {
             txtRule.Text = Magnified(Loc.Language == Loc.TraditionalChinese ? ChineseRules : EnglishRules);
             m_spinner.Active = false;
-        });
+        }));
     }
 
     private static string Magnified(string rules) =>

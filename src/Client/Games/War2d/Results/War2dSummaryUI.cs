@@ -32,7 +32,7 @@ public sealed partial class War2dSummaryUI : UIBase
         Call(UnlockChainButton, 4);
 
         var (games, round) = (ZintMgr.GameService, Center.CurGameInfo);
-        games.QueryResultChainInfo(games.CurrentGameID, round.BigRoundId, round.SmallRoundId, (err, transactionId) =>
+        games.QueryResultChainInfo(games.CurrentGameID, round.BigRoundId, round.SmallRoundId, Reply<OnQueryResultChainInfoDelegate>((err, transactionId) =>
         {
             if (err.IsSuccess)
             {
@@ -42,7 +42,7 @@ public sealed partial class War2dSummaryUI : UIBase
             {
                 ToastText($"無法獲取區塊鏈信息 {err.Msg}");
             }
-        });
+        }));
     }
 
     private static string FailedText()

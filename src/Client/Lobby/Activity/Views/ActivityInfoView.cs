@@ -36,7 +36,7 @@ public sealed partial class ActivityInfoView : View
         }
 
         var release = JoinBtn.Hold();
-        ZintMgr.ActivityService.Join(m_info.ID, err =>
+        ZintMgr.ActivityService.Join(m_info.ID, Reply<OnResponseDelegate>(err =>
         {
             release();
             if (err.IsSuccess)
@@ -52,7 +52,7 @@ public sealed partial class ActivityInfoView : View
             {
                 __UpdateStatus();
             }
-        });
+        }));
     }
 
     protected override void OnAwake()
@@ -86,7 +86,7 @@ public sealed partial class ActivityInfoView : View
         {
             ActivityTopListView.Active = false;
             string id = info.ID;
-            ZintMgr.ActivityService.QueryTopList(id, (_, list) => OnTopListLoaded(id, list));
+            ZintMgr.ActivityService.QueryTopList(id, Reply<OnQueryActivityTopListDelegate>((_, list) => OnTopListLoaded(id, list)));
         }
 
         __UpdateStatus();

@@ -10,7 +10,7 @@ public sealed partial class ActivityView : View
         InfoView.Active = false;
         MyLoadingItem.Active = true;
         MyLoadingItem.ShowLoadingView();
-        ZintMgr.ActivityService.QueryActivityList(G_RecentEvents, OnActivityListLoaded);
+        ZintMgr.ActivityService.QueryActivityList(G_RecentEvents, Reply<OnQueryActivityListDelegate>(OnActivityListLoaded));
     }
 
     private void OnActivityListLoaded(ErrorInfo err, List<ActivityInfo> events)

@@ -30,13 +30,13 @@ public sealed partial class TopListView : View
         __LoadData((TopListInfo?)null);
         MyLoadingItem.Active = true;
         MyLoadingItem.ShowLoadingView();
-        ZintMgr.TopListService.RequestHidden(_ =>
+        ZintMgr.TopListService.RequestHidden(Reply<OnResponseDelegate>(_ =>
         {
             if (!IsDestroyed)
             {
                 ChooseTab();
             }
-        });
+        }));
     }
 
     /// <summary>The winners of a day and the streaks are never hidden; the holdings and the levels may be.</summary>
@@ -74,7 +74,7 @@ public sealed partial class TopListView : View
         if (!m_datas.TryGetValue(type, out var data))
         {
             __LoadData((TopListInfo?)null);
-            ZintMgr.TopListService.Query(type, Items.Length, (err, ranking) => OnQueried(type, err, ranking));
+            ZintMgr.TopListService.Query(type, Items.Length, Reply<OnQueryTopListResponseDelegate>((err, ranking) => OnQueried(type, err, ranking)));
         }
         else
         {

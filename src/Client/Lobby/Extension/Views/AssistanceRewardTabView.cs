@@ -33,7 +33,7 @@ public sealed class AssistanceRewardTabView : View
     public void LoadData()
     {
         StopRoutines();
-        ZintMgr.ExtensionService.QueryTaskTypeInfo((err, kinds) =>
+        ZintMgr.ExtensionService.QueryTaskTypeInfo(Reply<OnQueryTaskTypeInfoDelegate>((err, kinds) =>
         {
             if (!err.IsSuccess || IsDestroyed)
             {
@@ -51,7 +51,7 @@ public sealed class AssistanceRewardTabView : View
             }
 
             __OpenTask();
-        });
+        }));
     }
 
     protected override void OnEnable()
@@ -115,7 +115,7 @@ public sealed class AssistanceRewardTabView : View
     private void Start(Button button, uint kindId)
     {
         var release = button.Hold();
-        ZintMgr.ExtensionService.StartTask(kindId, err =>
+        ZintMgr.ExtensionService.StartTask(kindId, Reply<OnResponseDelegate>(err =>
         {
             release();
             if (err.IsSuccess)
@@ -126,7 +126,7 @@ public sealed class AssistanceRewardTabView : View
             {
                 ToastFailure("MSG_FAILED_TO_START_TASK", err);
             }
-        });
+        }));
     }
 
     private IEnumerable<Wait> Countdown(Label text, uint t)
@@ -152,7 +152,7 @@ public sealed class AssistanceRewardTabView : View
         }
     }
 
-    private void __OpenTask() => ZintMgr.ExtensionService.QueryTaskInfo(1, (err, tasks) =>
+    private void __OpenTask() => ZintMgr.ExtensionService.QueryTaskInfo(1, Reply<OnQueryTaskInfoDelegate>((err, tasks) =>
     {
         if (!err.IsSuccess)
         {
@@ -180,7 +180,7 @@ public sealed class AssistanceRewardTabView : View
                 DrawPeopleTabView.LoadData(kind.Count, kind.Awards, task.Users);
             }
         }
-    });
+    }));
 
     private sealed class TaskKinds : List<InviteTaskTypeInfo>;
 }

@@ -21,7 +21,7 @@ public sealed class DrawPeopleTabView : View
 
     public void OnShareBtnClickedHandler() => UI.DefaultUIParent!.Add(QRCodeViewPrefab());
 
-    public void OnShareLinksClick() => ShareLinks.FetchAndCopy();
+    public void OnShareLinksClick() => ShareLinks.FetchAndCopy(this);
 
     protected override Node Build() =>
         Kit.Section(

@@ -22,7 +22,7 @@ public sealed class ExtensionItem : View
     /// <summary>Told once the poster shows the link and its code.</summary>
     public Action? Filled { get; set; }
 
-    public void OnClickedHandler() => ZintMgr.ExtensionService.QueryShareLink((err, link) =>
+    public void OnClickedHandler() => ZintMgr.ExtensionService.QueryShareLink(Reply<OnQueryShareLinkDelegate>((err, link) =>
     {
         if (!err.IsSuccess)
         {
@@ -34,7 +34,7 @@ public sealed class ExtensionItem : View
         ExtensionUrlText.Text = link ?? "";
         QRCodeImage.Sprite = UtilHelper.CreateQRTexture2D(link ?? "", ShareLinks.QRCodeSide, ShareLinks.QRCodeSide);
         Filled?.Invoke();
-    });
+    }));
 
     /// <summary>Reports a saved picture of the poster and puts the poster back.</summary>
     public void OnSaveResultHandler(bool success, string path)

@@ -27,18 +27,18 @@ public sealed partial class ExtensionMainView : View
             };
         }
 
-        ZintMgr.ExtensionService.QueryUserDistributorInfo((err, info) =>
+        ZintMgr.ExtensionService.QueryUserDistributorInfo(Reply<OnQueryDistributorDelegate>((err, info) =>
         {
             if (err.IsSuccess)
             {
                 ShowOrLeave(ChannelShareToggleName, info is not null);
             }
-        });
-        ZintMgr.ExtensionService.QueryTaskTypeInfo((err, kinds) =>
+        }));
+        ZintMgr.ExtensionService.QueryTaskTypeInfo(Reply<OnQueryTaskTypeInfoDelegate>((err, kinds) =>
         {
             uint level = ZintMgr.UserServie.CurrentUserInfo?.Level ?? 0;
             ShowOrLeave(AssistanceRewardToggleName, err.IsSuccess && kinds.Any(kind => kind.LevelLimit <= level));
-        });
+        }));
     }
 
     private void RestoreTab()

@@ -13,7 +13,7 @@ public sealed class ExtensionRewardsHistoryTabView : ExtensionListTab<TakedExten
     protected override void OnStart()
     {
         var load = BeginLoad();
-        ZintMgr.ExtensionService.QueryTakedRewardsHistory(0, G_PageCount, (err, takings) => Fill(load, err, takings, "TST_NO_RECORD_REWARD"));
+        ZintMgr.ExtensionService.QueryTakedRewardsHistory(0, G_PageCount, Reply<OnQueryTakedRewardsHistoryResponseDelegate>((err, takings) => Fill(load, err, takings, "TST_NO_RECORD_REWARD")));
     }
 
     protected override Node Build() =>

@@ -19,7 +19,7 @@ public sealed class ExtensionRewardsTabView : ExtensionListTab<ExtensionRewardIt
     public void OnGetRewardsBtnClicked()
     {
         var release = GetRewardsBtn.Hold();
-        ZintMgr.ExtensionService.GetExtensionRewards(err =>
+        ZintMgr.ExtensionService.GetExtensionRewards(Reply<OnResponseDelegate>(err =>
         {
             release();
             if (!err.IsSuccess)
@@ -37,21 +37,21 @@ public sealed class ExtensionRewardsTabView : ExtensionListTab<ExtensionRewardIt
                 (TotalGoldText.Text, TotalSilverText.Text) = ("0", "0");
                 Toast("MSG_SUCCESSFULLY_RECEIVED_THE_REWARD");
             }
-        });
+        }));
     }
 
     protected override void OnStart()
     {
         var load = BeginLoad();
         (TotalGoldText.Text, TotalSilverText.Text) = ("", "");
-        ZintMgr.ExtensionService.QueryExtensionRewardsTotalCount((err, gold, silver) =>
+        ZintMgr.ExtensionService.QueryExtensionRewardsTotalCount(Reply<OnQueryExtensionRewardsTotalCountDelegate>((err, gold, silver) =>
         {
             if (err.IsSuccess)
             {
                 (TotalGoldText.Text, TotalSilverText.Text) = ($"{gold}", $"{silver}");
             }
-        });
-        ZintMgr.ExtensionService.QueryExtensionRewards(0, G_PageCount, (err, rewards) => Fill(load, err, rewards, "TST_NO_REWARDS"));
+        }));
+        ZintMgr.ExtensionService.QueryExtensionRewards(0, G_PageCount, Reply<OnQueryExtensionRewardsDelegate>((err, rewards) => Fill(load, err, rewards, "TST_NO_REWARDS")));
     }
 
     protected override Node Build() =>

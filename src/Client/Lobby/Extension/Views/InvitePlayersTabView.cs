@@ -31,7 +31,7 @@ public sealed class InvitePlayersTabView : View
     {
         BtnCopyLink.Active = false;
         Log.Info($"copyto:{TxtMyInviteCode.Text}");
-        ShareLinks.FetchAndCopy(TxtMyInviteCode.Text, ShowLink);
+        ShareLinks.FetchAndCopy(this, TxtMyInviteCode.Text, ShowLink);
         Call(() => BtnCopyLink.Active = true, 0.1);
     }
 
@@ -39,8 +39,8 @@ public sealed class InvitePlayersTabView : View
 
     protected override void OnStart()
     {
-        ShareLinks.Fetch(ShowLink);
-        ZintMgr.ExtensionService.QueryExtensionData((err, direct, team, newToday, activeToday) =>
+        ShareLinks.Fetch(this, ShowLink);
+        ZintMgr.ExtensionService.QueryExtensionData(Reply<OnQueryExtensionDataDelegate>((err, direct, team, newToday, activeToday) =>
         {
             if (!err.IsSuccess)
             {
@@ -52,7 +52,7 @@ public sealed class InvitePlayersTabView : View
             TeamCountText.Text = $"{team}";
             TodayAddedCountText.Text = $"{newToday}";
             TodayOnlineCountText.Text = $"{activeToday}";
-        });
+        }));
     }
 
     protected override Node Build()

@@ -27,7 +27,7 @@ public sealed class MyPlayersTabView : ExtensionListTab<TeamPlayerInfo>
     protected override void OnStart()
     {
         var load = BeginLoad();
-        ZintMgr.ExtensionService.QueryMyTeamPlayers(0, G_PageCount, (err, players) => Fill(load, err, players, "TST_PLAYER_NUM_0"));
+        ZintMgr.ExtensionService.QueryMyTeamPlayers(0, G_PageCount, Reply<OnQueryMyTeamPlayersResponseDelegate>((err, players) => Fill(load, err, players, "TST_PLAYER_NUM_0")));
     }
 
     protected override Node Build() =>

@@ -50,7 +50,7 @@ public sealed class ReceiveRewardTabView : View
             return;
         }
 
-        ZintMgr.ExtensionService.GetTaskReward(m_SN, err =>
+        ZintMgr.ExtensionService.GetTaskReward(m_SN, Reply<OnResponseDelegate>(err =>
         {
             if (err.IsSuccess)
             {
@@ -63,7 +63,7 @@ public sealed class ReceiveRewardTabView : View
                 ToastFailure("MSG_FAILED_TO_CLAIM_REWARD", err);
                 release();
             }
-        });
+        }));
     }
 
     protected override void OnStart()

@@ -6,7 +6,7 @@ internal static class ShareLinks
     public const int QRCodeSide = 280;
 
     /// <summary>Gives the link, at once when it is cached; a failure, or an empty link, gives nothing.</summary>
-    public static void Fetch(Action<string> show, Action<ErrorInfo>? failed = null)
+    public static void Fetch(Component owner, Action<string> show, Action<ErrorInfo>? failed = null)
     {
         if (ZintMgr.ExtensionService.ExtensionUrl is { } cached)
         {
@@ -14,7 +14,7 @@ internal static class ShareLinks
             return;
         }
 
-        ZintMgr.ExtensionService.QueryShareLink((err, link) =>
+        ZintMgr.ExtensionService.QueryShareLink(owner.Reply<OnQueryShareLinkDelegate>((err, link) =>
         {
             if (err.IsSuccess && !string.IsNullOrEmpty(link))
             {
@@ -24,7 +24,7 @@ internal static class ShareLinks
             {
                 failed?.Invoke(err);
             }
-        });
+        }));
     }
 
     /// <summary>Puts the link on the clipboard, and says it was copied only when the clipboard holds it.</summary>
@@ -37,7 +37,7 @@ internal static class ShareLinks
     }
 
     /// <summary>Fetches the link if need be, then copies it.</summary>
-    public static void FetchAndCopy(string? shown = null, Action<string>? fetched = null)
+    public static void FetchAndCopy(Component owner, string? shown = null, Action<string>? fetched = null)
     {
         if (!string.IsNullOrEmpty(shown))
         {
@@ -46,6 +46,7 @@ internal static class ShareLinks
         }
 
         Fetch(
+            owner,
             link =>
             {
                 fetched?.Invoke(link);

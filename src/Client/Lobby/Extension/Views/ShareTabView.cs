@@ -26,7 +26,7 @@ public sealed class ShareTabView : View
     {
         var item = Array.Find(ShareItems, item => item.ShareType == tp);
         var release = item?.BtnGetAward.Hold();
-        ZintMgr.ExtensionService.GetSharingRewards(tp, err =>
+        ZintMgr.ExtensionService.GetSharingRewards(tp, Reply<OnResponseDelegate>(err =>
         {
             if (err.IsSuccess)
             {
@@ -38,7 +38,7 @@ public sealed class ShareTabView : View
                 release?.Invoke();
                 ToastFailure("MSG_FAILED_TO_CLAIM_REWARD", err);
             }
-        });
+        }));
     }
 
     protected override void OnStart()
@@ -63,7 +63,7 @@ public sealed class ShareTabView : View
     private void Load()
     {
         Say(null);
-        ZintMgr.ExtensionService.QueryUserDistributorInfo((err, info) =>
+        ZintMgr.ExtensionService.QueryUserDistributorInfo(Reply<OnQueryDistributorDelegate>((err, info) =>
         {
             if (!err.IsSuccess)
             {
@@ -79,10 +79,10 @@ public sealed class ShareTabView : View
                 Array.ForEach(ShareItems, item => Fill(item, info));
                 TxtTotalUser.Text = $"{info.UserCount}";
             }
-        });
+        }));
     }
 
-    private static void Fill(ShareItem item, DistributorInfo info)
+    private void Fill(ShareItem item, DistributorInfo info)
     {
         item.Active = false;
         (bool isOpen, string? tipTerm, uint ratio) = item.ShareType switch
@@ -102,7 +102,7 @@ public sealed class ShareTabView : View
             item.TxtRatioTip.Text = Loc.Format(tipTerm, ratio);
         }
 
-        ZintMgr.ExtensionService.QueryChannelSharingInfo(item.ShareType, (err, points) =>
+        ZintMgr.ExtensionService.QueryChannelSharingInfo(item.ShareType, Reply<OnQueryChannelSharingDelegate>((err, points) =>
         {
             if (!err.IsSuccess || points is null)
             {
@@ -114,7 +114,7 @@ public sealed class ShareTabView : View
             item.TxtTotalCoin.Text = ParseHelper.FormatCoinCount(PointsToCoins(points.UsedJifen));
             item.TxtCoin.Text = ParseHelper.FormatCoinCount(PointsToCoins(points.VailJifen));
             item.Active = true;
-        });
+        }));
     }
 
     /// <summary>Puts a text on the loading line and shows it; with none, says that it loads.</summary>

@@ -23,9 +23,9 @@ public sealed class AchievementTabView : View
     private void Load()
     {
         var load = m_list.BeginReload();
-        ZintMgr.TaskService.QueryAchievementInfo((err, achievements) => load.Show(
+        ZintMgr.TaskService.QueryAchievementInfo(Reply<OnQueryAchievementInfoResponseDelegate>((err, achievements) => load.Show(
             achievements,
             ItemPrefab,
-            err.IsSuccess ? "當前系統還沒有添加成就！" : FailureText("TST_FAILED_TO_LOAD", err)));
+            err.IsSuccess ? "當前系統還沒有添加成就！" : FailureText("TST_FAILED_TO_LOAD", err))));
     }
 }

@@ -87,7 +87,7 @@ public sealed class CountdownPopup : View, IPointerHandler, IDragHandler
         }
     }
 
-    private void OnTaskChanged() => ZintMgr.TaskService.QueryTaskInfo((_, tasks) =>
+    private void OnTaskChanged() => ZintMgr.TaskService.QueryTaskInfo(Reply<OnQueryTaskInfoResponseDelegate>((_, tasks) =>
     {
         string? farewell = tasks.Find(task => ID.Length > 0 && task.ID == ID) switch
         {
@@ -100,5 +100,5 @@ public sealed class CountdownPopup : View, IPointerHandler, IDragHandler
             Toast(farewell);
             Hide();
         }
-    });
+    }));
 }

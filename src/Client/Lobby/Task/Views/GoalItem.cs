@@ -35,7 +35,7 @@ public abstract class GoalItem : View
         }
 
         m_isPending = true;
-        send(err =>
+        send(OwnAccount.RefreshingAfter(Reply<OnResponseDelegate>(err =>
         {
             m_isPending = false;
             if (!err.IsSuccess)
@@ -46,7 +46,6 @@ public abstract class GoalItem : View
 
             Toast(successTerm);
             onSuccess();
-            OwnAccount.RefreshUnlessPushed();
-        });
+        })));
     }
 }

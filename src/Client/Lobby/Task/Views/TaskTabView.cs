@@ -23,7 +23,7 @@ public sealed class TaskTabView : View
     private void Load()
     {
         var load = m_list.BeginReload();
-        ZintMgr.TaskService.QueryTaskInfo((err, tasks) =>
-            load.Show(tasks, TaskItemPrefab, err.IsSuccess ? "No task info now!" : FailureText("TST_FAILED_TO_LOAD", err)));
+        ZintMgr.TaskService.QueryTaskInfo(Reply<OnQueryTaskInfoResponseDelegate>((err, tasks) =>
+            load.Show(tasks, TaskItemPrefab, err.IsSuccess ? "No task info now!" : FailureText("TST_FAILED_TO_LOAD", err))));
     }
 }

@@ -19,7 +19,7 @@ public sealed class SendBonusView : View
         }
 
         var release = m_light.Hold();
-        ZintMgr.FinanceService.SendBonus(gameId, (err, _) =>
+        ZintMgr.FinanceService.SendBonus(gameId, Reply<OnBonusResponseDelegate>((err, _) =>
         {
             if (err.IsSuccess)
             {
@@ -31,7 +31,7 @@ public sealed class SendBonusView : View
                 release();
                 ToastText(Loc.Get("MSG_FAILED_TO_SEND") + err.Msg);
             }
-        });
+        }));
     }
 
     protected override Node Build() =>
@@ -43,7 +43,7 @@ public sealed class SendBonusView : View
 
     protected override void OnStart()
     {
-        ZintMgr.FinanceService.QueryBonusConfig((_, _, gold, _) => TxtGold.Text = $"{gold}");
+        ZintMgr.FinanceService.QueryBonusConfig(Reply<OnBonusConfigResponseDelegate>((_, _, gold, _) => TxtGold.Text = $"{gold}"));
         ButtonIcon.ScaleTo(1.15f, 0.4f).BackAndForth();
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class WelfareView : View
         }
 
         m_isClaiming = true;
-        ZintMgr.UserServie.OnUserSignInAward(err =>
+        ZintMgr.UserServie.OnUserSignInAward(OwnAccount.RefreshingAfter(Reply<OnResponseDelegate>(err =>
         {
             m_isClaiming = false;
             if (!err.IsSuccess)
@@ -29,7 +29,6 @@ public sealed partial class WelfareView : View
             }
 
             Toast("TST_SUCCESSFULLY_RECEIVED_THE_REWARD");
-            OwnAccount.RefreshUnlessPushed();
 
             // Only the card that was claimed is received: a missed day stays missed.
             if (!item.IsDestroyed)
@@ -38,7 +37,7 @@ public sealed partial class WelfareView : View
                 item.onClick += OnCheckedClick;
                 item.ChangeStateChecked();
             }
-        });
+        })));
     }
 
     public void OnCheckedClick() => Toast("TST_REWARD_HAS_BEEN_RECEIVED");
@@ -62,7 +61,7 @@ public sealed partial class WelfareView : View
         ItemParent.ClearChildren();
         MyLoadingItem.Active = true;
         MyLoadingItem.ShowLoadingView();
-        ZintMgr.UserServie.QuerySignInAwardConfig((err, rewards) =>
+        ZintMgr.UserServie.QuerySignInAwardConfig(Reply<OnQuerySignInAwardInfoDelegate>((err, rewards) =>
         {
             if (!IsCurrent())
             {
@@ -75,7 +74,7 @@ public sealed partial class WelfareView : View
                 return;
             }
 
-            ZintMgr.UserServie.QueryUserSignInInfo(ZintMgr.UserServie.CurrentUID, (signErr, signInfo) =>
+            ZintMgr.UserServie.QueryUserSignInInfo(ZintMgr.UserServie.CurrentUID, Reply<OnQueryUserSignInInfoDelegate>((signErr, signInfo) =>
             {
                 if (!IsCurrent())
                 {
@@ -91,8 +90,8 @@ public sealed partial class WelfareView : View
                 MyLoadingItem.Active = false;
                 count = signInfo.Count;
                 __AddItem(rewards, signInfo.Statuses, count);
-            });
-        });
+            }));
+        }));
     }
 
     private void __AddItem(List<List<AssetItem>> rewardList, List<int> statuses, uint days)

@@ -28,7 +28,7 @@ public class BroadcastSendUIBase : UIBase
         }
 
         BtnSend.Active = false;
-        ZintMgr.ImService.SendTrumpet(TrumpetType.Small, GameDataCenter.Instance.CurGameServerId, text, err =>
+        ZintMgr.ImService.SendTrumpet(TrumpetType.Small, GameDataCenter.Instance.CurGameServerId, text, Reply<OnResponseDelegate>(err =>
         {
             BtnSend.Active = true;
             if (err.IsSuccess)
@@ -39,7 +39,7 @@ public class BroadcastSendUIBase : UIBase
             {
                 ToastText(Loc.Get("MSG_FAILED_TO_SEND") + err.Msg);
             }
-        });
+        }));
     }
 
     /// <summary>Hides the panel and keeps its text.</summary>

@@ -44,13 +44,13 @@ public partial class BroadcastUIBase : UIBase
         var im = ZintMgr.ImService;
         im.OnRecvTrumpetCallabck += bufferMsg.Enqueue;
         WhenDestroyed(() => im.OnRecvTrumpetCallabck -= bufferMsg.Enqueue);
-        im.QueryLastTrumpet(GameDataCenter.Instance.CurGameServerId, (err, big, small) =>
+        im.QueryLastTrumpet(GameDataCenter.Instance.CurGameServerId, Reply<OnQueryLastTrumpetDelegate>((err, big, small) =>
         {
             if (err.IsSuccess && (big?.EndTime > small?.EndTime ? big : small ?? big) is { } last)
             {
                 bufferMsg.Enqueue(last);
             }
-        });
+        }));
     }
 
     public void ShowBroacastSendUI()

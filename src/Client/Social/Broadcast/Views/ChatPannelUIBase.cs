@@ -28,8 +28,8 @@ public partial class ChatPannelUIBase : UIBase
 
     public void QueryPublicMsgHistory()
     {
-        ZintMgr.Im2Service.QueryPublicMsgHistory(m_publiclastSeqnum, OnHistory);
-        ZintMgr.Im2Service.QueryUnreadMsgCount(ChatType.Default, (_, total, _) => ShowUnread(total));
+        ZintMgr.Im2Service.QueryPublicMsgHistory(m_publiclastSeqnum, Reply<OnRecvPublicMsgHistoryDelegate>(OnHistory));
+        ZintMgr.Im2Service.QueryUnreadMsgCount(ChatType.Default, Reply<OnQueryUnreadCountInfoDelegate>((_, total, _) => ShowUnread(total)));
     }
 
     /// <summary>Shows a pushed line, for a derived panel that listens to them.</summary>
@@ -51,13 +51,13 @@ public partial class ChatPannelUIBase : UIBase
         }
 
         MsgInputField.Text = "";
-        ZintMgr.Im2Service.SendToPublic(text, 0, err =>
+        ZintMgr.Im2Service.SendToPublic(text, 0, Reply<OnResponseDelegate>(err =>
         {
             if (!err.IsSuccess)
             {
                 ToastText(Loc.Get("MSG_FAILED_TO_SEND") + err.Msg);
             }
-        });
+        }));
     }
 
     public void OnInputChange() => BtnSend.Active = MsgInputField.Text.Length > 0;

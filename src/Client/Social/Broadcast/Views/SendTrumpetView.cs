@@ -13,18 +13,18 @@ public sealed partial class SendTrumpetView : View
         ShowPrice(TrumpetType.Small, SmallTrumpetTips, "UI_HORN_SMALL_PRICE_TIP");
     }
 
-    private static void ShowPrice(TrumpetType type, Label line, string term) => ZintMgr.ImService.QueryTrumpetPrice(type, (err, prices) =>
+    private void ShowPrice(TrumpetType type, Label line, string term) => ZintMgr.ImService.QueryTrumpetPrice(type, Reply<OnQueryTrumpetPriceDelegate>((err, prices) =>
     {
         if (err.IsSuccess)
         {
             line.Text = Loc.Format(term, string.Concat(prices.Select(PriceText)));
         }
-    });
+    }));
 
     private static string PriceText(AssetItem price) =>
         $" <color={(price.Type == AssetType.Gold ? "#ffdc64" : "white")}>{price.Value} {ParseHelper.AssetType2Name(price.Type)}</color>";
 
-    private static void Send(TrumpetType type, InputField input, Button button)
+    private void Send(TrumpetType type, InputField input, Button button)
     {
         string text = input.Text.Trim();
         if (text.Length == 0)
@@ -34,7 +34,7 @@ public sealed partial class SendTrumpetView : View
         }
 
         var release = button.Hold();
-        ZintMgr.ImService.SendTrumpet(type, ZintMgr.GameService.CurrentGameID, text, err =>
+        ZintMgr.ImService.SendTrumpet(type, ZintMgr.GameService.CurrentGameID, text, Reply<OnResponseDelegate>(err =>
         {
             release();
             if (err.IsSuccess)
@@ -46,6 +46,6 @@ public sealed partial class SendTrumpetView : View
             {
                 ToastFailure("TST_FAILED_TO_SEND", err);
             }
-        });
+        }));
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class SystemMsgContentItem : View
         }
 
         var release = GetRewardsBtn.Hold();
-        ZintMgr.ImService.SetSystemMsgStatus(m_info.ID, SystemMsgStatus.ReadedAndRewarded, err =>
+        ZintMgr.ImService.SetSystemMsgStatus(m_info.ID, SystemMsgStatus.ReadedAndRewarded, Reply<OnResponseDelegate>(err =>
         {
             release();
             if (!err.IsSuccess)
@@ -33,7 +33,7 @@ public sealed partial class SystemMsgContentItem : View
             Toast("TST_SUCCESSFULLY_RECEIVED_THE_REWARD");
             m_info.Status = SystemMsgStatus.ReadedAndRewarded;
             ShowClaimState();
-        });
+        }));
     }
 
     public void OnTakeCardBtnClicked()
@@ -47,11 +47,11 @@ public sealed partial class SystemMsgContentItem : View
         string password = m_info.CardPassword ?? "";
         if (m_info.Type == SystemMsgType.VipCardMsg)
         {
-            ZintMgr.FinanceService.ExchangeVipCard(CardNumber, password, (err, seconds) => OnRedeemed(release, err, VipCardTabView.__FormatDuration(seconds)));
+            ZintMgr.FinanceService.ExchangeVipCard(CardNumber, password, Reply<OnExchangeVipCardDelegate>((err, seconds) => OnRedeemed(release, err, VipCardTabView.__FormatDuration(seconds))));
         }
         else
         {
-            ZintMgr.FinanceService.ExchangeAssetCard(CardNumber, password, (err, assets) => OnRedeemed(release, err, CardStates.Granted(assets)));
+            ZintMgr.FinanceService.ExchangeAssetCard(CardNumber, password, Reply<OnExchangeAssetCardDelegate>((err, assets) => OnRedeemed(release, err, CardStates.Granted(assets))));
         }
     }
 
@@ -93,11 +93,11 @@ public sealed partial class SystemMsgContentItem : View
 
         if (m_info.Type == SystemMsgType.VipCardMsg)
         {
-            ZintMgr.FinanceService.QueryVipCard(CardNumber, (err, status, _) => OnCardState(err, status));
+            ZintMgr.FinanceService.QueryVipCard(CardNumber, Reply<OnQueryVipCardDelegate>((err, status, _) => OnCardState(err, status)));
         }
         else
         {
-            ZintMgr.FinanceService.QueryAssetCard(CardNumber, (err, status, _) => OnCardState(err, status));
+            ZintMgr.FinanceService.QueryAssetCard(CardNumber, Reply<OnQueryAssetCardDelegate>((err, status, _) => OnCardState(err, status)));
         }
     }
 

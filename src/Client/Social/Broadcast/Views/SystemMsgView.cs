@@ -29,7 +29,7 @@ public sealed partial class SystemMsgView : View
     {
         m_deleteFailure.Text = "";
         var load = m_list.BeginLoad();
-        ZintMgr.ImService.QueryDefaultSystemMsg((err, notice) =>
+        ZintMgr.ImService.QueryDefaultSystemMsg(Reply<OnQueyDefaultSystemMsgDelegate>((err, notice) =>
         {
             if (!load.IsCurrent)
             {
@@ -43,10 +43,10 @@ public sealed partial class SystemMsgView : View
             }
 
             LoadMessages(load, hasNotice);
-        });
+        }));
     }
 
-    private void LoadMessages(ListView.Load load, bool hasNotice) => ZintMgr.ImService.QuerySystemMsg(PageSize, (err, messages) =>
+    private void LoadMessages(ListView.Load load, bool hasNotice) => ZintMgr.ImService.QuerySystemMsg(PageSize, Reply<OnQuerySystemMsgResponse>((err, messages) =>
     {
         if (!load.IsCurrent)
         {
@@ -58,7 +58,7 @@ public sealed partial class SystemMsgView : View
         {
             m_list.ShowMessage(err.IsSuccess ? "你沒有收到系統消息！" : string.Format(LanguageMgr.Format("加载系统消息失败，{0}！"), err.Msg));
         }
-    });
+    }));
 
     private SystemMsgTitleItem Add(SystemMsgInfo message)
     {
@@ -82,7 +82,7 @@ public sealed partial class SystemMsgView : View
         }
     }
 
-    private void Delete(SystemMsgStatus status, string failure, Action next) => ZintMgr.ImService.DeleteAllReadsSystemMsg(status, err =>
+    private void Delete(SystemMsgStatus status, string failure, Action next) => ZintMgr.ImService.DeleteAllReadsSystemMsg(status, Reply<OnResponseDelegate>(err =>
     {
         if (err.IsSuccess)
         {
@@ -92,5 +92,5 @@ public sealed partial class SystemMsgView : View
         {
             m_deleteFailure.Text = failure;
         }
-    });
+    }));
 }

@@ -90,7 +90,7 @@ public sealed class AllChannelView : View
     {
         if (m_visitorChecked.Admits() && m_input.TakeText() is { } text)
         {
-            ZintMgr.Im2Service.SendToPublic(text, ZintMgr.GameService.CurrentGameID, OnSent);
+            ZintMgr.Im2Service.SendToPublic(text, ZintMgr.GameService.CurrentGameID, Reply<OnResponseDelegate>(OnSent));
         }
     }
 

@@ -37,13 +37,13 @@ public sealed class BlackListItem : View
             return;
         }
 
-        ZintMgr.Im2Service.RemoveFromBlackList(m_userInfo.Uid, err =>
+        ZintMgr.Im2Service.RemoveFromBlackList(m_userInfo.Uid, Reply<OnResponseDelegate>(err =>
         {
             if (err.IsSuccess)
             {
                 Node.Destroy();
             }
-        });
+        }));
     }
 
     protected override Node Build() =>

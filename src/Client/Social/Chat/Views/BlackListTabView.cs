@@ -12,8 +12,8 @@ public sealed class BlackListTabView : View
     public void __LoadData()
     {
         var load = m_list.BeginLoad();
-        ZintMgr.Im2Service.QueryBlackList((err, users) =>
-            load.Show(err, users, user => new BlackListItem { Info = user }, "TST_BLACKLIST_EMPTY", "TST_FAILED_TO_LOAD"));
+        ZintMgr.Im2Service.QueryBlackList(Reply<OnQueryIMBlackListDelegate>((err, users) =>
+            load.Show(err, users, user => new BlackListItem { Info = user }, "TST_BLACKLIST_EMPTY", "TST_FAILED_TO_LOAD")));
     }
 
     protected override void OnEnable()

@@ -14,7 +14,7 @@ public sealed partial class ChatImageItem
             return;
         }
 
-        HttpCall.Get(new Uri(Path.GetFullPath(path)).AbsoluteUri, file =>
+        HttpCall.Get(new Uri(Path.GetFullPath(path)).AbsoluteUri, maxBytes: PictureCache.MaxFileBytes, done: file =>
         {
             if (BitmapSprite.Decode(file.Data) is { } picture)
             {

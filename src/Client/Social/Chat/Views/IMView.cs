@@ -94,12 +94,12 @@ public sealed partial class IMView : View
         });
 
         // The lines of the reply have already come through the event.
-        chat.QueryPublicMsgHistory("", (err, _) =>
+        chat.QueryPublicMsgHistory("", Reply<OnRecvPublicMsgHistoryDelegate>((err, _) =>
         {
             PublicNoticeImg.Active = false;
             PublicTabView.MsgView.EndLoading(err);
-        });
-        chat.QueryUnreadMsgCount(ChatType.Default, (_, totalCount, _) => PrivateNoticeImg.Active |= totalCount != 0 && !PrivateToggle.IsOn);
+        }));
+        chat.QueryUnreadMsgCount(ChatType.Default, Reply<OnQueryUnreadCountInfoDelegate>((_, totalCount, _) => PrivateNoticeImg.Active |= totalCount != 0 && !PrivateToggle.IsOn));
     }
 
     protected override void OnUpdate() => DestroyIfAccountChanged();
@@ -127,7 +127,7 @@ public sealed partial class IMView : View
         }
 
         PrivateTabView.BeginLoading();
-        ZintMgr.Im2Service.QueryChatList(ChatType.Private, (err, chats) =>
+        ZintMgr.Im2Service.QueryChatList(ChatType.Private, Reply<OnQueryIMChatItemDelegate>((err, chats) =>
         {
             if (err.IsSuccess && chats.Count > 0)
             {
@@ -139,6 +139,6 @@ public sealed partial class IMView : View
             }
 
             PrivateTabView.EndLoading(err);
-        });
+        }));
     }
 }

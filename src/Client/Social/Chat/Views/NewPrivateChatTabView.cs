@@ -79,7 +79,7 @@ public sealed class NewPrivateChatTabView : View
     public void OnCurrrentUserChatListShow(ulong uid, ImMsg msg)
     {
         MsgListView.RecvMsg(msg);
-        PrivateMsgListView.MarkRead(uid);
+        PrivateMsgListView.MarkRead(this, uid);
     }
 
     public void OnReturnAddChatTabViewClicked() => m_addChatToggle.IsOn = true;

@@ -20,14 +20,14 @@ public sealed partial class PrivateMsgListView : View
 
     public ulong OtherUID => m_info?.Uid ?? 0;
 
-    public static void MarkRead(ulong uid) =>
-        ZintMgr.Im2Service.MarkChatMsgAsReaded($"{uid}", err =>
+    public static void MarkRead(Component owner, ulong uid) =>
+        ZintMgr.Im2Service.MarkChatMsgAsReaded($"{uid}", owner.Reply<OnResponseDelegate>(err =>
         {
             if (err.IsSuccess)
             {
                 Log.Info($"IS Read:{uid}");
             }
-        });
+        }));
 
     /// <summary>Sets the peer, and moves their entry to the top of its list.</summary>
     public void SetUserInfo(ImUserInfo info, IHasNode entry)
@@ -58,14 +58,14 @@ public sealed partial class PrivateMsgListView : View
         }
 
         int poll = ++m_pollsSent;
-        ZintMgr.Im2Service.QueryPrivChatMsg(m_info.Uid, m_lastSeqnum, recvOnly: true, (err, msgs) =>
+        ZintMgr.Im2Service.QueryPrivChatMsg(m_info.Uid, m_lastSeqnum, recvOnly: true, Reply<OnQueryIMMsgDelegate>((err, msgs) =>
         {
             if (poll > m_newestPollDone)
             {
                 OnPolled(poll, err, msgs);
             }
-        });
-        MarkRead(m_info.Uid);
+        }));
+        MarkRead(this, m_info.Uid);
     }
 
     public void OnSendBtnClickedHandler()
@@ -76,7 +76,7 @@ public sealed partial class PrivateMsgListView : View
         }
 
         int conversation = m_conversation;
-        ZintMgr.Im2Service.SendToUser(m_info.Uid, m_info.Secret, new ImMsgContent { Msg = text }, (err, sent) =>
+        ZintMgr.Im2Service.SendToUser(m_info.Uid, m_info.Secret, new ImMsgContent { Msg = text }, Reply<OnMySelfIMMsgDelegate>((err, sent) =>
         {
             if (!err.IsSuccess)
             {
@@ -86,7 +86,7 @@ public sealed partial class PrivateMsgListView : View
             {
                 RecvMsg(sent);
             }
-        });
+        }));
     }
 
     public void OnSendImageBtnClickedHandler()
@@ -115,7 +115,7 @@ public sealed partial class PrivateMsgListView : View
 
     /// <summary>Shows the trade button if the server has the market open.</summary>
     public void __ShowMarketBtn() =>
-        ZintMgr.FinanceService.QueryMarketDisplay((err, status) =>
+        ZintMgr.FinanceService.QueryMarketDisplay(Reply<OnQueryMarketDisplayResponseDelegate>((err, status) =>
         {
             if (err.IsSuccess)
             {
@@ -125,7 +125,7 @@ public sealed partial class PrivateMsgListView : View
             {
                 ToastFailure("MSG_FAILED_TO_LOAD_TRANSACTION_INFORMATION", err);
             }
-        });
+        }));
 
     protected override void OnEnable()
     {

@@ -14,10 +14,10 @@ public sealed class CardTabView : View
     public void OnChangedHandler()
     {
         var load = m_list.BeginLoad();
-        ZintMgr.GameCardService.QueryGameItemCardInfo(0, 0, (err, cards) => load.Show(
+        ZintMgr.GameCardService.QueryGameItemCardInfo(0, 0, Reply<OnQueryGameItemCardInfoDelegate>((err, cards) => load.Show(
             cards,
             ItemPrefab,
-            err.IsSuccess ? "當前系統還沒有添加卡片！" : string.Format(LanguageMgr.Format("对不起，加载卡片信息失败，{0}！"), err.Msg)));
+            err.IsSuccess ? "當前系統還沒有添加卡片！" : string.Format(LanguageMgr.Format("对不起，加载卡片信息失败，{0}！"), err.Msg))));
     }
 
     protected override Node Build() => Kit.Stack(m_list.Fill(24));

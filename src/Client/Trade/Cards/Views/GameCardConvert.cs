@@ -31,7 +31,7 @@ public sealed class GameCardConvert : View
         }
 
         var release = m_convert.Hold();
-        ZintMgr.GameCardService.ExchangeGameCard2NFT(card.GameId, (uint)card.CardType, card.CardLevel, err =>
+        ZintMgr.GameCardService.ExchangeGameCard2NFT(card.GameId, (uint)card.CardType, card.CardLevel, Reply<OnResponseDelegate>(err =>
         {
             release();
             ToastText(err.IsSuccess ? "Convert card to NTF successfully!" : $"Convert card to NTF failed!{err.Msg}");
@@ -40,7 +40,7 @@ public sealed class GameCardConvert : View
                 OnConvertFinish?.Invoke();
                 OnClose();
             }
-        });
+        }));
     }
 
     public void OnClose()

@@ -17,7 +17,7 @@ public sealed class GameCardTab : View
     {
         PannelConvert.OnClose();
         var load = m_list.BeginLoad();
-        ZintMgr.GameCardService.QueryGameItemCardInfo(0, 0, (err, cards) =>
+        ZintMgr.GameCardService.QueryGameItemCardInfo(0, 0, Reply<OnQueryGameItemCardInfoDelegate>((err, cards) =>
         {
             var kept = cards.Where(card => card.ConvertNTFStatus != CardConvertStatus.Converted);
             load.Show(kept, BuildCard, Loc.Get(err.IsSuccess ? "TST_NOMT_HAVE_ANY_GAMECARD" : "TST_GET_GAMECARD_ERR"));
@@ -25,7 +25,7 @@ public sealed class GameCardTab : View
             {
                 LoadingBar.Active = false;
             }
-        });
+        }));
     }
 
     protected override Node Build()

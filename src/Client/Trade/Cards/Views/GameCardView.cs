@@ -11,7 +11,7 @@ public sealed partial class GameCardView : View
         NewCardContainer.DestroyChildren();
         ImgCardHighLight.Sprite = card.isBlue ? SpHLBlue : SpHLRed;
         var received = card.Clone();
-        ZintMgr.GameCardService.QueryGameItemCardInfo(0, 0, (err, owned) =>
+        ZintMgr.GameCardService.QueryGameItemCardInfo(0, 0, Reply<OnQueryGameItemCardInfoDelegate>((err, owned) =>
         {
             if (IsDestroyed)
             {
@@ -24,7 +24,7 @@ public sealed partial class GameCardView : View
             }
 
             Present(received, owned.FindLast(old => IsUpgrade(received, old)));
-        });
+        }));
     }
 
     private static bool IsUpgrade(GameCardInfo card, GameCardInfo old) =>

@@ -54,11 +54,11 @@ public sealed class CofferInfoView(CofferTabView tab) : View
 
         var (gold, silver, diamonds) = FreeBalances();
         var release = DepositBtn.Hold();
-        ZintMgr.CofferService.TakeIn("", gold, silver, diamonds, err =>
+        ZintMgr.CofferService.TakeIn("", gold, silver, diamonds, OwnAccount.RefreshingAfter(Reply<OnResponseDelegate>(err =>
         {
             release();
             OnDeposited(err);
-        });
+        })));
     }
 
     public void OnCofferInfoChanged(ulong gold, ulong silver, ulong diamonds) => __UpdateCofferInfo(gold, silver, diamonds);
@@ -102,7 +102,6 @@ public sealed class CofferInfoView(CofferTabView tab) : View
         if (err.IsSuccess)
         {
             Toast("TST_ALL_ASSETS_HAVE_BEEN_DEPOSITED_IN_THE_SAFE");
-            OwnAccount.RefreshUnlessPushed();
         }
         else
         {

@@ -33,13 +33,11 @@ public abstract class PadCompanion
     protected OnResponseDelegate WhileOpen(OnResponseDelegate reply)
     {
         var release = m_pswInputView.Hold();
+        var shown = m_pswInputView.Reply(reply);
         return err =>
         {
             release();
-            if (!m_pswInputView.IsDestroyed)
-            {
-                reply(err);
-            }
+            shown(err);
         };
     }
 }
@@ -103,7 +101,7 @@ public abstract class MoveAllWithPassword : PadCompanion
 
     protected abstract string FailedTerm { get; }
 
-    public void OnInputFinished(string password) => Move(password, WhileOpen(OnMoved));
+    public void OnInputFinished(string password) => Move(password, OwnAccount.RefreshingAfter(WhileOpen(OnMoved)));
 
     protected abstract void Move(string password, OnResponseDelegate reply);
 
@@ -127,7 +125,6 @@ public abstract class MoveAllWithPassword : PadCompanion
         if (err.IsSuccess)
         {
             Toast(Loc.Get(DoneTerm));
-            OwnAccount.RefreshUnlessPushed();
             Leave(Tab.ShowInfoView);
         }
         else

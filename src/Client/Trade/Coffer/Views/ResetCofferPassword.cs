@@ -31,7 +31,7 @@ public sealed class ResetCofferPassword(CofferTabView tab) : View
         }
 
         var release = OkBtn.Hold();
-        ZintMgr.CofferService.SetPassword(password, code, err =>
+        ZintMgr.CofferService.SetPassword(password, code, Reply<OnResponseDelegate>(err =>
         {
             release();
             if (err.IsSuccess)
@@ -43,7 +43,7 @@ public sealed class ResetCofferPassword(CofferTabView tab) : View
             {
                 ToastFailure("TST_FAILED_TO_RESET_PASSWORD", err);
             }
-        });
+        }));
     }
 
     public void OnCanselBtnClicked() => tab.ShowInfoView();

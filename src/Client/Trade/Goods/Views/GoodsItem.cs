@@ -75,11 +75,11 @@ public sealed partial class GoodsItem : View
 
         var release = BuyBtn.Hold();
         OnResponseDelegate reply = Type == ItemType.Other ? OnGoodBought : OnCardBought;
-        OnResponseDelegate done = err =>
+        var done = OwnAccount.RefreshingAfter(Reply<OnResponseDelegate>(err =>
         {
             release();
             reply(err);
-        };
+        }));
         var goods = ZintMgr.GoodsService;
         switch (Type)
         {
@@ -100,7 +100,6 @@ public sealed partial class GoodsItem : View
         if (err.IsSuccess)
         {
             Toast("TST_SUCCESSFUL_PURCHASE");
-            OwnAccount.RefreshUnlessPushed();
         }
         else
         {

@@ -59,7 +59,7 @@ public sealed partial class KnapsackItem : View
     private void Use(string sn)
     {
         var release = ActionBtn.Hold();
-        ZintMgr.GoodsService.UseGood(sn, err =>
+        ZintMgr.GoodsService.UseGood(sn, OwnAccount.RefreshingAfter(Reply<OnResponseDelegate>(err =>
         {
             release();
             if (IsDestroyed)
@@ -74,7 +74,6 @@ public sealed partial class KnapsackItem : View
             }
 
             Toast("TST_PRODUCT_INFORMATION_HAS_BEEN_SENT_TO_THE_SYSTEM_MESSAGE");
-            OwnAccount.RefreshUnlessPushed();
             m_info!.IDs!.Remove(sn);
             if (m_info.IDs.Count > 0)
             {
@@ -84,7 +83,7 @@ public sealed partial class KnapsackItem : View
             {
                 Node.Destroy();
             }
-        });
+        })));
     }
 
     private void AskToSell(GameCardInfo card)
@@ -101,19 +100,23 @@ public sealed partial class KnapsackItem : View
     private void Sell(GameCardInfo card)
     {
         var release = ActionBtn.Hold();
-        ZintMgr.GameCardService.SellGameItemCard(card.GameId, (uint)card.CardType, card.CardLevel, err =>
+        var shown = Reply<OnSellGameCardDelegate>(err =>
         {
             release();
             if (err.IsSuccess)
             {
                 Toast("TST_CARD_SOLD_SUCCESS");
-                OwnAccount.RefreshUnlessPushed();
                 Node.Destroy();
             }
             else
             {
                 ToastText(Loc.Get("TST_CARD_SOLD_FAILED") + err.Code);
             }
+        });
+        ZintMgr.GameCardService.SellGameItemCard(card.GameId, (uint)card.CardType, card.CardLevel, err =>
+        {
+            OwnAccount.RefreshAfter(err);
+            shown(err);
         });
     }
 }

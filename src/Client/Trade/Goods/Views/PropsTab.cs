@@ -14,7 +14,7 @@ public sealed class PropsTab : View
     public void LoadData()
     {
         var load = m_list.BeginLoad();
-        ZintMgr.GameCardService.QueryGameItemCardInfo(0, 0, (err, cards) =>
+        ZintMgr.GameCardService.QueryGameItemCardInfo(0, 0, Reply<OnQueryGameItemCardInfoDelegate>((err, cards) =>
         {
             if (!load.IsCurrent)
             {
@@ -33,8 +33,8 @@ public sealed class PropsTab : View
             }
 
             string? cardFailure = err.IsSuccess ? null : cardText;
-            ZintMgr.GoodsService.QueryGoodsIOwned((goodsErr, goods) => OnGoods(load, goodsErr, goods, cardFailure));
-        });
+            ZintMgr.GoodsService.QueryGoodsIOwned(Reply<OnQueryGoodsDelegate>((goodsErr, goods) => OnGoods(load, goodsErr, goods, cardFailure)));
+        }));
     }
 
     protected override Node Build() => Kit.Stack(m_list.Fill(24));

@@ -10,7 +10,7 @@ public sealed partial class ShoppingView : View
     protected override void OnStart()
     {
         m_uiMgr = UI;
-        ZintMgr.GoodsService.QueryDefaultGoodsInfo((err, changeNick, vipCard, charmCard) =>
+        ZintMgr.GoodsService.QueryDefaultGoodsInfo(Reply<OnQueryDefaultGoodsInfoDelegate>((err, changeNick, vipCard, charmCard) =>
         {
             if (!err.IsSuccess || IsDestroyed)
             {
@@ -20,11 +20,11 @@ public sealed partial class ShoppingView : View
             Fill(ChangeNickItem, changeNick);
             Fill(VipCardItem, vipCard);
             Fill(CharmCardItem, charmCard);
-        });
+        }));
 
         var load = m_goods.BeginLoad();
-        ZintMgr.GoodsService.QueryAllGoodsInMall((err, goods) =>
-            load.Trickle(err, goods, good => ItemPrefabs().Also(row => row.Info = good), "UI_SHOP_NO_GOODS", "TST_ERROR_LOADING_DATA"));
+        ZintMgr.GoodsService.QueryAllGoodsInMall(Reply<OnQueryGoodsDelegate>((err, goods) =>
+            load.Trickle(err, goods, good => ItemPrefabs().Also(row => row.Info = good), "UI_SHOP_NO_GOODS", "TST_ERROR_LOADING_DATA")));
     }
 
     private static void Fill(GoodsItem item, GoodInfo? info)

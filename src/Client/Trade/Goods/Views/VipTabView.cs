@@ -30,7 +30,7 @@ public sealed class VipTabView : View
     private void Load()
     {
         var load = m_list.BeginReload();
-        ZintMgr.UserServie.QueryVipUsers((err, vips) =>
+        ZintMgr.UserServie.QueryVipUsers(Reply<OnQueryVipUsersDelegate>((err, vips) =>
         {
             if (!load.IsCurrent)
             {
@@ -45,6 +45,6 @@ public sealed class VipTabView : View
             {
                 m_list.ShowMessage($"Loading vip data failed,{err.Msg}");
             }
-        });
+        }));
     }
 }

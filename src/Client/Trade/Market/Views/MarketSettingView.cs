@@ -20,7 +20,7 @@ public sealed class MarketSettingView : View
         }
 
         var release = m_save.Hold();
-        ZintMgr.FinanceService.SendIMNotifyStatus(BtnNotify.IsOn, TxtContent.Text, err =>
+        ZintMgr.FinanceService.SendIMNotifyStatus(BtnNotify.IsOn, TxtContent.Text, Reply<OnResponseDelegate>(err =>
         {
             release();
             if (err.IsSuccess)
@@ -31,7 +31,7 @@ public sealed class MarketSettingView : View
             {
                 ToastText(err.Msg);
             }
-        });
+        }));
     }
 
     private Button m_save = null!;
@@ -46,7 +46,7 @@ public sealed class MarketSettingView : View
             Kit.Row(m_save).Justified(Align.End));
     }
 
-    protected override void OnStart() => ZintMgr.FinanceService.QueryIMNotifyStatus((err, isOn, content) =>
+    protected override void OnStart() => ZintMgr.FinanceService.QueryIMNotifyStatus(Reply<OnQueryIMNotifyStatusResponseDelegate>((err, isOn, content) =>
     {
         if (IsDestroyed)
         {
@@ -56,5 +56,5 @@ public sealed class MarketSettingView : View
         BtnNotify.SetSilently(isOn);
         TxtContent.Text = content;
         __Inited = true;
-    });
+    }));
 }

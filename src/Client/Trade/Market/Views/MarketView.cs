@@ -14,7 +14,7 @@ public sealed partial class MarketView : View
         Setting = 4,
     }
 
-    public void SetCurrentTab(MarketTabType tabType) => ZintMgr.FinanceService.QueryMarketLevelLimit((err, limits) =>
+    public void SetCurrentTab(MarketTabType tabType) => ZintMgr.FinanceService.QueryMarketLevelLimit(Reply<OnQueryMarketLevelLimitResponseDelegate>((err, limits) =>
     {
         if (IsDestroyed)
         {
@@ -35,7 +35,7 @@ public sealed partial class MarketView : View
             ViewFade.SetCurrentIndex(tab - 1);
             Toggles[tab - 1].IsOn = true;
         }
-    });
+    }));
 
     public void OnMyOrderTabItemChanged(bool isOn) => Remember(isOn, MarketTabType.MyOrder);
 

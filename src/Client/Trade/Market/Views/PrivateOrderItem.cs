@@ -80,7 +80,7 @@ public sealed partial class PrivateOrderItem : View
         ImgMask.Active = true;
         Log.Info($"{SN}:{status}");
         var finance = ZintMgr.FinanceService;
-        finance.UpdatePrivateOrder(SN, status, err =>
+        finance.UpdatePrivateOrder(SN, status, OwnAccount.RefreshingAfter(Reply<OnResponseDelegate>(err =>
         {
             if (IsDestroyed)
             {
@@ -95,8 +95,7 @@ public sealed partial class PrivateOrderItem : View
             }
 
             Toast("MSG_SUCCESSFUL_OPERATION");
-            OwnAccount.RefreshUnlessPushed();
-            finance.QueryPrivateOrderDetail(SN, (_, order) =>
+            finance.QueryPrivateOrderDetail(SN, Reply<OnQueryPrivateOrderDetailResponseDelegate>((_, order) =>
             {
                 if (IsDestroyed)
                 {
@@ -114,7 +113,7 @@ public sealed partial class PrivateOrderItem : View
                 {
                     LoadData(order);
                 }
-            });
-        });
+            }));
+        })));
     }
 }

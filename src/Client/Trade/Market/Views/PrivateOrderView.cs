@@ -29,7 +29,7 @@ public sealed partial class PrivateOrderView : View
         var load = m_list.BeginLoad();
         m_list.LoadingItem.Active = false;
         var tab = m_CurTab;
-        ZintMgr.FinanceService.QueryPrivateOrders(tab, m_CurStatuses, (err, orders, stats) =>
+        ZintMgr.FinanceService.QueryPrivateOrders(tab, m_CurStatuses, Reply<OnQueryPrivateOrdersResponseDelegate>((err, orders, stats) =>
         {
             if (!load.IsCurrent)
             {
@@ -54,7 +54,7 @@ public sealed partial class PrivateOrderView : View
                 ShowStat(BoughtStat, "Gold coins purchased", "#78C8FF", stats.LastOrDefault(line => line.OrderType == 1));
                 ShowStat(SoldStat, "Gold coins sold", "#FFC878", stats.LastOrDefault(line => line.OrderType == 2));
             }
-        });
+        }));
     }
 
     protected override void OnStart()
@@ -103,7 +103,7 @@ public sealed partial class PrivateOrderView : View
     private void OnNewPrivateOrder(string sn)
     {
         Log.Info($"nnnnn-- OnNewPrivateOrder {sn}");
-        ZintMgr.FinanceService.QueryPrivateOrderDetail(sn, (err, order) =>
+        ZintMgr.FinanceService.QueryPrivateOrderDetail(sn, Reply<OnQueryPrivateOrderDetailResponseDelegate>((err, order) =>
         {
             if (IsDestroyed)
             {
@@ -131,13 +131,13 @@ public sealed partial class PrivateOrderView : View
 
             m_list.LoadingItem.Active = false;
             AddRow(order).Node.SiblingIndex = 0;
-        });
+        }));
     }
 
     private void OnPrivateOrderChange(string sn, uint status)
     {
         Log.Info($"ccccc-- OnPrivateOrderChange {sn}");
-        ZintMgr.FinanceService.QueryPrivateOrderDetail(sn, (err, order) =>
+        ZintMgr.FinanceService.QueryPrivateOrderDetail(sn, Reply<OnQueryPrivateOrderDetailResponseDelegate>((err, order) =>
         {
             if (IsDestroyed || order is null || !m_InfosCached.ContainsKey(sn))
             {
@@ -146,6 +146,6 @@ public sealed partial class PrivateOrderView : View
 
             m_InfosCached[sn] = order;
             ItemOf(sn)?.LoadData(order);
-        });
+        }));
     }
 }

@@ -69,7 +69,7 @@ public sealed partial class PublicOrderView : View
 
         MaskOrderLoading.Active = true;
         var side = offer.OrderType == MarketOrderType.Buy ? MarketOrderType.Sell : MarketOrderType.Buy;
-        ZintMgr.FinanceService.SendToUserOrder(AssetType.Gold, amount, offer.FromUser.UID, side, offer.SN, (err, sn) =>
+        ZintMgr.FinanceService.SendToUserOrder(AssetType.Gold, amount, offer.FromUser.UID, side, offer.SN, Reply<OnSendToUserOrderResponseDelegate>((err, sn) =>
         {
             MaskOrderLoading.Active = false;
             if (err.IsSuccess)
@@ -80,7 +80,7 @@ public sealed partial class PublicOrderView : View
             {
                 ToastFailure("TST_FAILED_TO_SEND", err);
             }
-        });
+        }));
     }
 
     public void OnCancelOrderClick()
@@ -93,7 +93,7 @@ public sealed partial class PublicOrderView : View
         }
 
         MaskOrderLoading.Active = true;
-        ZintMgr.FinanceService.UpdatePublicOrder(m_CurSelectSN, PublicOrderStatus.Cancel, err =>
+        ZintMgr.FinanceService.UpdatePublicOrder(m_CurSelectSN, PublicOrderStatus.Cancel, Reply<OnResponseDelegate>(err =>
         {
             MaskOrderLoading.Active = false;
             if (err.IsSuccess)
@@ -104,7 +104,7 @@ public sealed partial class PublicOrderView : View
             {
                 ToastFailure("TST_UNDO_FAILED", err);
             }
-        });
+        }));
     }
 
     protected override void OnStart()
@@ -163,7 +163,7 @@ public sealed partial class PublicOrderView : View
         m_list.LoadingItem.Active = false;
         PannelOrderDetail.Active = false;
         string firstSN = "";
-        ZintMgr.FinanceService.QueryPublicOrders(Opposite(m_CurTab), (err, others) =>
+        ZintMgr.FinanceService.QueryPublicOrders(Opposite(m_CurTab), Reply<OnQueryPublicOrdersResponseDelegate>((err, others) =>
         {
             if (!load.IsCurrent)
             {
@@ -178,7 +178,7 @@ public sealed partial class PublicOrderView : View
                 }
             }
 
-            ZintMgr.FinanceService.QueryPublicOrders(m_CurTab, (err, mine) =>
+            ZintMgr.FinanceService.QueryPublicOrders(m_CurTab, Reply<OnQueryPublicOrdersResponseDelegate>((err, mine) =>
             {
                 if (!load.IsCurrent)
                 {
@@ -206,8 +206,8 @@ public sealed partial class PublicOrderView : View
 
                 OnItemClick(m_CurSelectSN);
                 MaskOrderLoading.Active = false;
-            }, isMyself: true, ignoreZero: false);
-        }, isMyself: false, ignoreZero: true);
+            }), isMyself: true, ignoreZero: false);
+        }), isMyself: false, ignoreZero: true);
     }
 
     private PublicOrderItem? __CreateItem(PublicOrderInfo offer)
@@ -240,7 +240,7 @@ public sealed partial class PublicOrderView : View
         __RefreshPublicOrder(sn);
     }
 
-    private void __RefreshPublicOrder(string sn) => ZintMgr.FinanceService.QueryPublicOrderDetail(sn, (err, offer) =>
+    private void __RefreshPublicOrder(string sn) => ZintMgr.FinanceService.QueryPublicOrderDetail(sn, Reply<OnQueryPublicOrderDetailResponseDelegate>((err, offer) =>
     {
         if (IsDestroyed)
         {
@@ -292,5 +292,5 @@ public sealed partial class PublicOrderView : View
                 item.Node.Destroy();
             });
         }
-    });
+    }));
 }

@@ -26,7 +26,7 @@ public sealed class RechargeTabView : View
     public void __LoadData()
     {
         AliAccountItem.Active = WebChatAccountItem.Active = false;
-        ZintMgr.FinanceService.QueryPayAccounts(true, (err, accounts) =>
+        ZintMgr.FinanceService.QueryPayAccounts(true, Reply<OnQueryPayAccountsDelegate>((err, accounts) =>
         {
             if (IsDestroyed)
             {
@@ -43,7 +43,7 @@ public sealed class RechargeTabView : View
             {
                 ShowLine(account.Type, account.Account);
             }
-        });
+        }));
     }
 
     public static void __ShowToast(string text) => ToastText(text);
@@ -80,7 +80,7 @@ public sealed class RechargeTabView : View
             return;
         }
 
-        ZintMgr.FinanceService.SetPayAccount(type, account, err =>
+        ZintMgr.FinanceService.SetPayAccount(type, account, Reply<OnResponseDelegate>(err =>
         {
             if (!err.IsSuccess)
             {
@@ -94,10 +94,10 @@ public sealed class RechargeTabView : View
                 ShowLine(type, account);
                 input.Text = "";
             }
-        });
+        }));
     }
 
-    private void Delete(PayAccountType type) => ZintMgr.FinanceService.DeletePayAccount(type, err =>
+    private void Delete(PayAccountType type) => ZintMgr.FinanceService.DeletePayAccount(type, Reply<OnResponseDelegate>(err =>
     {
         if (!err.IsSuccess)
         {
@@ -110,7 +110,7 @@ public sealed class RechargeTabView : View
         {
             (type == PayAccountType.AliPay ? AliAccountItem : WebChatAccountItem).Active = false;
         }
-    });
+    }));
 
     private void ShowLine(PayAccountType type, string account)
     {

@@ -8,7 +8,7 @@ public sealed partial class RechargeView : View
         InfoView.Active = false;
         MyLoadingItem.Active = true;
         MyLoadingItem.ShowLoadingView();
-        ZintMgr.FinanceService.QueryPayAccounts(false, (err, accounts) =>
+        ZintMgr.FinanceService.QueryPayAccounts(false, Reply<OnQueryPayAccountsDelegate>((err, accounts) =>
         {
             if (IsDestroyed)
             {
@@ -29,7 +29,7 @@ public sealed partial class RechargeView : View
                 Array.ForEach(accounts, __AddItem);
                 m_lists.Active = true;
             }
-        });
+        }));
     }
 
     public void __AddItem(PayAccountInfo info)

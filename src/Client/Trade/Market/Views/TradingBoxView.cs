@@ -7,7 +7,7 @@ public sealed partial class TradingBoxView : View
     private ulong m_maxDiamond;
     private ulong m_DiamondCount;
 
-    public void Load(ulong uid) => ZintMgr.UserServie.QueryUserInfo(uid, (err, user) =>
+    public void Load(ulong uid) => ZintMgr.UserServie.QueryUserInfo(uid, Reply<OnQueryUserInfoDelegate>((err, user) =>
     {
         if (IsDestroyed)
         {
@@ -24,7 +24,7 @@ public sealed partial class TradingBoxView : View
         ID.Text = $"ID {user.UID}";
         Avatar.SetUrl(user.HeadUrl, UI.DefaultHeadImg);
         m_toUser = user;
-    });
+    }));
 
     public void OnInputFieldValueChanged(string text)
     {
@@ -63,7 +63,7 @@ public sealed partial class TradingBoxView : View
         ulong count = m_DiamondCount;
         var side = isBuy ? MarketOrderType.Buy : MarketOrderType.Sell;
         // Each press is a proposal of its own, even while an earlier one is on its way.
-        ZintMgr.FinanceService.SendToUserOrder(AssetType.Diamonds, count, peer.UID, side, "", (err, sn) =>
+        var shown = Reply<OnSendToUserOrderResponseDelegate>((err, sn) =>
         {
             if (!err.IsSuccess)
             {
@@ -73,7 +73,17 @@ public sealed partial class TradingBoxView : View
 
             Close();
             Toast("TST_SUCCESSFULLY_INITIATED_TRANSACTION");
-            ZintMgr.ImService.SendToUserTransactionInfo(TradeCard(side, count), peer, null);
+        });
+
+        // The chat shows the proposal's card even when the box has been closed meanwhile.
+        ZintMgr.FinanceService.SendToUserOrder(AssetType.Diamonds, count, peer.UID, side, "", (err, sn) =>
+        {
+            if (err.IsSuccess)
+            {
+                ZintMgr.ImService.SendToUserTransactionInfo(TradeCard(side, count), peer, null);
+            }
+
+            shown(err, sn);
         });
     }
 

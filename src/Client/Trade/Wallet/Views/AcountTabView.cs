@@ -53,7 +53,7 @@ public sealed class AcountTabView : View
         }
 
         var finance = ZintMgr.FinanceService;
-        finance.QueryTransactionRecords(RecordCount, (err, records) =>
+        finance.QueryTransactionRecords(RecordCount, Reply<OnQueryTransactionRecordsDelegate>((err, records) =>
         {
             if (!IsCurrent())
             {
@@ -70,8 +70,8 @@ public sealed class AcountTabView : View
                 OtherListView.List.ShowMessage(FailureText("TST_FAILED_TO_LOAD", err));
                 GameAcountView.ShowFailure(FailureText("TST_FAILED_TO_LOAD", err));
             }
-        });
-        ZintMgr.ExtensionService.QueryUserDistributorInfo((err, distributor) =>
+        }));
+        ZintMgr.ExtensionService.QueryUserDistributorInfo(Reply<OnQueryDistributorDelegate>((err, distributor) =>
         {
             if (!IsCurrent() || !err.IsSuccess || distributor is null)
             {
@@ -79,7 +79,7 @@ public sealed class AcountTabView : View
             }
 
             ToggleShare.Node.Active = true;
-            finance.QueryShareRecords(RecordCount, (shareErr, records) =>
+            finance.QueryShareRecords(RecordCount, Reply<OnQueryTransactionRecordsDelegate>((shareErr, records) =>
             {
                 if (!IsCurrent())
                 {
@@ -95,8 +95,8 @@ public sealed class AcountTabView : View
                     ShareListView.Clear();
                     ShareListView.List.ShowMessage(FailureText("TST_FAILED_TO_LOAD", shareErr));
                 }
-            });
-        });
+            }));
+        }));
     }
 
     protected override Node Build()

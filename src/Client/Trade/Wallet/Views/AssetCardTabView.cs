@@ -46,7 +46,7 @@ public sealed class AssetCardTabView : View
             return;
         }
 
-        ZintMgr.FinanceService.QueryAssetCard(card, (err, status, assets) =>
+        ZintMgr.FinanceService.QueryAssetCard(card, Reply<OnQueryAssetCardDelegate>((err, status, assets) =>
         {
             if (!err.IsSuccess)
             {
@@ -56,7 +56,7 @@ public sealed class AssetCardTabView : View
 
             CardStates.Show(StatusText, LockedImg, status, usedText: LanguageMgr.Format("已经被使用"));
             ShowContents(assets);
-        });
+        }));
     }
 
     public void OnExchangeBtnClicked()
@@ -69,18 +69,22 @@ public sealed class AssetCardTabView : View
         }
 
         var release = RedeemBtn.Hold();
-        ZintMgr.FinanceService.ExchangeAssetCard(card, password, (err, assets) =>
+        var shown = Reply<OnExchangeAssetCardDelegate>((err, assets) =>
         {
-            release();
             if (err.IsSuccess)
             {
                 ToastText($"{Loc.Get("TST_EXCHANGE_SUCCESSFULLY")},{CardStates.Granted(assets)}");
-                OwnAccount.RefreshUnlessPushed();
             }
             else
             {
                 ToastFailure("TST_REDEMPTION_FAILED", err);
             }
+        });
+        ZintMgr.FinanceService.ExchangeAssetCard(card, password, (err, assets) =>
+        {
+            release();
+            OwnAccount.RefreshAfter(err);
+            shown(err, assets);
         });
     }
 

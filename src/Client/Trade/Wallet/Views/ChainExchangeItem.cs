@@ -143,8 +143,8 @@ public sealed partial class ChainExchangeItem : View
         }
 
         Loading.Active = true;
-        // A window closed meanwhile sends nothing more; what was sent still reports.
-        ZintMgr.LoginService.QueryBindState(ZintMgr.UserServie.CurrentUID, (err, state) =>
+        // A window closed meanwhile sends nothing more, and hears nothing of what was sent; the balances still refresh.
+        ZintMgr.LoginService.QueryBindState(ZintMgr.UserServie.CurrentUID, Reply<OnQueryBindStateDelegate>((err, state) =>
         {
             if (IsDestroyed)
             {
@@ -176,10 +176,15 @@ public sealed partial class ChainExchangeItem : View
                 }
                 else
                 {
-                    ZintMgr.FinanceService.SendCoin2BlockChain(gold, OnWithdrawn);
+                    var withdrawn = Reply<OnSendCoin2BlockChainResponseDelegate>(OnWithdrawn);
+                    ZintMgr.FinanceService.SendCoin2BlockChain(gold, (err, fee, paidUnits) =>
+                    {
+                        OwnAccount.RefreshAfter(err);
+                        withdrawn(err, fee, paidUnits);
+                    });
                 }
             });
-        });
+        }));
     }
 
     private void OnWithdrawn(ErrorInfo err, uint fee, string paidUnits)
@@ -191,7 +196,6 @@ public sealed partial class ChainExchangeItem : View
             Log.Info("start invoke");
             var paid = BigInteger.TryParse(paidUnits, NumberStyles.None, CultureInfo.InvariantCulture, out var units) ? units : BigInteger.Zero;
             ToastText(Loc.Format("UI_EXCHANGE_WITHDRAW_SUCCESS", ParseHelper.FormatBigInteger(paid), finance.ChainSymbol, fee), 6);
-            OwnAccount.RefreshUnlessPushed();
             OnRefreshChainAmount?.Invoke();
         }
         else if (err.Code == ErrorCode.AssetRemainLowerBoundLimited)

@@ -71,10 +71,12 @@ public sealed partial class DiamondsExchangeItem : View
         }
 
         var release = ExchangeBtn.Hold();
+        var shown = Reply<OnExchangeDelegate>(OnExchanged);
         ZintMgr.FinanceService.Exchange(FromType, pay, ToType, (err, toCount, charge) =>
         {
             release();
-            OnExchanged(err, toCount, charge);
+            OwnAccount.RefreshAfter(err);
+            shown(err, toCount, charge);
         });
     }
 
@@ -87,7 +89,7 @@ public sealed partial class DiamondsExchangeItem : View
             WinKeyboard.OnInputFinish -= OnInputFinish;
             ZintMgr.UserServie.OnAssetInfoUpdateCallback -= OnAssetInfoChanged;
         });
-        ZintMgr.FinanceService.QueryExchangeRate(FromType, ToType, OnRate);
+        ZintMgr.FinanceService.QueryExchangeRate(FromType, ToType, Reply<OnQueryExchangeRate>(OnRate));
         LoadTips(withToast: false);
     }
 
@@ -175,7 +177,7 @@ public sealed partial class DiamondsExchangeItem : View
             return;
         }
 
-        ZintMgr.FinanceService.OnExchangeLimit((err, max, used, beanFee, enable) =>
+        ZintMgr.FinanceService.OnExchangeLimit(Reply<OnExchangeLimitResponseDelegate>((err, max, used, beanFee, enable) =>
         {
             if (!err.IsSuccess)
             {
@@ -193,7 +195,7 @@ public sealed partial class DiamondsExchangeItem : View
                     ToastText("今日免費兌換次數已消耗完！");
                 }
             }
-        });
+        }));
     }
 
     private void OnExchanged(ErrorInfo err, ulong toCount, ulong charge)
@@ -201,7 +203,6 @@ public sealed partial class DiamondsExchangeItem : View
         if (err.IsSuccess)
         {
             ToastText(string.Format(LanguageMgr.Format("兑换成功，得到{0}{1}, 手续费{2}{1}"), toCount, ParseHelper.AssetType2Name(ToType), charge));
-            OwnAccount.RefreshUnlessPushed();
         }
         else if (err.Code == ErrorCode.AssetRemainLowerBoundLimited)
         {

@@ -82,7 +82,7 @@ public sealed class ExchangeChainTabView : View
         // Only a game's panel asks for the bound wallet otherwise: without it every wallet would look like a stranger.
         if (string.IsNullOrEmpty(Config.ChainAccount) && ZintMgr.UserServie.CurrentUID != 0)
         {
-            ZintMgr.LoginService.QueryBindState(ZintMgr.UserServie.CurrentUID, (_, _) => OnRefreshChainAmount());
+            ZintMgr.LoginService.QueryBindState(ZintMgr.UserServie.CurrentUID, Reply<OnQueryBindStateDelegate>((_, _) => OnRefreshChainAmount()));
         }
         else
         {

@@ -70,10 +70,10 @@ public sealed partial class SendDiamondsView : View
     private void UpdateTip(ulong diamonds)
     {
         TipsText.Text = BalanceTip(diamonds);
-        ZintMgr.FinanceService.QuerySendDiamondsLimit((err, max, used, beanFee, enable) => TipsText.Text = BalanceTip(Balance) + (
+        ZintMgr.FinanceService.QuerySendDiamondsLimit(Reply<OnSendDiamondsLimitResponseDelegate>((err, max, used, beanFee, enable) => TipsText.Text = BalanceTip(Balance) + (
             !err.IsSuccess || enable != 1 ? ""
             : used < max ? $"  今日免手續費贈送次數　{Stress}{used}</color>／{Stress}{max}</color>"
-            : $"  贈送需要消耗 {Stress}{beanFee}</color> 個魔豆"));
+            : $"  贈送需要消耗 {Stress}{beanFee}</color> 個魔豆")));
     }
 
     private void SetAmount(ulong amount) => DiamondsInputField.Text = $"{amount}";
@@ -91,11 +91,40 @@ public sealed partial class SendDiamondsView : View
     private void Ask(string question, ulong amount, bool isConfirmed) =>
         ZintUIMgr.GetUIMgr()?.ShowMessageBox(ZintUIMgr.MessageBoxType.OKAndCancel, question, () => Send(amount, isConfirmed));
 
-    private void Send(ulong amount, bool isConfirmed) => ZintMgr.FinanceService.SendDiamonds(m_uid, amount, (err, fee) =>
+    private void Send(ulong amount, bool isConfirmed)
+    {
+        var shown = Reply<OnSendDiamondsResponseDelegate>((err, fee) => OnAnswered(err, fee, amount, isConfirmed));
+        ulong uid = m_uid;
+
+        // The balances and the chat hear of the gift even when the window has been closed meanwhile.
+        ZintMgr.FinanceService.SendDiamonds(uid, amount, (err, fee) =>
+        {
+            if (err.IsSuccess)
+            {
+                Tell(uid, amount);
+            }
+
+            shown(err, fee);
+        }, isConfirmed);
+    }
+
+    private static void Tell(ulong uid, ulong amount)
+    {
+        OwnAccount.RefreshUnlessPushed();
+        ZintMgr.UserServie.QueryUserInfo(uid, (err, receiver) =>
+        {
+            if (err.IsSuccess && receiver is not null)
+            {
+                ZintMgr.ImService.SendToUserTransactionInfo($$"""{"type":1,"trans_info":[{"type":1,"value":{{amount}}}]}""", receiver, null);
+            }
+        });
+    }
+
+    private void OnAnswered(ErrorInfo err, ulong fee, ulong amount, bool isConfirmed)
     {
         if (err.IsSuccess)
         {
-            OnSent(amount, fee);
+            OnSent(fee);
         }
         else if (err.Code == ErrorCode.OperationNeedConfirm && !isConfirmed)
         {
@@ -105,19 +134,11 @@ public sealed partial class SendDiamondsView : View
         {
             ToastFailure("TST_GIFT_FAILED", err);
         }
-    }, isConfirmed);
+    }
 
-    private void OnSent(ulong amount, ulong fee)
+    private void OnSent(ulong fee)
     {
         ToastText(Loc.Get("TST_GIFT_SUCCESSFUL") + (fee == 0 ? "" : $"{Loc.Get("TST_HANDLING_FEE")},{fee}"));
         DiamondsInputField.Text = "";
-        OwnAccount.RefreshUnlessPushed();
-        ZintMgr.UserServie.QueryUserInfo(m_uid, (err, receiver) =>
-        {
-            if (err.IsSuccess && receiver is not null)
-            {
-                ZintMgr.ImService.SendToUserTransactionInfo($$"""{"type":1,"trans_info":[{"type":1,"value":{{amount}}}]}""", receiver, null);
-            }
-        });
     }
 }

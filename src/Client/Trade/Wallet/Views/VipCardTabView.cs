@@ -41,7 +41,7 @@ public sealed class VipCardTabView : View
             return;
         }
 
-        ZintMgr.FinanceService.QueryVipCard(card, (err, status, duration) =>
+        ZintMgr.FinanceService.QueryVipCard(card, Reply<OnQueryVipCardDelegate>((err, status, duration) =>
         {
             if (err.IsSuccess)
             {
@@ -52,7 +52,7 @@ public sealed class VipCardTabView : View
             {
                 ToastText(string.Format(LanguageMgr.Format("对不起，查询失败，{0}！"), err.Msg));
             }
-        });
+        }));
     }
 
     public void OnExchangeBtnClicked()
@@ -65,17 +65,14 @@ public sealed class VipCardTabView : View
         }
 
         var release = RedeemBtn.Hold();
+        var shown = Reply<OnExchangeVipCardDelegate>((err, duration) => ToastText(err.IsSuccess
+            ? string.Format(LanguageMgr.Format("恭喜您，VIP卡兑换成功，VIP有效期延长{0}！"), __FormatDuration(duration))
+            : string.Format(LanguageMgr.Format("对不起，兑换失败，{0}！"), err.Msg)));
         ZintMgr.FinanceService.ExchangeVipCard(card, password, (err, duration) =>
         {
             release();
-            if (err.IsSuccess)
-            {
-                OwnAccount.RefreshUnlessPushed();
-            }
-
-            ToastText(err.IsSuccess
-                ? string.Format(LanguageMgr.Format("恭喜您，VIP卡兑换成功，VIP有效期延长{0}！"), __FormatDuration(duration))
-                : string.Format(LanguageMgr.Format("对不起，兑换失败，{0}！"), err.Msg));
+            OwnAccount.RefreshAfter(err);
+            shown(err, duration);
         });
     }
 

@@ -30,6 +30,8 @@ public sealed class LobbyWorld(Action<LobbyRoom> onSignClicked) : Component
 
     public Diorama Diorama { get; private set; } = null!;
 
+    public LobbySky Sky => m_sky;
+
     /// <summary>The room whose building or sign is under the pointer.</summary>
     public LobbyRoom? Lit { get; private set; }
 
@@ -105,6 +107,7 @@ public sealed class LobbyWorld(Action<LobbyRoom> onSignClicked) : Component
         }
 
         m_placedFor = Diorama.Node.ActualSize;
+        m_sky.Frame(m_placedFor);
         foreach (var (room, sign) in m_signs)
         {
             sign.Node.Position = Diorama.ToCanvas(Archipelago.SignPlaceOf(room));

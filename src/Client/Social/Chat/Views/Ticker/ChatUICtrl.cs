@@ -40,7 +40,7 @@ public sealed class ChatUICtrl : View
 
     public void ChatTest()
     {
-        ZintMgr.ImService.SendToPublic("testtest", 4, err => Log.Error(err.Msg));
+        ZintMgr.ImService.SendToPublic("testtest", 4, Reply<OnResponseDelegate>(err => Log.Error(err.Msg)));
         NunTest++;
     }
 

@@ -1,0 +1,64 @@
+using SDL;
+using Zint.Desktop;
+
+namespace Zint.Tests;
+
+/// <summary>Fields for digits and secret fields take the keys themselves, so that no input method composes in them; shortcuts keep their modifiers.</summary>
+public sealed class DirectKeysTests
+{
+    private const SDL_Keymod Shift = SDL_Keymod.SDL_KMOD_LSHIFT;
+    private const SDL_Keymod NumLock = SDL_Keymod.SDL_KMOD_NUM;
+
+    [Theory]
+    [InlineData(InputKind.Integer, true)]
+    [InlineData(InputKind.Decimal, true)]
+    [InlineData(InputKind.Pin, true)]
+    [InlineData(InputKind.Password, true)]
+    [InlineData(InputKind.ShownPassword, true)]
+    [InlineData(InputKind.Text, false)]
+    [InlineData(InputKind.Email, false)]
+    public void Digits_and_secrets_pass_the_input_method_by(InputKind kind, bool takesKeys) => Assert.Equal(takesKeys, DirectKeys.IsFor(kind));
+
+    // The key is what the layout gives for the key's place with the modifiers held, as SDL reports it.
+    [Theory]
+    [InlineData(InputKind.Password, SDL_Keycode.SDLK_P, SDL_Keymod.SDL_KMOD_NONE, "p")]
+    [InlineData(InputKind.Password, (SDL_Keycode)'P', Shift, "P")]
+    [InlineData(InputKind.Password, (SDL_Keycode)'@', Shift, "@")]
+    [InlineData(InputKind.Password, SDL_Keycode.SDLK_SPACE, SDL_Keymod.SDL_KMOD_NONE, " ")]
+    [InlineData(InputKind.Password, (SDL_Keycode)'ü', SDL_Keymod.SDL_KMOD_NONE, "ü")]
+    [InlineData(InputKind.ShownPassword, SDL_Keycode.SDLK_7, SDL_Keymod.SDL_KMOD_NONE, "7")]
+    [InlineData(InputKind.Password, SDL_Keycode.SDLK_A, SDL_Keymod.SDL_KMOD_LCTRL, null)]
+    [InlineData(InputKind.Password, SDL_Keycode.SDLK_RETURN, SDL_Keymod.SDL_KMOD_NONE, null)]
+    [InlineData(InputKind.Password, SDL_Keycode.SDLK_BACKSPACE, SDL_Keymod.SDL_KMOD_NONE, null)]
+    [InlineData(InputKind.Password, SDL_Keycode.SDLK_LEFT, SDL_Keymod.SDL_KMOD_NONE, null)]
+    [InlineData(InputKind.Password, SDL_Keycode.SDLK_KP_4, NumLock, "4")]
+    [InlineData(InputKind.Pin, SDL_Keycode.SDLK_KP_4, SDL_Keymod.SDL_KMOD_NONE, null)]
+    [InlineData(InputKind.Pin, SDL_Keycode.SDLK_0, SDL_Keymod.SDL_KMOD_NONE, "0")]
+    [InlineData(InputKind.Pin, SDL_Keycode.SDLK_Q, SDL_Keymod.SDL_KMOD_NONE, null)]
+    [InlineData(InputKind.Integer, SDL_Keycode.SDLK_PERIOD, SDL_Keymod.SDL_KMOD_NONE, null)]
+    [InlineData(InputKind.Decimal, SDL_Keycode.SDLK_PERIOD, SDL_Keymod.SDL_KMOD_NONE, ".")]
+    [InlineData(InputKind.Decimal, SDL_Keycode.SDLK_KP_PERIOD, NumLock, ".")]
+    [InlineData(InputKind.Integer, (SDL_Keycode)'5', Shift, "5")]
+    [InlineData(InputKind.Text, SDL_Keycode.SDLK_P, SDL_Keymod.SDL_KMOD_NONE, null)]
+    public void A_key_types_what_the_layout_gives_it_where_the_field_takes_that(InputKind kind, SDL_Keycode key, SDL_Keymod held, string? typed) =>
+        Assert.Equal(typed, DirectKeys.Typed(kind, key, held));
+
+    // An input method hands a quick Ctrl+A back after the Ctrl was let go, when SDL no longer reports it held.
+    [Fact]
+    public void A_modifier_holds_a_key_until_its_own_release_comes_in_line()
+    {
+        var held = new HeldModifiers();
+        held.Press(SDL_Keycode.SDLK_LCTRL);
+        held.Press(SDL_Keycode.SDLK_A);
+        Assert.Equal(SDL_Keymod.SDL_KMOD_LCTRL | NumLock, held.With(NumLock));
+        held.Release(SDL_Keycode.SDLK_A);
+        held.Release(SDL_Keycode.SDLK_LCTRL);
+        Assert.Equal(SDL_Keymod.SDL_KMOD_NONE, held.With(SDL_Keymod.SDL_KMOD_NONE));
+
+        // What SDL reports still counts, and a release missed while the window was away is forgotten.
+        Assert.Equal(Shift, held.With(Shift));
+        held.Press(SDL_Keycode.SDLK_RSHIFT);
+        held.Forget();
+        Assert.Equal(SDL_Keymod.SDL_KMOD_NONE, held.With(SDL_Keymod.SDL_KMOD_NONE));
+    }
+}

@@ -1,0 +1,162 @@
+using System.Net.Sockets;
+using System.Text;
+using Zint.Practice;
+
+namespace Zint.Tests;
+
+/// <summary>A practice server started alone, against callers who do not play by the rules.</summary>
+public sealed class PracticeHostileTests : IDisposable
+{
+    private readonly PracticeServer m_server = PracticeServer.Start(new PracticeOptions { PasswordIterations = 1, Bots = false });
+
+    public void Dispose() => m_server.Dispose();
+
+    [Fact]
+    public void Passwords_are_checked_and_hashed_while_other_requests_go_on()
+    {
+        var whileHashing = new List<bool>();
+        m_server.With(world => world.SlowWorkProbe = () =>
+        {
+            // Another request, on a thread of its own: it gets through only if nobody holds the lock meanwhile.
+            var other = new Thread(() => m_server.With(world => world.Use<Users>().All().Count)) { IsBackground = true };
+            other.Start();
+            whileHashing.Add(other.Join(TimeSpan.FromSeconds(10)));
+        });
+        int SignIn(string password) => PracticeCalls.Send(new(HttpMethod.Post, m_server.Url + "/user_api/sessions")
+        {
+            Content = new FormUrlEncodedContent([new("email", "player@zint.test"), new("type", "2"), new("password", password)]),
+        }).I32("code");
+        var code = PracticeCalls.Send(new(HttpMethod.Post, m_server.Url + "/user_api/emails/robin@zint.test/sms")
+        {
+            Content = new FormUrlEncodedContent([new("type", "2")]),
+        }).Text("debug_verify_code");
+        int Register() => PracticeCalls.Send(new(HttpMethod.Post, m_server.Url + "/user_api/users")
+        {
+            Content = new FormUrlEncodedContent(
+                [new("phone_num", ""), new("email", "robin@zint.test"), new("nick", "Robin"), new("password", "secret1"), new("verify_code", code)]),
+        }).I32("code");
+
+        Assert.Equal([29, 0, 0], [SignIn("wrong1"), SignIn("practice"), Register()]);
+        Assert.Equal([true, true, true], whileHashing);
+        Assert.Equal(0, SignIn("practice"));
+    }
+
+    [Fact]
+    public void Uploads_stop_at_the_quota_of_each_account_and_of_all_of_them()
+    {
+        using var server = PracticeServer.Start(new PracticeOptions { PasswordIterations = 1, UploadQuotaPerAccount = 10, UploadQuotaInAll = 16 });
+        var (ready, other) = server.With(world => (world.Use<Sessions>().Issue(Users.ReadyUid), world.Use<Sessions>().Issue(Users.BotUids[0])));
+        int Upload(long uid, string token, string name, int size)
+        {
+            using var sign = new HttpRequestMessage(HttpMethod.Put, server.Url + "/misc_api/file_signatures")
+            {
+                Headers = { { "X-App-Uid", $"{uid}" }, { "X-App-Token", token } },
+                Content = new FormUrlEncodedContent([new("file_name", name), new("file_type", "5")]),
+            };
+            var signature = PracticeCalls.Send(sign).Text("signature");
+            return PracticeCalls.Send(new(HttpMethod.Post, server.Url + Uploads.Route)
+            {
+                Headers = { { "X-Upload-Token", signature } },
+                Content = new MultipartFormDataContent { { new ByteArrayContent(new byte[size]), "file", "file.dat" } },
+            }).I32("code");
+        }
+
+        // 6 is the code of a limit reached; replacing a file counts only the new one.
+        Assert.Equal([0, 6, 0, 0], [
+            Upload(Users.ReadyUid, ready, "a.jpg", 6), Upload(Users.ReadyUid, ready, "b.jpg", 5),
+            Upload(Users.ReadyUid, ready, "a.jpg", 10), Upload(Users.BotUids[0], other, "c.jpg", 6)]);
+        Assert.Equal(6, Upload(Users.BotUids[0], other, "d.jpg", 1));
+    }
+
+    [Fact]
+    public void A_player_holds_only_so_many_open_upload_signatures()
+    {
+        var token = m_server.With(world => world.Use<Sessions>().Issue(Users.ReadyUid));
+        int Sign(int file) => PracticeCalls.Send(new(HttpMethod.Put, m_server.Url + "/misc_api/file_signatures")
+        {
+            Headers = { { "X-App-Uid", $"{Users.ReadyUid}" }, { "X-App-Token", token } },
+            Content = new FormUrlEncodedContent([new("file_name", $"{file}.jpg"), new("file_type", "5")]),
+        }).I32("code");
+
+        var codes = Enumerable.Range(0, 51).Select(Sign).ToList();
+        Assert.Equal((50, 4), (codes.Count(code => code == 0), codes[^1]));
+    }
+
+    [Theory]
+    [InlineData("/user_api/users")]
+    [InlineData("/finance_api/assets")]
+    public void A_list_of_ids_longer_than_any_client_asks_for_is_refused(string path)
+    {
+        int Code(int count, bool inQuery = false) => Ask(path, string.Join(',', Enumerable.Range(1, count)), inQuery).I32("code");
+
+        Assert.Equal([0, 23, 23, 23], [Code(Call.MaxListLength), Code(Call.MaxListLength + 1), Code(200_000), Code(400, inQuery: true)]);
+        Assert.Equal(Call.MaxListLength, Ask(path, string.Join(',', Enumerable.Range(1, Call.MaxListLength)))[path.StartsWith("/user", StringComparison.Ordinal) ? "uinfos" : "infos"].Items.Count);
+    }
+
+    [Fact]
+    public void A_push_frame_without_a_mask_is_closed_as_a_protocol_error()
+    {
+        using var client = new TcpClient();
+        client.Connect("127.0.0.1", m_server.Port);
+        using var stream = client.GetStream();
+        stream.ReadTimeout = 5000;
+        var key = Convert.ToBase64String(Guid.NewGuid().ToByteArray());
+        stream.Write(Encoding.ASCII.GetBytes(
+            $"GET /frontend_ws HTTP/1.1\r\nHost: 127.0.0.1:{m_server.Port}\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n" +
+            $"Sec-WebSocket-Key: {key}\r\nSec-WebSocket-Version: 13\r\n\r\n"));
+        var handshake = ReadUntil(stream, "\r\n\r\n");
+        Assert.StartsWith("HTTP/1.1 101", handshake);
+
+        // A heartbeat request, binary, final, but with the mask bit clear.
+        stream.Write([0x82, 0x02, 0x1A, 0x00]);
+        var frame = ReadFrame(stream);
+
+        Assert.Equal((0x88, 1002), (frame[0], (frame[2] << 8) | frame[3]));
+        Assert.True(IsClosed(stream));
+    }
+
+    // Closed, cleanly or by a reset; a timeout of the read would throw on.
+    private static bool IsClosed(NetworkStream stream)
+    {
+        try
+        {
+            return stream.Read(new byte[16]) == 0;
+        }
+        catch (IOException error) when (error.InnerException is SocketException { SocketErrorCode: SocketError.ConnectionReset })
+        {
+            return true;
+        }
+    }
+
+    // A GET that carries its ids in a form body, as a client may send it.
+    private Json Ask(string path, string ids, bool inQuery = false)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, m_server.Url + path + (inQuery ? "?uids=" + ids : ""))
+        {
+            Content = inQuery ? null : new FormUrlEncodedContent([new("uids", ids)]),
+        };
+        return PracticeCalls.Send(request);
+    }
+
+    private static string ReadUntil(NetworkStream stream, string end)
+    {
+        var text = new StringBuilder();
+        while (!text.ToString().EndsWith(end, StringComparison.Ordinal))
+        {
+            var b = stream.ReadByte();
+            Assert.NotEqual(-1, b);
+            text.Append((char)b);
+        }
+
+        return text.ToString();
+    }
+
+    private static byte[] ReadFrame(NetworkStream stream)
+    {
+        var head = new byte[2];
+        stream.ReadExactly(head);
+        var body = new byte[head[1] & 0x7F];
+        stream.ReadExactly(body);
+        return [.. head, .. body];
+    }
+}
