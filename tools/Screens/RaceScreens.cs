@@ -11,6 +11,9 @@ public static class RaceScreens
         var player = Enter(shoot, new Draw(Outcome.Normal) { Scene = 1 });
         player.Wait(3);
         shoot.Save("race-betting");
+        War2dScreens.Trumpet(shoot, RoomRules.Race);
+        player.Wait(2.5);
+        shoot.SaveAtEveryShape("race-trumpet", rest: false);
 
         player.WaitFor(GameStatus.DisplayResult);
         player.Wait(1.5);

@@ -17,6 +17,11 @@ public static class War2dScreens
         player.Wait(4);
         shoot.SaveAtEveryShape("wheel-betting");
 
+        Trumpet(shoot, RoomRules.WheelLow);
+        player.Wait(2.5);
+        shoot.SaveAtEveryShape("wheel-trumpet", rest: false);
+        player.Wait(12);
+
         player.Game.Click("UI_WAR_STATS");
         player.Game.Click(player.Game.Find<War2dMenuUI>().BtnMenu);
         player.Wait(1);
@@ -34,6 +39,10 @@ public static class War2dScreens
         player.Wait(0.8);
         shoot.Save("wheel-next-round", rest: false);
     }
+
+    /// <summary>A big trumpet from the player, which runs through the banner and the room's strip.</summary>
+    internal static void Trumpet(Shoot shoot, int room) => shoot.Practice.Server.With(world =>
+        world.Use<Trumpets>().Sound(Users.ReadyUid, TrumpetSize.Big, room, "Good luck, all! 祝大家今晚手氣旺，連中三元！"));
 
     public static void Hits(Shoot shoot)
     {

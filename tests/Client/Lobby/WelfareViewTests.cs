@@ -36,7 +36,7 @@ public sealed class WelfareViewTests : WindowTest
         Backend.Last(Claim).Ok();
         AssertToast("TST_SUCCESSFULLY_RECEIVED_THE_REWARD");
         Assert.Equal("RMRRNNNN", string.Concat(cards.Select(StateOf)));
-        Assert.True(cards[3].AssetList.Active && !cards[3].GoldCoin.Active && !cards[3].GoldCoinCover.Active);
+        Assert.True(cards[3].AssetList.Active);
 
         foreach (var (card, term) in new[] { (3, "TST_REWARD_HAS_BEEN_RECEIVED"), (1, "TST_REWARD_HAS_EXPIRED"), (4, "TST_REWARDS_ARE_NOT_TURNED_ON") })
         {
@@ -45,6 +45,27 @@ public sealed class WelfareViewTests : WindowTest
         }
 
         Assert.Equal(2, Backend.All(Claim).Count);
+    }
+
+    // In the lobby no push reloads the calendar after a claim: the claimed card must already look as it will next time.
+    [Fact]
+    public void A_claimed_day_shows_its_opened_chest_as_the_calendar_will_when_opened_again()
+    {
+        var today = Open(8, "1,0,1,0")[3];
+        Game.Click(today);
+        Backend.Last(Claim).Ok();
+        Game.Advance(1);
+        string claimed = LookOf(today);
+        Assert.True(today.GoldCoin.Node.IsShown && !today.GoldCoinCover.Node.IsShown && today.CheckedMask.IsShown);
+
+        Game.Find<WelfareView>().Close();
+        Game.Rest();
+        var reopened = Open(8, "1,0,1,1")[3];
+        Assert.Equal(LookOf(reopened), claimed);
+
+        static string LookOf(WelfareItem card) => string.Join(' ', card.Node.SelfAndDescendants(includeInactive: true)
+            .Where(node => node.Get<Graphic>() is not null)
+            .Select(node => $"{node.Name}:{(node.IsShown ? 1 : 0)}:{node.Scale.X:0.00}"));
     }
 
     [Fact]

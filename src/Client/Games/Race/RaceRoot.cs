@@ -175,6 +175,25 @@ public sealed partial class RaceRoot : GameRootBase
         TopUsers.SetShowHide(false);
     }
 
+    // The result box and the guess both stand in the middle: whoever hit sees the result, then the box goes and the guess
+    // opens; without a hit the box stays until the next round.
+    private void OfferGuess()
+    {
+        if (Center.CurHitGold == 0 && Center.CurHitSilver == 0 && Center.CurHitEventCoin == 0)
+        {
+            WinBigSmall.OnAnimationEnd();
+            return;
+        }
+
+        WinResult.LetGo(() =>
+        {
+            if (Center.CurGameInfo.CurState == GameStatus.DisplayResult)
+            {
+                WinBigSmall.OnAnimationEnd();
+            }
+        });
+    }
+
     private void OnAnimationEnd(uint step)
     {
         switch (step)
@@ -194,7 +213,7 @@ public sealed partial class RaceRoot : GameRootBase
                 PannelTotalBet.OnAnimationEnd();
                 break;
             case 2:
-                WinBigSmall.OnAnimationEnd();
+                OfferGuess();
                 break;
         }
     }

@@ -72,6 +72,7 @@ public sealed partial class War2dRoot
         var right = m_right = Kit.Column(new War2dRankStatsSwitchUI(PannelTopUser, PannelResultState).High(482), WinHistory.Grow())
             .Gap(8).Sized(SideWidth, SidesBottom - 116).Pin(Anchor.TopRight, -16, -116);
         (LeftFold, RightFold) = (new SideFold(left, isLeft: true), new SideFold(right, isLeft: false));
+        TrumpetAvoids.AddRange([right, LeftFold.Tab, RightFold.Tab]);
 
         // The chain's tip shows on the shut gate, and the ribbon for a late joiner on the cells: neither hides the light.
         PannelStatusUI.FetchingSlot.At(0, -440);
@@ -83,11 +84,13 @@ public sealed partial class War2dRoot
             "Flat",
             Kit.Backdrop($"{War2dArt.Folder}/Backdrop"),
             wheel,
+
+            // The embers that rise from the cells after a special result pass behind the side panels, not over the chat's input.
+            PannelBetUI.High(Canvas.Height).Pin(Anchor.Bottom).FillWidth().With(new ShrinkBelowWidth { Width = Canvas.SafeWidth }),
             left,
             right,
             LeftFold.Tab,
             RightFold.Tab,
-            PannelBetUI.High(Canvas.Height).Pin(Anchor.Bottom).FillWidth().With(new ShrinkBelowWidth { Width = Canvas.SafeWidth }),
             Kit.Stack(PannelTotalBet.Pin(Anchor.Left, 32)).High(War2dBetUI.BarHeight).Pin(Anchor.Bottom).FillWidth(),
             PannelBroadcastUI.Wide(560).Pin(Anchor.TopLeft, 16, -130),
             dim).Fill().With(new FlatLayer());

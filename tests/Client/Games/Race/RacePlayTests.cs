@@ -74,15 +74,41 @@ public sealed class RacePlayTests : IDisposable
         Assert.Equal((multiple, multiple ? "X3" : ""), (root.RaceAnimalManager.MultipleEffect.Active, root.RaceAnimalManager.TxtMultiple.Text));
         Assert.All(runners, animal => Assert.Same(multiple ? animal.mutiplyShadow : animal.normalShadow, animal.shadow.Sprite));
 
-        // Step 1 pops the result up, step 2 lets whoever hit guess.
+        // Step 1 pops the result up, step 2 lets whoever hit guess once the result has gone.
         Assert.True(player.Game.Shows<RaceResultUI>());
-        player.Wait(1.8);
+        player.Wait(2.4);
         Assert.Equal(winners > 0, player.Game.Shows<RaceBigSmallUI>());
 
         player.WaitFor(GameStatus.BetStart);
         Assert.All(runners, animal => Assert.Equal((0f, false, "idle"), (animal.Node.X, animal.isRunning, animal.animalAnim.AnimationName)));
         Assert.False(root.RaceAnimalManager.BombEffect.Active || root.RaceAnimalManager.MultipleEffect.Active);
         Assert.True(root.RaceStageManager.FinishLine.Child("ImgRope")!.Active);
+    }
+
+    [Fact]
+    public void AWinnerSeesTheResultAndThenTheGuessNeverBothAtOnce()
+    {
+        m_practice.Force(Room, new Draw(Outcome.Normal));
+        var player = new RacePlayer(m_practice.Join());
+        var (result, guess) = (player.Root.WinResult.Node, player.Root.WinBigSmall.Node);
+        player.Stake("10", [.. player.Runners.Select(animal => animal.ItemId)]);
+        player.WaitFor(GameStatus.DisplayResult);
+
+        List<string> seen = [];
+        player.WaitFor(() =>
+        {
+            Assert.False(result.IsShown && guess.IsShown, "the result box and the guess are shown together");
+            string now = result.IsShown ? "result" : guess.IsShown ? "guess" : "";
+            if (now.Length > 0 && seen.LastOrDefault() != now)
+            {
+                seen.Add(now);
+            }
+
+            return seen.Count == 2 && player.Root.WinBigSmall.btnBig.Interactable;
+        });
+        Assert.Equal(["result", "guess"], seen);
+        player.Wait(3);
+        Assert.True(guess.IsShown && !result.IsShown);
     }
 
     // 33 s of result: more than 28 left counts down first, more than 7 runs at once from 26 − left, less runs nothing.

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Zint.Games.War2d;
 using Zint.Practice;
 
@@ -118,6 +119,56 @@ public sealed class War2dPlayTests : IDisposable
         Assert.Equal("", player.Cell(4).TxtBetGold.Text);
         game.Click("UI_WAR_REBET");
         Assert.Equal(("200", 200UL), (player.Cell(4).TxtBetGold.Text, GameDataCenter.GameBet.TotalSuccessBetGold));
+    }
+
+    // A name is cut only when the row has no room left for it: the amounts take what their figures need.
+    [Fact]
+    public void ALastWinnersNameIsCutOnlyWhenItDoesNotFit()
+    {
+        var player = new WheelPlayer(m_practice.Join(), Room);
+        var panel = player.Root.PannelCenterWinner;
+        var winners = GameDataCenter.GameTopList.TopWinList;
+        winners.Clear();
+        winners.AddRange(new[] { ("LuckyFinch", 5_500UL, 0UL), ("月下獨酌", 3_300UL, 120UL), ("Captain Moss of the Seven Seas and Shores", 2_200UL, 0UL) }
+            .Select((winner, place) => new TopWinUserInfo { Nickname = winner.Item1, Gold = winner.Item2, Silver = winner.Item3, GoldMedal = place == 0 ? 1UL : 0, SilverMedal = 1 }));
+        panel.RecvTopWinListEvent();
+
+        var nicks = panel.RankList.Select(place => place.TxtNick).ToList();
+        Assert.Equal(["LuckyFinch", "月下獨酌", "Captain Moss of the Seven Seas and Shores"], nicks.Select(nick => nick.Text));
+        Assert.Equal([true, true, false], nicks.Select(nick => nick.PreferredWidth <= nick.Node.Width + 0.5f));
+        Assert.All(panel.RankList, place => Assert.True(place.TxtGoldCount.PreferredWidth <= place.TxtGoldCount.Node.Width + 0.5f));
+        Assert.Single(panel.RankList.Select(place => Driver.CanvasRect(place.TxtSilverCount).Right).Distinct());
+    }
+
+    // The celebration's sparks may pass where the chat's input is, but beneath it: the input stays whole to type in.
+    [Fact]
+    public void TheSparksOfASpecialResultPassBeneathTheChatsInput()
+    {
+        m_practice.Force(Room, new Draw(Outcome.Shoot, 3, 4, 7));
+        var player = new WheelPlayer(m_practice.Join(), Room);
+        var input = player.Root.ChatMultiline!.MsgInputField;
+        player.WaitFor<ResultEffect>();
+
+        int near = 0;
+        for (double left = 6; left > 0; left -= WheelPlayer.FrameTime)
+        {
+            player.Wait(WheelPlayer.FrameTime);
+            var field = Driver.CanvasRect(input);
+            foreach (var sparks in player.Root.Node.GetAllInChildren<Particles>().Where(sparks => sparks.IsRunning && Reaches(sparks, field)))
+            {
+                near++;
+                Assert.True(player.Game.DrawsOver(input, sparks), $"{sparks.Node.Name} over the chat's input");
+            }
+        }
+
+        Assert.NotEqual(0, near);
+
+        static bool Reaches(Particles sparks, SKRect field)
+        {
+            var (min, max) = sparks.Bounds;
+            var (a, b) = (sparks.Node.ToCanvas(min), sparks.Node.ToCanvas(max));
+            return min != max && SKRect.Intersect(field, new SKRect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y))) is { IsEmpty: false };
+        }
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Zint.Tests;
 
 public sealed class TrumpetViewTests : WindowTest
@@ -30,7 +32,7 @@ public sealed class TrumpetViewTests : WindowTest
     {
         var banner = Place(new TrumpetFloatView());
         Notice("first");
-        Game.Advance((banner.Node.Width + Game.Find<TrumpetFloatItem>().Node.Width) / 200 - 0.1);
+        Game.Advance((banner.Lane.Width + Game.Find<TrumpetFloatItem>().Node.Width) / 200 - 0.1);
         Assert.True(Game.Sees("first"));
 
         Game.Advance(0.3);
@@ -39,6 +41,47 @@ public sealed class TrumpetViewTests : WindowTest
         Game.Advance(1);
         Assert.Equal(["late"], Driver.TextsOf(banner));
         Assert.Equal(0, banner.ItemParent.Y);
+    }
+
+    // The bar is out of sight with nothing to run; while it is down a line is always passing through where it can be read,
+    // between its trumpet on the left and its round right end, but never further.
+    [Fact]
+    public void The_banner_shows_only_with_a_message_and_keeps_its_text_inside_its_shape()
+    {
+        var banner = Place(new TrumpetFloatView());
+        Game.Advance(1);
+        Assert.False(banner.ItemParent.IsShown);
+
+        Notice("a notice that is rather longer than the others, so that it outruns the bar and is cut at both of its ends");
+        Push("short");
+        double empty = 0, longestEmpty = 0;
+        Game.Until(within: 60, frameTime: 0.05, condition: () =>
+        {
+            if (banner.ItemParent.IsShown)
+            {
+                var bar = Driver.CanvasRect(banner.ItemParent);
+                var readable = new SKRect(bar.Left + 66, bar.Top, bar.Right - (bar.Height / 2), bar.Bottom);
+                var lines = Game.FindAll<TrumpetFloatItem>();
+                empty = lines.Exists(line => Driver.CanvasRect(line).IntersectsWith(readable)) ? 0 : empty + 0.05;
+                longestEmpty = Math.Max(longestEmpty, empty);
+                foreach (var line in lines)
+                {
+                    var cut = line.Node.Parent;
+                    while (cut is { ClipsChildren: false })
+                    {
+                        cut = cut.Parent;
+                    }
+
+                    var clip = Driver.CanvasRect(cut!);
+                    Assert.True(clip.Left >= readable.Left - 0.5f && clip.Right <= readable.Right + 0.5f, $"{clip} cuts the line outside {readable}");
+                    Assert.True(clip.Top >= bar.Top && clip.Bottom <= bar.Bottom);
+                }
+            }
+
+            return !banner.ItemParent.Active;
+        });
+        Assert.InRange(longestEmpty, 0, 0.2);
+        Assert.False(banner.ItemParent.IsShown);
     }
 
     [Fact]

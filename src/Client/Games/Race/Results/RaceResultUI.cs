@@ -21,6 +21,9 @@ public sealed partial class RaceResultUI : ResultUIBase
 
     public AudioSource AnimSound { get; } = new() { Clip = RaceBetSounds.Result };
 
+    // What waits for the box to be gone.
+    private Action? m_whenGone;
+
     public RaceWinnerItem[] winners { get; private set; } = [];
 
     public Node AreaWinners { get; } = new("AreaWinners");
@@ -75,6 +78,7 @@ public sealed partial class RaceResultUI : ResultUIBase
         var hasBonus = Round.CurResultType == ResultType.RacePhoenix && (center.CurMyBonusGold != 0 || center.CurMyBonusSilver != 0);
         AreaWinners.Position = hasBonus ? new Vector2(0, 30) : Vector2.Zero;
         RectBgWinner.Height = hasBonus ? BonusHeight : Height;
+        m_whenGone = null;
         Active = true;
         anim.Play(ShowHideState, 0);
         anim.SetFloat("PlaySpeed", 1);
@@ -83,13 +87,33 @@ public sealed partial class RaceResultUI : ResultUIBase
 
     public void OnAtStableSize() => anim.SetFloat("PlaySpeed", 0);
 
-    public void OnWinAnimEnd() => Active = false;
+    public void OnWinAnimEnd()
+    {
+        Active = false;
+        var then = m_whenGone;
+        m_whenGone = null;
+        then?.Invoke();
+    }
 
     /// <summary>At the next bet start a shown box plays on to its hiding part.</summary>
     public override void OnMatchEnd()
     {
+        m_whenGone = null;
         if (Active)
             anim.SetFloat("PlaySpeed", 1);
+    }
+
+    /// <summary>Lets a shown box play on to its hiding part now, and then runs <paramref name="then"/>; at once when it is not shown.</summary>
+    public void LetGo(Action then)
+    {
+        if (!Active)
+        {
+            then();
+            return;
+        }
+
+        m_whenGone = then;
+        anim.SetFloat("PlaySpeed", 1);
     }
 
     private void ShowMarks(string kind)

@@ -11,7 +11,11 @@ public sealed class CenternWinnerRank : Component
         ClearData();
     }
 
-    public void ClearData() => Array.ForEach(RankList, place => place.Clear());
+    public void ClearData()
+    {
+        Array.ForEach(RankList, place => place.Clear());
+        LineUpAmounts();
+    }
 
     public void RecvTopWinListEvent()
     {
@@ -22,6 +26,18 @@ public sealed class CenternWinnerRank : Component
             {
                 place.SetInfo(winner.Logo, winner.Gold, winner.Silver, winner.Nickname, winner.GoldMedal, winner.SilverMedal);
             }
+        }
+
+        LineUpAmounts();
+    }
+
+    // Each column of amounts is as wide as its widest figure: they line up, and the names have the rest of the row.
+    private void LineUpAmounts()
+    {
+        foreach (var column in (Func<CenterRankItem, Label>[])[place => place.TxtGoldCount, place => place.TxtSilverCount])
+        {
+            float widest = MathF.Ceiling(RankList.Max(place => column(place).PreferredWidth));
+            Array.ForEach(RankList, place => column(place).Node.Width = widest);
         }
     }
 
@@ -36,9 +52,10 @@ public sealed class CenterRankItem : Component
 
     public Label TxtNick { get; } = Kit.Text().Cut();
 
-    public Label TxtGoldCount { get; } = Kit.Note().Strong().Colored(Theme.Gold).Wide(66);
+    /// <summary>Right-aligned; the panel makes the amounts of a column as wide as its widest.</summary>
+    public Label TxtGoldCount { get; } = Kit.Note().Strong().Colored(Theme.Gold).RightAligned();
 
-    public Label TxtSilverCount { get; } = Kit.Note().Strong().Colored(Theme.Text).Wide(66);
+    public Label TxtSilverCount { get; } = Kit.Note().Strong().Colored(Theme.Text).RightAligned();
 
     public Image GoGoldMedal { get; } = War2dArt.Picture("MedalGold").Sized(40);
 
@@ -74,5 +91,5 @@ public sealed class CenterRankItem : Component
         ImgHead,
         TxtNick.Grow(),
         Kit.Amount(AssetType.Gold, TxtGoldCount).Gap(3),
-        Kit.Amount(AssetType.Silver, TxtSilverCount).Gap(3)).Gap(6).Padded(6, 0).High(56).Backed(Theme.Card);
+        Kit.Amount(AssetType.Silver, TxtSilverCount).Gap(3)).Gap(10).Padded(6, 0).High(56).Backed(Theme.Card);
 }

@@ -113,6 +113,14 @@ public sealed partial class WelfareItem
         }
     }
 
+    // The opened chest under the stamp, with what it held.
+    private void ShowAsReceived()
+    {
+        (CheckedMask.Active, AssetList.Active) = (true, true);
+        tempBox?.Active = true;
+        tempCover?.Active = false;
+    }
+
     private void ShowAsToday()
     {
         TodayMark.Active = true;

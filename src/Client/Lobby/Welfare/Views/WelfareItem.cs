@@ -59,7 +59,7 @@ public sealed partial class WelfareItem : View, IPointerHandler
                 (CheckedMask.Active, tempCover.Active) = (false, true);
                 break;
             case StateType.Checked:
-                (CheckedMask.Active, AssetList.Active, tempCover.Active) = (true, true, false);
+                ShowAsReceived();
                 break;
             case StateType.Current:
                 ShowAsToday();
@@ -87,17 +87,21 @@ public sealed partial class WelfareItem : View, IPointerHandler
         }
     }
 
-    /// <summary>The look of a day whose reward has just been received.</summary>
+    /// <summary>
+    /// The look of a day whose reward has just been received: the same as a received day when the calendar loads, so
+    /// that a claim shows what the next opening of the window will.
+    /// </summary>
     public void ChangeStateChecked()
     {
-        (CheckedMask.Active, AssetList.Active) = (true, true);
-        foreach (var picture in (Node?[])[tempBox, tempCover])
-        {
-            picture?.Active = false;
-        }
-
         TodayMark.Active = false;
         Node.Backed(Theme.Card);
+        if (tempBox is { } box)
+        {
+            box.KillTweens();
+            box.Scale = Vector2.One;
+        }
+
+        ShowAsReceived();
     }
 
     /// <summary>Lets go of every tap handler, so that another can take over.</summary>
