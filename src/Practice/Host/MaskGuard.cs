@@ -63,6 +63,7 @@ internal sealed class MaskGuard(Stream inner) : Stream
         {
             await inner.WriteAsync(ProtocolErrorClose, cancellationToken);
             await inner.FlushAsync(cancellationToken);
+            await DrainAsync();
         }
         finally
         {
@@ -71,6 +72,23 @@ internal sealed class MaskGuard(Stream inner) : Stream
         }
 
         return 0;
+    }
+
+    // What the client still sends is read and thrown away, for a second at most, until it closes: a connection cut
+    // with bytes unread goes down with a reset, which can take the close frame with it.
+    private async Task DrainAsync()
+    {
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(1));
+        var sink = new byte[4096];
+        try
+        {
+            while (await inner.ReadAsync(sink, patience.Token) > 0)
+            {
+            }
+        }
+        catch (Exception error) when (error is OperationCanceledException or IOException or ObjectDisposedException)
+        {
+        }
     }
 
     public override async ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancellationToken = default)
