@@ -48,6 +48,7 @@ public sealed class AllChannelView : View
 
         // A push can overtake the history that leads up to it.
         int place = m_msgs.FindLastIndex(line => !IsLater(line, msg)) + 1;
+        bool isNewest = place == m_msgs.Count;
         m_msgs.Insert(place, msg);
         m_seenSeqnums.Add(msg.Seqnum);
         if (m_msgs.Count > KeptLines)
@@ -59,7 +60,7 @@ public sealed class AllChannelView : View
         // The bubbles are made once a frame, for the lines that are kept then: a long page of history makes no more than are shown.
         if (IsRunning)
         {
-            if (place < m_msgs.Count - 1)
+            if (!isNewest)
             {
                 m_isReordered = true;
             }
