@@ -5,7 +5,8 @@ namespace Zint.Game;
 // What the data centre fetches from the server.
 public sealed partial class GameDataCenter
 {
-    private const uint G_History_Count = 50;
+    /// <summary>How many past rounds are loaded, and so how many the history keeps as rounds are played.</summary>
+    public const int G_History_Count = 50;
 
     /// <summary>Loads the init data, the bet rules and the round, then raises <see cref="LoadingGameInitDataComplete"/>.</summary>
     public void LoadingGameInitData()
@@ -33,6 +34,14 @@ public sealed partial class GameDataCenter
             if (entry == EntrySerial)
                 m_process.ProcessResultHistory(err, results);
         });
+    }
+
+    /// <summary>Puts a finished round at the head of the history, which keeps as many rounds as a load brings.</summary>
+    internal void AddToHistory(HistoryInfo round)
+    {
+        HistoryList.Insert(0, round);
+        if (HistoryList.Count > G_History_Count)
+            HistoryList.RemoveRange(G_History_Count, HistoryList.Count - G_History_Count);
     }
 
     /// <summary>Refreshes the coins' worth in points, the game's props and their limits.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using static Zint.Model.Amounts;
 
 namespace Zint.Model;
 
@@ -84,12 +85,9 @@ public static partial class ParseHelper
             var id = info.U32("item_id");
             items.TryAdd(id, new BetItem { ItemID = id });
             var (gold, silver, eventCoin) = SumStakes(info, asset => asset.U64("value"));
-            items[id].Gold += gold;
-            items[id].Silver += silver;
-            items[id].EventCoin += eventCoin;
-            line.Gold += gold;
-            line.Silver += silver;
-            line.EventCoin += eventCoin;
+            var item = items[id];
+            (item.Gold, item.Silver, item.EventCoin) = (Plus(item.Gold, gold), Plus(item.Silver, silver), Plus(item.EventCoin, eventCoin));
+            (line.Gold, line.Silver, line.EventCoin) = (Plus(line.Gold, gold), Plus(line.Silver, silver), Plus(line.EventCoin, eventCoin));
         }
         line.BetItemInfos = [.. items.Values];
         return line;

@@ -244,6 +244,19 @@ public class GameServiceTests
         Assert.False(Bets.BetConfig!.IsAllowBanker || Bets.IsUseBean);
     }
 
+    [Fact]
+    public void A_limit_grown_by_level_stops_at_the_largest_amount()
+    {
+        using var room = new GameRoom();
+        room.Backend.Ok("GET /misc_api/sys_config/items?game_id=*&names=bet_max*", """
+            {"items":[{"name":"bet_max_gold_count","value":"18446744073709551615"},{"name":"bet_gold_count_radix_for_user_level","value":"1"},
+                      {"name":"item_bet_max_gold_count","value":"1"},{"name":"item_bet_gold_count_radix_for_user_level","value":"18446744073709551615"}]}
+            """);
+        room.Enter();
+
+        Assert.Equal((ulong.MaxValue, ulong.MaxValue), (Bets.TotalTopGoldCount, Bets.SingleTopGoldCount));
+    }
+
     [Theory]
     [InlineData("""{\"game_ids\":[10003,5,10001]}""", "10003 0 Maintain Lv0|10001 2 Running Lv3|10002 200 Close Lv0")]
     [InlineData("no json", "10001 200 Running Lv3|10002 200 Close Lv0|10003 200 Maintain Lv0")]

@@ -1,3 +1,4 @@
+using Zint.Games.Race;
 using static Zint.Game.GameStatus;
 using static Zint.Tests.GameRoom;
 
@@ -90,6 +91,42 @@ public class RoundTests
                 "DisplayResult", "SmallRoundEnd", "runners", "BetStart",
             ],
             room.Events);
+    }
+
+    [Fact]
+    public void The_race_history_keeps_the_fifty_rounds_that_it_loads_and_counts_over_them()
+    {
+        using var room = new GameRoom(GameType.MyGameType_Race).Enter();
+        var history = room.Game.OpenStage().DefaultUIParent!.Add(new RaceHistoryUI());
+        room.Game.Step(0);
+        history.Init();
+
+        // A reply longer than asked for, oldest first: 30 rounds won by item 3, then 50 won by item 1.
+        string lionWins = Base64("120101 1A020801"), oldWins = Base64("120103 1A020803");
+        room.LoadHistory([.. Enumerable.Repeat(oldWins, 30), .. Enumerable.Repeat(lionWins, 50)]);
+        room.Game.Settle();
+        Assert.Equal(50, room.Center.HistoryList.Count);
+        Assert.DoesNotContain(room.Center.HistoryList, round => round.ResultList[0].ItemId == 3);
+
+        // Sixty rounds, all won by item 2, push out every loaded one.
+        for (uint match = 8; match < 68; match++)
+        {
+            room.Push(BetStart, match: match, start: Base64("0801 1203010204 1864"));
+            room.Push(DisplayResult, match: match, result: s_horseWins);
+            room.Push(SmallRoundEnd, match: match);
+            room.Push(BigRoundEnd, match: match);
+            history.OnMatchEnd();
+        }
+
+        var rounds = room.Center.HistoryList;
+        Assert.Equal(50, rounds.Count);
+        Assert.All(rounds, round => Assert.Equal(2u, Assert.IsType<RaceResultInfo>(round.ResultList.Single()).ItemId));
+        Assert.Same(room.State.CurResult[0], rounds[0].ResultList[0]);
+        Assert.All(rounds.Skip(1), round => Assert.Equal(0, ((RaceResultInfo)round.ResultList[0]).RaceRoute.Capacity));
+        Assert.Equal(51, history.Rows.Count);
+        Assert.Equal("數據統計來源:過去50局的统计结果", history.Node.Descendant("TxtTotalCount")!.Get<Label>()!.Text);
+        Assert.Equal(("100.00%", "100.00%"), (history.CellWin.TxtWinCount.Text, history.CellWin.TxtShowCount.Text));
+        Assert.Equal(("100.00%", "100.00%"), (history.CellLast.TxtWinCount.Text, history.CellLast.TxtShowCount.Text));
     }
 
     [Theory]

@@ -46,6 +46,16 @@ public sealed class PromotionServiceTests : ServiceTest
     }
 
     [Fact]
+    public void A_total_of_rewards_stops_at_the_largest_amount()
+    {
+        Promotion.QueryExtensionRewardsTotalCount((err, gold, silver) => Hear(err, gold, silver));
+        Backend.Last().Ok("""
+            {"reward":{"asset_infos":[{"type":2,"value":18446744073709551615},{"type":2,"value":2},{"type":3,"value":18446744073709551614},{"type":3,"value":1}]}}
+            """);
+        AssertHeard($"Success {ulong.MaxValue} {ulong.MaxValue}");
+    }
+
+    [Fact]
     public void Repeated_amounts_add_up_only_in_the_total()
     {
         Promotion.QueryExtensionRewardsTotalCount((err, gold, silver) => Hear(err, gold, silver));

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
 
 namespace Zint.Tests;
@@ -62,6 +64,44 @@ public class RoundDecoderTests : ModelTest
         Assert.Equivalent(new { Gold = 7UL, ContinuityCount = 0u }, ParseHelper.Json2EarningTopItem(json));
         Assert.Equivalent(new { Gold = 7UL, UID = 7UL, Nick = "Bo" }, ParseHelper.Json2BetStatisticsItem(json));
         AssertLogged("parse continuity win count error!");
+    }
+
+    // A ranking line sums each coin within an item and over its items; earnings and statistics read signed amounts.
+    [Theory]
+    [InlineData("bet", "18446744073709551615 2", "18446744073709551615")]
+    [InlineData("bet", "18446744073709551613 2", "18446744073709551615")]
+    [InlineData("bet", "18446744073709551613 1", "18446744073709551614")]
+    [InlineData("bet", "9223372036854775807 9223372036854775807 9223372036854775807", "18446744073709551615")]
+    [InlineData("earning", "9223372036854775807 9223372036854775807 9223372036854775807", "18446744073709551615")]
+    [InlineData("earning", "9223372036854775807 9223372036854775807 1", "18446744073709551615")]
+    [InlineData("earning", "9223372036854775807 9223372036854775807", "18446744073709551614")]
+    [InlineData("statistics", "9223372036854775807 9223372036854775807 9223372036854775807", "18446744073709551615")]
+    [InlineData("statistics", "9223372036854775807 -1 9223372036854775807 2", "18446744073709551615")]
+    public void A_sum_of_server_amounts_stops_at_the_largest_amount_and_never_wraps(string decoder, string amounts, string expected)
+    {
+        var values = amounts.Split(' ');
+        var assets = string.Join(',', values.SelectMany(value => new[] { 2, 3, 8 }.Select(type => $"{{'type':{type},'value':{value}}}")));
+        var sum = ulong.Parse(expected, CultureInfo.InvariantCulture);
+        if (decoder == "bet")
+        {
+            // The first amount in an entry of item 3, the others in entries of their own on item 1.
+            string Entry(uint item, string value) =>
+                $"{{'item_id':{item},'asset_infos':[{string.Join(',', new[] { 2, 3, 8 }.Select(type => $"{{'type':{type},'value':{value}}}"))}]}}";
+            var entries = values.Skip(1).Select(value => Entry(1, value)).Prepend(Entry(3, values[0]));
+            var line = ParseHelper.Json2BetTopItem(With(J(Ada), ("infos", J($"[{string.Join(',', entries)}]"))));
+            var onItem1 = (ulong)BigInteger.Min(values.Skip(1).Select(BigInteger.Parse).Aggregate(BigInteger.Add), ulong.MaxValue);
+            Assert.Equal((sum, sum, sum), (line.Gold, line.Silver, line.EventCoin));
+            Assert.Equal([(3u, ulong.Parse(values[0], CultureInfo.InvariantCulture)), (1u, onItem1)], line.BetItemInfos!.Select(item => (item.ItemID, item.EventCoin)));
+            Assert.All(line.BetItemInfos!, item => Assert.Equal((item.Gold, item.Gold), (item.Silver, item.EventCoin)));
+            return;
+        }
+
+        var json = With(J(Ada), ("item_id", 2), ("asset_infos", J($"[{assets}]")), ("bet_infos", J("[]")));
+        BetTopItem? earning = decoder == "earning" ? ParseHelper.Json2EarningTopItem(json) : null;
+        var statistics = decoder == "statistics" ? ParseHelper.Json2BetStatisticsItem(json) : null;
+        Assert.Equal((sum, sum, sum), earning is not null
+            ? (earning.Gold, earning.Silver, earning.EventCoin)
+            : (statistics!.Gold, statistics.Silver, statistics.EventCoin));
     }
 
     [Fact]

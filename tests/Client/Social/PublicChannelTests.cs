@@ -30,6 +30,41 @@ public sealed class PublicChannelTests : WindowTest
         Assert.False(scroll.IsAtEnd);
     }
 
+    [Fact]
+    public void A_long_page_of_history_makes_no_more_bubbles_than_the_channel_shows()
+    {
+        var page = string.Join(',', Enumerable.Range(1, 20_000).Select(line =>
+            $$"""{"seqnum":{{line}},"from_uinfo":{"uid":7,"nick":"n","head_url":"http://pictures.test/head/{{line}}","level":1},"from":0,"type":1,"msg":"line {{line}}"}"""));
+        Backend.Ok("GET /im_api/public_screen/history_items*", $$"""{"data":[{{page}}]}""");
+        UI.ShowIMView();
+        var channel = Opened<AllChannelView>();
+
+        var newest = Enumerable.Range(19_951, 50).ToList();
+        Assert.Equal([.. newest.Select(line => $"line {line}")], Shown(channel).Select(bubble => bubble.MsgContentText.Text));
+
+        // Each bubble asks for its sender's picture as it is made.
+        Assert.Equal([.. newest.Select(line => $"/head/{line}")], Backend.All("*/head/*").Select(request => request.Path).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void A_line_that_was_overtaken_takes_its_place_among_the_kept_ones_and_an_older_one_is_not_shown()
+    {
+        Backend.Ok("GET /im_api/public_screen/history_items*", """{"data":[]}""");
+        UI.ShowIMView();
+        var channel = Opened<AllChannelView>();
+        for (int line = 2; line <= 100; line += 2)
+        {
+            Say(line);
+        }
+
+        Say(99);
+        Say(1);
+        Game.Step();
+
+        int[] expected = [.. Enumerable.Range(2, 48).Select(line => line * 2), 99, 100];
+        Assert.Equal([.. expected.Select(line => $"line {line}")], Shown(channel).Select(bubble => bubble.MsgContentText.Text));
+    }
+
     private static List<ChatItem> Shown(AllChannelView channel) =>
         [.. channel.ItemParent.GetAllInChildren<ChatItem>().Where(bubble => !bubble.Node.IsDoomed && bubble.Node.Active)];
 

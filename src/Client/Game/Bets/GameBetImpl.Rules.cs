@@ -107,8 +107,8 @@ public sealed partial class GameBetImpl
             return 0;
 
         var finance = ZintMgr.FinanceService;
-        var gold = TotalBetGold + (coin == AssetType.Gold ? coinCount : 0);
-        var silver = TotalBetSilver + (coin == AssetType.Silver ? coinCount : 0);
+        var gold = Amounts.Plus(TotalBetGold, coin == AssetType.Gold ? coinCount : 0);
+        var silver = Amounts.Plus(TotalBetSilver, coin == AssetType.Silver ? coinCount : 0);
         float rate = Rules.ConsumeBeanToBetJifenRate;
         return finance.OneGoldEqualJifen * gold / rate + finance.OneSilverEqualJifen * silver / rate;
     }

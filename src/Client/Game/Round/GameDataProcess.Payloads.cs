@@ -17,7 +17,9 @@ public sealed partial class GameDataProcess
         if (!err.IsSuccess)
             return;
 
-        foreach (var (index, text) in results.Index())
+        // The history keeps as many rounds as are asked for; of a longer reply, the newest.
+        var skipped = Math.Max(0, results.Count - GameDataCenter.G_History_Count);
+        foreach (var (index, text) in results.Index().Skip(skipped))
             Payload.Try("History data error: ", () => ReadHistory(text, index));
         OnProcessed(ProcessedDataType.RecvHistory);
     }

@@ -54,7 +54,7 @@ public sealed partial class GameDataProcess(GameDataCenter center) : ProcessBase
         if (info.Status == GameStatus.DisplayResult)
             ProcessResult();
         else if (info.Status == GameStatus.SmallRoundEnd && State.CurResult.Count > 0)
-            gCenter.HistoryList.Insert(0, new HistoryInfo { ResultType = State.CurResultType, ResultList = [.. State.CurResult] });
+            gCenter.AddToHistory(new HistoryInfo { ResultType = State.CurResultType, ResultList = [.. State.CurResult] });
 
         OnProcessed(ProcessedDataType.StateChange);
     }
@@ -92,9 +92,13 @@ public sealed partial class GameDataProcess(GameDataCenter center) : ProcessBase
         foreach (var proxy in gCenter.Proxies)
             proxy.OnBetStart();
 
-        // The history shares these entries and has no use for their routes.
+        // The history shares these entries and has no use for their routes; an emptied list would still hold its slots.
         foreach (var runner in State.CurResult.OfType<RaceResultInfo>())
+        {
             runner.RaceRoute.Clear();
+            runner.RaceRoute.TrimExcess();
+        }
+
         State.CurResult.Clear();
         State.BullsResutString = "";
         State.CurResultType = ResultType.Unknow;

@@ -99,7 +99,9 @@ public sealed partial class GameImpl
                 OnBetTopUpdateCallback?.Invoke(bettors);
         });
 
-    private ulong Limit(ulong? baseCount, ulong? perLevel) => baseCount + perLevel * (m_user.CurrentUserInfo?.Level ?? 0) ?? 0;
+    private ulong Limit(ulong? baseCount, ulong? perLevel) => baseCount is { } count && perLevel is { } step
+        ? Amounts.Plus(count, Amounts.Times(step, m_user.CurrentUserInfo?.Level ?? 0))
+        : 0;
 
     private static BetConfigInfo ParseBetConfig(Json reply) =>
         BetConfigInfo.From(reply.List("items", item => (item.Text("name"), item.U64("value"))));

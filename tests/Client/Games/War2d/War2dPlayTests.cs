@@ -67,6 +67,27 @@ public sealed class War2dPlayTests : IDisposable
         Assert.True(root.PannelCenterWinner.Node.IsShown);
     }
 
+    [Fact]
+    public void AfterAReconnectTheBalanceShownIsTheServers()
+    {
+        m_practice.SetBalance(Asset.Gold, 1000);
+        var player = new WheelPlayer(m_practice.Join(), Room);
+        var mine = player.Root.PannelMyInfo;
+        player.Stake("10", 3);
+        player.Wait(2);
+        Assert.Equal("990", mine.TxtGold.Text);
+
+        // The connection drops, and while the client is away the server gives the open stake back: no push tells of it.
+        m_practice.DropConnections();
+        m_practice.Server.With(world => world.Use<Ledger>().Unlock(Users.ReadyUid, Asset.Gold, 10, Op.BetCost));
+        player.WaitFor(() => ZintMgr.NetService.CurrentClientStatus != ClientStatus.Loginned);
+        player.WaitFor(() => ZintMgr.NetService.CurrentClientStatus == ClientStatus.Loginned && !player.Root.WinLoadingMask.Active);
+        player.Game.Settle();
+
+        Assert.Equal(GameStatus.BetStart, player.Round.CurState);
+        Assert.Equal("1000", mine.TxtGold.Text);
+    }
+
     [Theory]
     [InlineData(Phase.Betting, 10, true)]
     [InlineData(Phase.Locked, 1, true)]

@@ -128,9 +128,20 @@ public abstract partial class GameRootBase
 
         WinLoadingMask.ShowTip("Connect server successfully......");
         if (Center.IsGameConfigDataLoaded && m_enteredUid == ZintMgr.UserServie.CurrentUID)
+        {
             HideMask();
+            ReadAssetsAgain();
+        }
         else if (!m_isLeaving)
             StartEnterGame();
+    }
+
+    /// <summary>What the server settled or gave back while the connection was down was pushed to no one.</summary>
+    private static void ReadAssetsAgain()
+    {
+        var users = ZintMgr.UserServie;
+        if (users.CurrentUID != 0)
+            users.QueryUserAssetInfo(users.CurrentUID, null);
     }
 
     private void StartEnterGame()

@@ -7,7 +7,11 @@ public partial class ChatPannelUIBase : UIBase
     private const int MaxLines = 40;
     private const uint MaxBadge = 99;
 
+    /// <summary>Enough to know the lines of a few polls and the pushes between them again.</summary>
+    private const int RememberedSeqnums = MaxLines * 5;
+
     private readonly HashSet<string> m_shownSeqnums = [];
+    private readonly Queue<string> m_shownOrder = [];
     private string m_publiclastSeqnum = "";
     private uint m_MsgCount;
     private bool isInited;
@@ -96,9 +100,33 @@ public partial class ChatPannelUIBase : UIBase
 
     private void OnHistory(ErrorInfo err, List<PublicScreenMessage> lines)
     {
-        lines.ForEach(OnRecvChatMsg2);
+        // Of a long page, only the lines that stay shown are made.
+        foreach (var msg in lines.Where(IsUnshownText).TakeLast(MaxLines))
+        {
+            OnRecvChatMsg2(msg);
+        }
+
         m_publiclastSeqnum = lines.LastOrDefault()?.Seqnum ?? m_publiclastSeqnum;
         isInited = !IsDestroyed;
+    }
+
+    private bool IsUnshownText(PublicScreenMessage msg) =>
+        msg.Type == (uint)IM2MsgType.Text && (msg.Seqnum.Length == 0 || !m_shownSeqnums.Contains(msg.Seqnum));
+
+    private bool Remember(string seqnum)
+    {
+        if (!m_shownSeqnums.Add(seqnum))
+        {
+            return false;
+        }
+
+        m_shownOrder.Enqueue(seqnum);
+        if (m_shownOrder.Count > RememberedSeqnums)
+        {
+            m_shownSeqnums.Remove(m_shownOrder.Dequeue());
+        }
+
+        return true;
     }
 
     private void OnRecvChatMsg2(PublicScreenMessage msg) => ShowOnce(msg, getTextColor(msg.FromUinfo.Level), ": ");
@@ -106,7 +134,7 @@ public partial class ChatPannelUIBase : UIBase
     // Polls overlap, and a pushed line comes again with the next one.
     private void ShowOnce(PublicScreenMessage msg, string color, string colon)
     {
-        if (msg.Type == (uint)IM2MsgType.Text && (msg.Seqnum.Length == 0 || m_shownSeqnums.Add(msg.Seqnum)))
+        if (msg.Type == (uint)IM2MsgType.Text && (msg.Seqnum.Length == 0 || Remember(msg.Seqnum)))
         {
             var (nick, text) = (RichText.Escape(msg.FromUinfo.Nick), RichText.Escape(msg.Msg));
             printChatMsg2(msg.FromUinfo.Uid, $"<color={color}>{nick}{colon}</color><color={color[..7]}C0>{text}</color>");

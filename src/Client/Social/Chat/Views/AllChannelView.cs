@@ -6,7 +6,16 @@ public sealed class AllChannelView : View
     private const int KeptLines = 50;
 
     private readonly List<PublicScreenMessage> m_msgs = [];
+
+    /// <summary>The sequence numbers of the kept lines.</summary>
     private readonly HashSet<string> m_seenSeqnums = [];
+
+    /// <summary>The newest lines that have come since the last frame and have no bubble yet, at most as many as are kept.</summary>
+    private readonly List<PublicScreenMessage> m_unshown = [];
+
+    /// <summary>A line came in among the kept ones, so that the bubbles are made anew.</summary>
+    private bool m_isReordered;
+
     private readonly VisitorChecked m_visitorChecked = new();
     private readonly ListView m_list = new(Kit.Column().Gap(4));
     private readonly ChatInputBar m_input;
@@ -26,10 +35,13 @@ public sealed class AllChannelView : View
 
     public InputField MsgInputField => m_input.Field;
 
-    /// <summary>Adds a line. False when it has been here before: a line can come both by push and with a page of history.</summary>
+    /// <summary>
+    /// Adds a line. False when it has been here before, since a line can come both by push and with a page of history, and when it is
+    /// older than every kept line, which it would not be shown among.
+    /// </summary>
     public bool RecvMsg(PublicScreenMessage msg)
     {
-        if (msg.Seqnum != "" && !m_seenSeqnums.Add(msg.Seqnum))
+        if ((msg.Seqnum != "" && m_seenSeqnums.Contains(msg.Seqnum)) || (m_msgs.Count >= KeptLines && IsLater(m_msgs[0], msg)))
         {
             return false;
         }
@@ -38,29 +50,31 @@ public sealed class AllChannelView : View
         int place = m_msgs.FindLastIndex(line => !IsLater(line, msg)) + 1;
         bool isNewest = place == m_msgs.Count;
         m_msgs.Insert(place, msg);
+        m_seenSeqnums.Add(msg.Seqnum);
         if (m_msgs.Count > KeptLines)
         {
+            m_seenSeqnums.Remove(m_msgs[0].Seqnum);
             m_msgs.RemoveAt(0);
         }
 
-        // A player who has scrolled up to read keeps their place; one at the end follows the new lines.
-        var scroll = m_list.Scroll;
-        bool follows = scroll.IsAtEnd;
-        if (IsRunning && isNewest)
+        // The bubbles are made once a frame, for the lines that are kept then: a long page of history makes no more than are shown.
+        if (IsRunning)
         {
-            AddBubble(msg);
-            DropOldestBubbles(keepPlace: !follows);
-        }
-        else if (IsRunning)
-        {
-            // Once for the whole page.
-            CancelCall(__LoadData);
-            Call(__LoadData, 0);
-        }
+            if (!isNewest)
+            {
+                m_isReordered = true;
+            }
+            else
+            {
+                m_unshown.Add(msg);
+                if (m_unshown.Count > KeptLines)
+                {
+                    m_unshown.RemoveAt(0);
+                }
+            }
 
-        if (follows)
-        {
-            scroll.ScrollToEnd();
+            CancelCall(ShowNewLines);
+            Call(ShowNewLines, 0);
         }
 
         return true;
@@ -71,6 +85,8 @@ public sealed class AllChannelView : View
     /// <summary>Makes the bubbles anew from the lines that are kept.</summary>
     public void __LoadData()
     {
+        m_unshown.Clear();
+        m_isReordered = false;
         if (m_msgs.Count > 0)
         {
             m_list.Clear();
@@ -107,6 +123,32 @@ public sealed class AllChannelView : View
 
     private void AddBubble(PublicScreenMessage msg) =>
         m_list.Add(new ChatItem(isOwn: msg.FromUinfo.Uid == ZintMgr.UserServie.CurrentUID)).SetInfo(msg);
+
+    /// <summary>Gives the lines that came since the last frame their bubbles. A player who has scrolled up to read keeps their place; one at the end follows the new lines.</summary>
+    private void ShowNewLines()
+    {
+        var scroll = m_list.Scroll;
+        bool follows = scroll.IsAtEnd;
+        if (m_isReordered)
+        {
+            __LoadData();
+        }
+        else
+        {
+            foreach (var line in m_unshown.Where(m_msgs.Contains))
+            {
+                AddBubble(line);
+            }
+
+            m_unshown.Clear();
+            DropOldestBubbles(keepPlace: !follows);
+        }
+
+        if (follows)
+        {
+            scroll.ScrollToEnd();
+        }
+    }
 
     /// <summary>Shows no more bubbles than lines are kept. The lines below stay where they are on screen when asked.</summary>
     private void DropOldestBubbles(bool keepPlace)
