@@ -326,15 +326,17 @@ public sealed class WindowShapeTests : IDisposable
         Assert.True(parts[1].Right - parts[1].Left >= 400, $"The strip {parts[1]} is too narrow for a message.");
     }
 
-    // A runner is no taller than its lane, standing or running, so none reaches into the lane behind it, whatever the
-    // window's shape makes of the track.
+    // The lanes take more than half of the window's height, and each runner fills most of its lane but is no taller than it,
+    // standing or running, so that none reaches into the lane behind it, whatever the window's shape makes of the track. No
+    // runner reaches up under the chat, and the leader keeps in the window.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(800, 600)]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
     [InlineData(1080, 1350)]
-    public void Each_race_runner_stands_within_its_lane_waiting_and_running(int width, int height)
+    [InlineData(800, 1000)]
+    public void Each_race_runner_fills_its_lane_waiting_and_running_and_keeps_clear_of_the_chat(int width, int height)
     {
         var player = new RacePlayer(m_practice.Join());
         var root = player.Root;
@@ -343,6 +345,7 @@ public sealed class WindowShapeTests : IDisposable
         player.Wait(1);
         var runners = player.Runners;
         float lane = Math.Abs(root.World.Stage.ToCanvas(new Vector2(0, RaceRoot.LaneY(0))).Y - root.World.Stage.ToCanvas(new Vector2(0, RaceRoot.LaneY(1))).Y);
+        var chat = Drawn(root.ChatMultiline!.Node);
         var tallest = new float[runners.Count];
         Measure();
 
@@ -351,18 +354,28 @@ public sealed class WindowShapeTests : IDisposable
         {
             player.Wait(0.5);
             Measure();
+            var leader = Body(runners.MaxBy(runner => runner.Node.X)!);
+            Assert.True(leader.Right <= Canvas.Shown.X / 2, $"The leader {leader} runs out of the window.");
         }
 
-        Assert.All(runners.Index(), runner => Assert.True(tallest[runner.Index] <= lane, $"The {runner.Item.AnimalName} stands {tallest[runner.Index]:0} units high in a lane of {lane:0}."));
+        Assert.True(6 * lane * Renderer.Current.Viewport.Scale >= 0.55f * height, $"The lanes, {lane:0} units each, take less than half of the window's height.");
+        Assert.All(runners.Index(), runner => Assert.InRange(tallest[runner.Index], 0.7f * lane, lane));
 
         void Measure()
         {
             foreach (var (i, runner) in runners.Index())
             {
-                var (offset, size) = (runner.mcollider.Offset, runner.mcollider.Size);
-                float drawn = Math.Abs(runner.Node.ToCanvas(offset + (size / 2)).Y - runner.Node.ToCanvas(offset - (size / 2)).Y);
-                tallest[i] = Math.Max(tallest[i], drawn);
+                var body = Body(runner);
+                tallest[i] = Math.Max(tallest[i], body.Top - body.Bottom);
+                Assert.True(body.Top < chat.Bottom, $"The {runner.AnimalName} {body} reaches up under the chat {chat}.");
             }
+        }
+
+        static Box Body(AnimalSprite runner)
+        {
+            var (offset, size) = (runner.mcollider.Offset, runner.mcollider.Size);
+            var (a, b) = (runner.Node.ToCanvas(offset - (size / 2)), runner.Node.ToCanvas(offset + (size / 2)));
+            return new Box(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
         }
     }
 

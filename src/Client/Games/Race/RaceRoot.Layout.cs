@@ -5,15 +5,26 @@ public sealed partial class RaceRoot
     /// <summary>The track's units between the bottom and the top of the screen: one unit is 100 canvas units.</summary>
     public const float ViewHeight = 10.8f;
 
-    /// <summary>The lanes' feet, lane 0 the farthest.</summary>
-    public const float FirstLaneY = -1.0f;
-    public const float LaneGap = 0.78f;
+    /// <summary>
+    /// The lanes' gap: the track's picture draws its lines this far apart, from <see cref="StageManager.FarLine"/> down. The six
+    /// lanes take most of the view's height, the scenery the rest.
+    /// </summary>
+    public const float LaneGap = 1.1f;
+
+    /// <summary>The lanes' feet, lane 0 the farthest: a quarter of a lane above the line in front.</summary>
+    public const float FirstLaneY = StageManager.FarLine - LaneGap + 0.27f;
 
     /// <summary>How high a runner stands at most: a little less than its lane, so that none reaches into the lane behind.</summary>
     public const float RunnerHeight = LaneGap - 0.04f;
 
-    /// <summary>The runners are drawn at half their pictures' size, the tall ones smaller still, to keep within their lanes.</summary>
-    private const float RunnerScale = 0.5f;
+    /// <summary>
+    /// The runners fill their lanes, the tall ones drawn smaller than their pictures; the short boar stays a little under its
+    /// picture's size, so that it does not stand out beside the horse.
+    /// </summary>
+    private const float RunnerScale = 0.85f;
+
+    /// <summary>The highest that a runner of the farthest lane reaches.</summary>
+    public const float LanesTop = FirstLaneY + RunnerHeight;
 
     /// <summary>Canvas units in one unit of the track.</summary>
     public const float Zoom = Canvas.Height / ViewHeight;
@@ -22,10 +33,23 @@ public sealed partial class RaceRoot
 
     /// <summary>The chat at the top left, the totals at the top right, and the trumpet strip between them, in units.</summary>
     private const float ChatWidth = 400;
+    private const float ChatTop = -136;
+
+    /// <summary>The chat's height where the window has room for it; a lower one shortens it to keep it off the lanes.</summary>
+    private const float ChatHeight = 330;
+
+    /// <summary>Between the lanes and what stands over them.</summary>
+    private const float OverLanes = 12;
+
+    /// <summary>The multiple's badge at its full size, and the usual top bar over it.</summary>
+    private const float BadgeSide = 300;
+    private const float TopBarHeight = 128;
     private const float TotalsWidth = 440;
     private const float StripWidth = 640;
 
     private float m_stripPlacedFor;
+    private Vector2 m_lanesPlacedFor;
+    private float m_bonusPlacedFor;
 
     /// <summary>Where the bonus pool rises from the bet bar, in the bar's units.</summary>
     private const float BonusX = -530;
@@ -91,20 +115,45 @@ public sealed partial class RaceRoot
     public static float LaneY(int lane) => FirstLaneY - lane * LaneGap;
 
     // A window taller than 16:9 shows the track larger, and the prop counters keep to their lanes; one narrower
-    // shrinks the bet bar, and the bonus pool keeps to its gap in it.
+    // shrinks the bet bar, and the bonus pool keeps to its gap in it. Each is worked out again only when its cause changes.
     protected override void OnLateUpdate()
     {
         float bar = PannelBetUI.Node.Scale.X;
-        WinBonusUI.Node.X = BonusX * bar;
-        WinBonusUI.Node.Scale = new Vector2(bar);
+        if (bar != m_bonusPlacedFor)
+        {
+            m_bonusPlacedFor = bar;
+            WinBonusUI.Node.X = BonusX * bar;
+            WinBonusUI.Node.Scale = new Vector2(bar);
+        }
 
         PlaceStrip();
-        float scale = m_world.Zoom / Zoom;
-        if (scale > 0)
+        PlaceAroundLanes();
+    }
+
+    // What stands at the lanes' side or over them keeps to the track as the window's shape scales it: the prop counters at
+    // the lanes' left end; the chat, the countdown and the multiple's badge above the farthest runner.
+    private void PlaceAroundLanes()
+    {
+        var world = m_world.Node.ActualSize;
+        float zoom = m_world.Zoom;
+        if (world == m_lanesPlacedFor || zoom <= 0)
         {
-            RaceAnimalPropUI.Node.Scale = new Vector2(scale);
-            RaceAnimalPropUI.Node.Y = (LanesMiddle * m_world.Zoom) + (RacePropCellUI.Height / 2 * scale);
+            return;
         }
+
+        m_lanesPlacedFor = world;
+        float scale = zoom / Zoom;
+        RaceAnimalPropUI.Node.Scale = new Vector2(scale);
+        RaceAnimalPropUI.Node.Y = (LanesMiddle * zoom) + (RacePropCellUI.Height / 2 * scale);
+
+        float top = world.Y / 2;
+        float lanes = (LanesTop * zoom) + OverLanes;
+        ChatMultiline!.Node.Height = Math.Min(ChatHeight, top + ChatTop - lanes);
+
+        WinStartRunUI.StandAbove(lanes);
+        float badge = Math.Min(1, (top - TopBarHeight - OverLanes - lanes) / BadgeSide);
+        RaceAnimalManager.MultipleEffect.Scale = new Vector2(badge);
+        RaceAnimalManager.MultipleEffect.Y = lanes + (BadgeSide / 2 * badge);
     }
 
     // The trumpet strip stands in the middle where it fits between the chat and the totals, and narrows where it does not.
@@ -130,7 +179,7 @@ public sealed partial class RaceRoot
         var menu = new RaceMenuUI();
         m_world.Stage.AddRange([RaceStageManager, .. RaceStageManager.Scenery, RaceAnimalManager, RaceAnimalManager.BombEffect.Also(bomb => bomb.SortingOrder = 200)]);
         var track = m_world.Fill().With(Cam).Named("Track");
-        var chat = ChatMultiline!.Backed(RaceArt.Glass).Sized(ChatWidth, 330).Pin(Anchor.TopLeft, 16, -150);
+        var chat = ChatMultiline!.Backed(RaceArt.Glass).Sized(ChatWidth, ChatHeight).Pin(Anchor.TopLeft, 16, ChatTop);
 
         // The prop counters stand at the left end of their lanes, a little above the runners' feet.
         var lanesMiddle = (LanesMiddle * Zoom) + (RacePropCellUI.Height / 2);
@@ -142,7 +191,7 @@ public sealed partial class RaceRoot
         return Stage(
             RaceSounds.Music,
             track,
-            RaceAnimalManager.MultipleEffect.At(0, 220),
+            RaceAnimalManager.MultipleEffect,
             chat,
             RaceAnimalPropUI.Pin(Anchor.Left, 16, lanesMiddle),
             PannelBroadcastUI.Wide(StripWidth).Pin(Anchor.Top, 0, -140),

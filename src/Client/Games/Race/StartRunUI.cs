@@ -12,6 +12,10 @@ public sealed class StartRunUI : View
     private const float Darkest = 0.6f;
     private const float ShotAt = 6.8f;
 
+    /// <summary>Where the counts and the "Go!" stand, and half their height.</summary>
+    private const float CountsY = 170;
+    private const float CountsHalf = 80;
+
     private readonly Label[] m_counts = [.. new[] { "3", "2", "1" }.Select(count => Count(count))];
     private readonly Label m_go = Kit.Title("UI_RACE_GO").Font(160).Outlined().Faded(0);
     private readonly Image m_gun = RaceArt.Picture("Effects/StarterGun").Sized(260, 180);
@@ -52,6 +56,9 @@ public sealed class StartRunUI : View
         DarkBg.Color = BgColor;
     }
 
+    /// <summary>Lifts the countdown so that its counts stand over <paramref name="y"/>, the top of the waiting runners.</summary>
+    public void StandAbove(float y) => StartingGuns.Y = y + CountsHalf - CountsY;
+
     public void OnGunShoot() => GunshootSounds.Play();
 
     public void EndGunShoot() => ChangeApla(false);
@@ -86,10 +93,10 @@ public sealed class StartRunUI : View
         StartingGunsAnim = new Animator(clip);
         StartingGuns = new Node("StartingGuns",
             TxtTime.At(0, 300),
-            Kit.Stack(m_counts).At(0, 170),
+            Kit.Stack(m_counts).At(0, CountsY),
             m_flash.At(560, 260),
             m_gun.At(420, 0),
-            m_go.At(0, 170)).With(StartingGunsAnim, GunshootSounds).Hidden();
+            m_go.At(0, CountsY)).With(StartingGunsAnim, GunshootSounds).Hidden();
         return new Node("StartRunUI", DarkBg.Decoration(), StartingGuns).Fill();
     }
 

@@ -1,10 +1,12 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Zint.Games.Race;
 using Wire = global::Game;
 
 namespace Zint.Tests;
 
 /// <summary>The scenery of a round, and the camera over it.</summary>
-public sealed class RaceStageTests : IDisposable
+public sealed partial class RaceStageTests : IDisposable
 {
     private readonly Driver m_game = new();
     private readonly SpriteWorld m_world = new(RaceRoot.ViewHeight);
@@ -40,6 +42,27 @@ public sealed class RaceStageTests : IDisposable
         string?[] loaded = [m_stage.Track.Sprite?.Name, m_stage.BG0.Sprite?.Name, m_stage.BG1.Sprite?.Name, m_stage.BG2.Sprite?.Name];
         Assert.Equal(names, loaded);
         Assert.Equal((m_camera.viewportWidth, 10.8f), (m_stage.BG2.Size.X, m_stage.BG2.Size.Y));
+    }
+
+    // Each track's picture, drawn at its own proportions, lays its lines a lane apart and each lane's feet between two of them,
+    // and reaches down past the bottom of the view.
+    [Theory]
+    [InlineData("Grassland")]
+    [InlineData("Jungle")]
+    [InlineData("Desert")]
+    public void TheTrackDrawsTheLaneLinesAroundTheRunnersFeet(string stage)
+    {
+        string svg = ZintApp.Content.ReadText($"Art/{RaceArt.StageFolder}/{stage}/{stage}Track.svg");
+        var size = SvgSize().Match(svg);
+        float width = float.Parse(size.Groups[1].Value, CultureInfo.InvariantCulture), height = float.Parse(size.Groups[2].Value, CultureInfo.InvariantCulture);
+        float unit = StageManager.TrackHeight / height;
+        var lines = LaneLine().Matches(svg).Select(line => StageManager.TrackTop - (float.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture) * unit)).ToList();
+
+        Assert.Equal(m_stage.Track.TileWidth, width * unit, 3);
+        Assert.Equal(AnimalManager.Lanes + 1, lines.Count);
+        Assert.All(lines.Zip(lines.Skip(1), (far, near) => far - near), gap => Assert.Equal(RaceRoot.LaneGap, gap, 3));
+        Assert.All(Enumerable.Range(0, AnimalManager.Lanes), lane => Assert.InRange(RaceRoot.LaneY(lane), lines[lane + 1], lines[lane]));
+        Assert.True(StageManager.TrackTop - StageManager.TrackHeight < -RaceRoot.ViewHeight / 2);
     }
 
     // The far layer stays on the screen; the middle one drifts from −20 to +10 over the camera's range.
@@ -97,4 +120,10 @@ public sealed class RaceStageTests : IDisposable
 
         public int GetHashCode((float, float) value) => 0;
     }
+
+    [GeneratedRegex(@"<svg[^>]* width=""([\d.]+)"" height=""([\d.]+)""")]
+    private static partial Regex SvgSize();
+
+    [GeneratedRegex(@"d=""M0 ([\d.]+) H2400"" fill=""none"" stroke=""[^""]+"" stroke-width=""5""")]
+    private static partial Regex LaneLine();
 }

@@ -1,9 +1,20 @@
 namespace Zint.Games.Race;
 
-/// <summary>The camera of the track: it follows the leader, who runs 4 units right of the middle, within the track's bounds.</summary>
+/// <summary>
+/// The camera of the track: it follows the leader, who runs 4 units right of the middle, within the track's bounds. A narrow
+/// view keeps the leader nearer the middle, with room ahead of it, and reaches far enough past the line to show the winner's slide.
+/// </summary>
 public sealed class RaceCameraControl(SpriteWorld world) : Component
 {
     private const float LeaderAhead = 4;
+
+    /// <summary>What a narrow view keeps in sight ahead of the leader.</summary>
+    private const float RoomAhead = 2;
+
+    /// <summary>The farthest that a winner slides past the line, and a little of the ground beyond it.</summary>
+    private const float PastTheLine = 4.5f;
+
+    private float m_leaderAhead = LeaderAhead;
 
     public float xMargin { get; set; } = 0.3f;
 
@@ -47,9 +58,10 @@ public sealed class RaceCameraControl(SpriteWorld world) : Component
         Log.Info($"viewport:{viewportWidth} {viewportHeight}");
         var (w, h) = (viewportWidth, viewportHeight);
         minMap = new Vector3(RoutePoint.StartPosition - w / 2, -h / 2, 0);
-        maxMap = new Vector3(RoutePoint.TrackLenght + w / 4, h / 2, 0);
+        maxMap = new Vector3(RoutePoint.TrackLenght + Math.Max(w / 4, PastTheLine), h / 2, 0);
         minCamMovePoint = new Vector2(minMap.X + w / 2, minMap.Y + h / 2);
         maxCamMovePoint = new Vector2(maxMap.X - w / 2, maxMap.Y - h / 2);
+        m_leaderAhead = Math.Clamp(w / 2 - RoomAhead, 0, LeaderAhead);
     }
 
     /// <summary>One step of the follow: each axis closes in on the target once it is farther than the margin.</summary>
@@ -76,7 +88,9 @@ public sealed class RaceCameraControl(SpriteWorld world) : Component
     // After the animals have moved in their updates.
     protected override void OnLateUpdate()
     {
-        if (world.ViewSize.X > 0 && Math.Abs(world.ViewSize.X - viewportWidth) > 0.01f)
+        // A window of another shape is no move of the camera's: it takes its place at once, rather than catching up.
+        bool isReshaped = world.ViewSize.X > 0 && Math.Abs(world.ViewSize.X - viewportWidth) > 0.01f;
+        if (isReshaped)
         {
             UpdateViewportSize();
         }
@@ -84,7 +98,12 @@ public sealed class RaceCameraControl(SpriteWorld world) : Component
         if (animals is not null)
         {
             var leader = animals.GetFirstPosition();
-            firstPosition = leader with { X = leader.X - LeaderAhead };
+            firstPosition = leader with { X = leader.X - m_leaderAhead };
+            if (isReshaped)
+            {
+                Position = new Vector2(firstPosition.X, firstPosition.Y);
+            }
+
             TrackPlayer();
         }
 

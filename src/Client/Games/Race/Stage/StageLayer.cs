@@ -5,6 +5,9 @@ public sealed class StageLayer(string name, float tileWidth) : Component
 {
     private readonly List<Image> m_tiles = [];
 
+    /// <summary>The width of one copy of the picture, in the layer's units.</summary>
+    public float TileWidth => tileWidth;
+
     /// <summary>The picture of every tile; none leaves the layer empty.</summary>
     public Sprite? Sprite
     {

@@ -12,29 +12,42 @@ public sealed class StageManager : Component
     private const float DriftFrom = -20;
     private const float DriftRange = 30;
 
-    public const float TrackTop = -0.3f;
+    /// <summary>The track's far edge; the scenery stands behind it, the lanes lie under it.</summary>
+    public const float TrackTop = 1.5f;
+
+    /// <summary>The farthest of the lane lines drawn on the track's picture; the others follow at the lanes' gap.</summary>
+    public const float FarLine = TrackTop - 0.2f;
+
+    /// <summary>The track's drawn height: down past the bottom of the view.</summary>
+    public const float TrackHeight = 7.2f;
+
+    /// <summary>The finish's posts: one beyond the farthest lane, one in front of the nearest, with the rope between their tops.</summary>
+    private const float PostHeight = 2;
+    private static readonly Vector2 G_FarPost = new(0.55f, TrackTop - 0.1f);
+    private static readonly Vector2 G_NearPost = new(-0.5f, TrackTop - TrackHeight + 0.2f);
 
     /// <summary>The far, middle and near layers and the track; each repeats its picture along its length.</summary>
     public StageLayer BG2 { get; } = new StageLayer("BG2", 19.2f) { Size = new(19.2f, 10.8f) }.Pivoted(Anchor.Left).At(0, 0);
 
-    public StageLayer BG1 { get; } = new StageLayer("BG1", 32) { Size = new(128, 4.6f) }.Pivoted(Anchor.BottomLeft).At(DriftFrom, -0.4f);
+    // The hills are drawn a little smaller than their picture, so that they keep their sky over the taller track.
+    public StageLayer BG1 { get; } = new StageLayer("BG1", 25.6f) { Size = new(128, 3.68f) }.Pivoted(Anchor.BottomLeft).At(DriftFrom, TrackTop - 0.1f);
 
-    public StageLayer BG0 { get; } = new StageLayer("BG0", 24) { Size = new(144, 1.6f) }.Pivoted(Anchor.BottomLeft).At(-22, -0.42f);
+    public StageLayer BG0 { get; } = new StageLayer("BG0", 24) { Size = new(144, 1.6f) }.Pivoted(Anchor.BottomLeft).At(-22, TrackTop - 0.12f);
 
-    public StageLayer Track { get; } = new StageLayer("Track", 24) { Size = new(144, 5.3f) }.Pivoted(Anchor.TopLeft).At(-22, TrackTop);
+    public StageLayer Track { get; } = new StageLayer("Track", 24) { Size = new(144, TrackHeight) }.Pivoted(Anchor.TopLeft).At(-22, TrackTop);
 
     /// <summary>The finish: two posts and the rope between them, named "ImgRope", over the runners.</summary>
     public Node FinishLine { get; } = new Node("FinishLine",
-        RaceArt.Picture("Stage/Post").Sized(0.3f, 2).Pivoted(Anchor.Bottom).At(0.55f, TrackTop - 0.1f),
-        RaceArt.Picture("Stage/Rope").Sized(0.2f, 5.1f).Pivoted(Anchor.Top).At(0.3f, 1.6f).Rotated(-8).Named("ImgRope"),
-        RaceArt.Picture("Stage/Post").Sized(0.3f, 2).Pivoted(Anchor.Bottom).At(-0.5f, -5.5f))
+        RaceArt.Picture("Stage/Post").Sized(0.3f, PostHeight).Pivoted(Anchor.Bottom).At(G_FarPost.X, G_FarPost.Y),
+        Rope().Named("ImgRope"),
+        RaceArt.Picture("Stage/Post").Sized(0.3f, PostHeight).Pivoted(Anchor.Bottom).At(G_NearPost.X, G_NearPost.Y))
         .At(RoutePoint.StartPosition + RoutePoint.TrackLenght, 0).Sized(0);
 
-    public Node StartLine { get; } = new Node("StartLine", RaceArt.Picture("Stage/StartLine").Sized(1.2f, 5.2f).Pivoted(Anchor.Top).At(0, TrackTop))
+    public Node StartLine { get; } = new Node("StartLine", RaceArt.Picture("Stage/StartLine").Sized(1.2f, TrackHeight).Pivoted(Anchor.Top).At(0, TrackTop))
         .At(RoutePoint.StartPosition, 0).Sized(0);
 
     /// <summary>The chequered stripe across the lanes, on the ground under the runners.</summary>
-    public Node FinishMark { get; } = RaceArt.Picture("Stage/FinishLine").Sized(1.2f, 5.2f).Pivoted(Anchor.Top)
+    public Node FinishMark { get; } = RaceArt.Picture("Stage/FinishLine").Sized(1.2f, TrackHeight).Pivoted(Anchor.Top)
         .At(RoutePoint.StartPosition + RoutePoint.TrackLenght, TrackTop).Decoration();
 
     /// <summary>What the stage draws, for the track's space, each ordered to lie behind the runners or, for the rope, over them.</summary>
@@ -141,6 +154,16 @@ public sealed class StageManager : Component
 
         var range = Cam.maxCamMovePoint.X - Cam.minCamMovePoint.X;
         BG1.Node.X = range > 0 ? (camera - Cam.minCamMovePoint.X) / range * DriftRange + DriftFrom : DriftFrom;
+    }
+
+    // From just inside the far post's top down to the near post's.
+    private static Node Rope()
+    {
+        var top = G_FarPost + new Vector2(-0.25f, PostHeight);
+        var bottom = G_NearPost + new Vector2(0.1f, PostHeight);
+        var span = top - bottom;
+        float degrees = MathF.Atan2(span.X, span.Y) * 180 / MathF.PI;
+        return RaceArt.Picture("Stage/Rope").Sized(0.2f, span.Length()).Pivoted(Anchor.Top).At(top.X, top.Y).Rotated(-degrees);
     }
 
     protected override Node Build()
