@@ -41,7 +41,7 @@ public sealed class PrivateChatTests : WindowTest
     }
 
     [Fact]
-    public void A_reader_who_scrolled_up_keeps_their_place_while_the_oldest_bubbles_give_way()
+    public void The_oldest_bubbles_give_way_without_moving_what_is_read_and_each_batch_ends_at_the_newest()
     {
         int newest = Kept;
         Backend.On(Polls, _ => FakeReply.Ok(Page(1, newest)));
@@ -55,17 +55,22 @@ public sealed class PrivateChatTests : WindowTest
         var read = Bubbles().Single(bubble => bubble.MsgContentText.Text == $"line {Kept - 10}").Node;
         var readAt = read.CanvasPosition;
         newest += 3;
+        Backend.Hold(Polls);
         Game.Advance(3);
+        var poll = Backend.Last(Polls);
+        poll.Ok(Page(1, newest));
+        Game.Step();
 
-        Assert.Equal([.. Enumerable.Range(4, Kept).Select(line => $"line {line}")], Shown());
+        // Some new messages are in and the newest waits: as many of the oldest have given way, and what is read has not moved.
+        var shown = Shown();
+        Assert.Equal(Kept, shown.Count);
+        Assert.NotEqual($"line {newest}", shown[^1]);
+        Assert.NotEqual("line 1", shown[0]);
         Assert.Equal(readAt.Y, read.CanvasPosition.Y, 1);
         Assert.False(scroll.IsAtEnd);
 
-        // One who reads the newest follows what comes.
-        scroll.ScrollToEnd();
-        newest += 3;
-        Game.Advance(3);
-        Assert.Equal($"line {newest}", Shown()[^1]);
+        Game.Advance(1);
+        Assert.Equal([.. Enumerable.Range(4, Kept).Select(line => $"line {line}")], Shown());
         Assert.True(scroll.IsAtEnd);
     }
 

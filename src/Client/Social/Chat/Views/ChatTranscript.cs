@@ -95,18 +95,13 @@ public sealed class ChatTranscript : Component
         var (msg, isHistory) = m_queue[0];
         m_queue.RemoveAt(0);
 
-        // A player who has scrolled up to read keeps their place; one at the end follows the new messages.
-        bool follows = m_list.Scroll.IsAtEnd;
+        // Until the batch is in, what the reader looks at stays where it is on screen; then the list goes to its end.
         ShowPolled(msg, isHistory);
-        DropOldest(keepPlace: !follows);
-        if (follows)
-        {
-            m_list.Scroll.ScrollToEnd();
-        }
-
+        DropOldest(keepPlace: true);
         if (m_queue.Count == 0)
         {
             ExplainIfEmpty(new ErrorInfo(ErrorCode.Success, ""));
+            m_list.Scroll.ScrollToEnd();
         }
     }
 
