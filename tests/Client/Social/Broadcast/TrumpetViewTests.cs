@@ -99,6 +99,46 @@ public sealed class TrumpetViewTests : WindowTest
         }
     }
 
+    // A burst holds up neither for hours: the newest few that wait still run, in the order they came, and the log says once what gave way.
+    [Fact]
+    public void A_burst_of_a_thousand_trumpets_leaves_the_newest_ten_waiting_in_order()
+    {
+        var banner = Place(new TrumpetFloatView());
+        var strip = OpenStrip();
+        for (int trumpet = 1; trumpet <= 1_000; trumpet++)
+        {
+            Push($"t{trumpet}", endsIn: 3_600);
+        }
+
+        for (int notice = 1; notice <= 30; notice++)
+        {
+            Notice($"n{notice}");
+        }
+
+        List<string> onBanner = [], onStrip = [];
+        Game.Until(within: 300, frameTime: 0.1, condition: () =>
+        {
+            Driver.TextsOf(banner).ForEach(line => Follow(onBanner, line));
+            Follow(onStrip, string.Concat(Driver.TextsOf(strip)));
+            return !banner.ItemParent.Active && onStrip[^1] == "[Ada]:t1000";
+        });
+
+        var newest = Enumerable.Range(991, 10).Select(trumpet => $"t{trumpet}").ToList();
+        Assert.Equal(["Ada：t1", .. Enumerable.Range(21, 10).Select(notice => $"n{notice}"), .. newest.Select(text => $"Ada：{text}")], onBanner);
+        Assert.Equal(["[Ada]:t1", .. newest.Select(text => $"[Ada]:{text}")], onStrip);
+        Assert.Equal(
+            ["20 notices for the banner gave way to newer ones", "989 trumpets for the banner gave way to newer ones", "989 trumpets for the strip gave way to newer ones"],
+            Game.Logged.Where(line => line.Contains("gave way")).Order(StringComparer.Ordinal));
+
+        static void Follow(List<string> seen, string line)
+        {
+            if (line != "" && (seen.Count == 0 || seen[^1] != line))
+            {
+                seen.Add(line);
+            }
+        }
+    }
+
     [Fact]
     public void A_long_trumpet_rests_then_scrolls_to_its_end_and_back()
     {

@@ -3,7 +3,10 @@ namespace Zint.Social;
 /// <summary>The trumpet strip of a game: one trumpet at a time, scrolled to and fro when it is too long.</summary>
 public partial class BroadcastUIBase : UIBase
 {
-    private readonly Queue<TrumpetInfo> bufferMsg = new();
+    // Each trumpet holds the strip for 13 s while others wait, so a burst would queue for hours: what waits is a couple of minutes' worth.
+    private const int MostWaiting = 10;
+
+    private readonly WaitingLine<TrumpetInfo> bufferMsg = new(MostWaiting, "trumpets for the strip");
     private ulong CurrentUid;
     private bool isShowing;
     private float showingTm;
@@ -43,7 +46,11 @@ public partial class BroadcastUIBase : UIBase
         bInited = true;
         var im = ZintMgr.ImService;
         im.OnRecvTrumpetCallabck += bufferMsg.Enqueue;
-        WhenDestroyed(() => im.OnRecvTrumpetCallabck -= bufferMsg.Enqueue);
+        WhenDestroyed(() =>
+        {
+            im.OnRecvTrumpetCallabck -= bufferMsg.Enqueue;
+            bufferMsg.ReportDropped();
+        });
         im.QueryLastTrumpet(GameDataCenter.Instance.CurGameServerId, Reply<OnQueryLastTrumpetDelegate>((err, big, small) =>
         {
             if (err.IsSuccess && (big?.EndTime > small?.EndTime ? big : small ?? big) is { } last)

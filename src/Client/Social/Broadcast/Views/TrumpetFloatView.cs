@@ -21,8 +21,11 @@ public sealed class TrumpetFloatView : View
     // The fade over each end of the lane, which hides where a glyph is cut.
     private const float FadeWidth = 28;
 
-    private readonly Queue<TrumpetInfo> m_datas = new();
-    private readonly Queue<string> m_notices = new();
+    // A line takes some seconds to run through, so a burst would queue for hours: what waits of each kind is a minute or two's worth.
+    private const int MostWaiting = 10;
+
+    private readonly WaitingLine<TrumpetInfo> m_datas = new(MostWaiting, "trumpets for the banner");
+    private readonly WaitingLine<string> m_notices = new(MostWaiting, "notices for the banner");
 
     // Set from the first moment of the slide down to the last of the wipe, so that lines never overprint.
     private bool m_isShow;
@@ -80,6 +83,8 @@ public sealed class TrumpetFloatView : View
         {
             im.OnRecvTrumpetCallabck -= OnRecvMsgHandler;
             im.OnRecvSystemNoticeCallback -= OnRecvSystemNoticeHandler;
+            m_notices.ReportDropped();
+            m_datas.ReportDropped();
         });
     }
 

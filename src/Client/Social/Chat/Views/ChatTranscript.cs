@@ -6,18 +6,25 @@ namespace Zint.Social;
 /// </summary>
 public sealed class ChatTranscript : Component
 {
+    /// <summary>The most messages that show, and so the most of a page of history that is shown: as many as the server gives on one page.</summary>
+    public const int KeptMessages = 100;
+
     private const uint SecondsPerTimeLabel = 300;
+
+    // Enough to know the messages of a few polls again, and what was shown ahead of them.
+    private const int RememberedSeqnums = KeptMessages * 5;
 
     private readonly ListView m_list = new(Kit.Column().Gap(8).Reversed());
 
-    // What the polls have brought is added one message a frame. The queue outlasts a hide, so a load that is interrupted goes on.
-    private readonly Queue<(ImMsg Msg, bool IsHistory)> m_queue = [];
-    private readonly HashSet<string> m_polledSeqnums = [];
+    // What the polls have brought is added one message a frame, and only what will stay: so a long page, or a peer who sends
+    // thousands, opens as fast as a short one. The queue outlasts a hide, so a load that is interrupted goes on.
+    private readonly List<(ImMsg Msg, bool IsHistory)> m_queue = [];
+    private readonly RecentMap<string, bool> m_polledSeqnums = new(RememberedSeqnums);
 
     // What shows already although no poll has brought it. It stays below all the rest until a poll gives it its place.
     private readonly List<Entry> m_aheadOfPoll = [];
 
-    private readonly Dictionary<string, PrivateOrderStatus> m_orderStatuses = [];
+    private readonly RecentMap<string, PrivateOrderStatus> m_orderStatuses = new(RememberedSeqnums);
     private uint m_lastTime;
 
     public Node ItemParent => m_list.Rows;
@@ -34,17 +41,17 @@ public sealed class ChatTranscript : Component
     /// <summary>Fills the conversation from a whole page, given oldest first and added newest first.</summary>
     public void AddHistory(List<ImMsg> msgs)
     {
-        Enqueue(Enumerable.Reverse(msgs), isHistory: true);
+        Enqueue(Enumerable.Reverse(Newest(msgs)), isHistory: true);
         m_list.Scroll.ScrollToEnd();
     }
 
     /// <summary>Adds what a poll found after the last one, oldest first.</summary>
-    public void AddNew(List<ImMsg> msgs) => Enqueue(msgs, isHistory: false);
+    public void AddNew(List<ImMsg> msgs) => Enqueue(Newest(msgs), isHistory: false);
 
     /// <summary>Shows a message at once, unless a poll was faster.</summary>
     public void AddAheadOfPoll(ImMsg msg)
     {
-        if (!m_polledSeqnums.Contains(msg.Seqnum) && !m_aheadOfPoll.Exists(entry => entry.Msg.Seqnum == msg.Seqnum))
+        if (!m_polledSeqnums.ContainsKey(msg.Seqnum) && !m_aheadOfPoll.Exists(entry => entry.Msg.Seqnum == msg.Seqnum))
         {
             ShowAheadOfPoll(msg);
         }
@@ -80,23 +87,59 @@ public sealed class ChatTranscript : Component
 
     protected override void OnUpdate()
     {
-        if (m_queue.TryDequeue(out var next))
+        if (m_queue.Count == 0)
         {
-            ShowPolled(next.Msg, next.IsHistory);
-            if (m_queue.Count == 0)
-            {
-                ExplainIfEmpty(new ErrorInfo(ErrorCode.Success, ""));
-                m_list.Scroll.ScrollToEnd();
-            }
+            return;
+        }
+
+        var (msg, isHistory) = m_queue[0];
+        m_queue.RemoveAt(0);
+
+        // Until the batch is in, what the reader looks at stays where it is on screen; then the list goes to its end.
+        ShowPolled(msg, isHistory);
+        DropOldest(keepPlace: true);
+        if (m_queue.Count == 0)
+        {
+            ExplainIfEmpty(new ErrorInfo(ErrorCode.Success, ""));
+            m_list.Scroll.ScrollToEnd();
         }
     }
 
+    /// <summary>The newest of the messages that have not come before, oldest first: as many as can stay.</summary>
+    private List<ImMsg> Newest(List<ImMsg> msgs) => [.. msgs.Where(msg => !m_polledSeqnums.ContainsKey(msg.Seqnum)).TakeLast(KeptMessages)];
+
     private void Enqueue(IEnumerable<ImMsg> msgs, bool isHistory)
     {
-        foreach (var msg in msgs.Where(msg => m_polledSeqnums.Add(msg.Seqnum)))
+        foreach (var msg in msgs.Where(msg => m_polledSeqnums.TryAdd(msg.Seqnum, true)))
         {
-            m_queue.Enqueue((msg, isHistory));
+            m_queue.Add((msg, isHistory));
         }
+
+        // What waits beyond that would only give way on arrival. A page waits newest first, and all of it is older than what came after it.
+        while (m_queue.Count > KeptMessages)
+        {
+            m_queue.RemoveAt(Math.Max(m_queue.FindLastIndex(waiting => waiting.IsHistory), 0));
+        }
+    }
+
+    /// <summary>Shows no more than the kept messages, taking the oldest away with their time labels. What is below stays where it is on screen when asked.</summary>
+    private void DropOldest(bool keepPlace)
+    {
+        var rows = ItemParent.Children.Where(row => !row.IsDoomed).ToList();
+        int messages = rows.Count(row => row.Get<ChatTimeItem>() is null);
+        for (int oldest = rows.Count - 1; messages > KeptMessages; oldest--)
+        {
+            var row = rows[oldest];
+            messages -= row.Get<ChatTimeItem>() is null ? 1 : 0;
+            float height = row.ActualSize.Y + ItemParent.Layout!.Gap;
+            row.Hidden().Destroy();
+            if (keepPlace)
+            {
+                m_list.Scroll.Offset -= new Vector2(0, height);
+            }
+        }
+
+        m_aheadOfPoll.RemoveAll(entry => entry.Nodes.Exists(node => node.IsDoomed));
     }
 
     private Entry? ShowAheadOfPoll(ImMsg msg)
@@ -106,6 +149,7 @@ public sealed class ChatTranscript : Component
         {
             entry.MoveTo(0);
             m_aheadOfPoll.Add(entry);
+            DropOldest(keepPlace: false);
         }
 
         m_list.Scroll.ScrollToEnd();

@@ -5,8 +5,12 @@ public sealed partial class IMView : View
 {
     private const string TabKey = "im_view_tab_type";
 
+    // The private messages passed on, by sequence number, so that none is passed twice. An unread reply repeats the newest
+    // message of every peer with unread ones on each poll, so this is far more than that, yet not all that a long evening brings.
+    private const int RememberedPrivateMsgs = 1000;
+
     private readonly ulong m_ownerUid = ZintMgr.UserServie.CurrentUID;
-    private readonly Dictionary<string, ImMsg> m_unreadPrivateMsg = [];
+    private readonly RecentMap<string, ImMsg> m_unreadPrivateMsg = new(RememberedPrivateMsgs);
 
     public enum IMViewTabType
     {

@@ -1,0 +1,101 @@
+namespace Zint.Tests;
+
+/// <summary>A private conversation kept open for a long session, with a peer or a server that sends far too much.</summary>
+public sealed class PrivateChatTests : WindowTest
+{
+    private const string Polls = "GET /im_api/priv_chat/messages?peer_uid=7";
+    private const int Kept = 100;
+
+    [Fact]
+    public void A_long_page_of_history_makes_no_more_bubbles_than_the_conversation_keeps()
+    {
+        Backend.Ok(Polls, Page(1, 20_000));
+        Open();
+        Game.Advance(5);
+
+        var newest = Enumerable.Range(20_001 - Kept, Kept).ToList();
+        Assert.Equal([.. newest.Select(line => $"line {line}")], Shown());
+
+        // Each bubble asks for its sender's picture as it is made.
+        Assert.Equal([.. newest.Select(line => $"/head/{line}")], Backend.All("*/head/*").Select(request => request.Path).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void A_flood_of_new_messages_keeps_the_newest_in_order_and_makes_bubbles_only_for_them()
+    {
+        int newest = 10;
+        Backend.On(Polls, _ => FakeReply.Ok(Page(Math.Max(newest - 2_000, 1), newest)));
+        Open();
+        Game.Advance(1);
+
+        // Twenty thousand messages over ten polls, each of which brings two thousand, on a machine too slow to show them as they come.
+        for (int poll = 0; poll < 10; poll++)
+        {
+            newest += 2_000;
+            Game.Advance(3, frameTime: 0.5);
+        }
+
+        Game.Advance(5);
+        Assert.Equal([.. Enumerable.Range(newest + 1 - Kept, Kept).Select(line => $"line {line}")], Shown());
+        Assert.InRange(Backend.All("*/head/*").Count, Kept, 10 + (10 * Kept));
+    }
+
+    [Fact]
+    public void The_oldest_bubbles_give_way_without_moving_what_is_read_and_each_batch_ends_at_the_newest()
+    {
+        int newest = Kept;
+        Backend.On(Polls, _ => FakeReply.Ok(Page(1, newest)));
+        Open();
+        Game.Advance(5);
+        var scroll = Game.Find<ChatTranscript>().Node.GetInChildren<ScrollView>()!;
+        Assert.True(scroll.IsAtEnd);
+
+        Game.Scroll(scroll, notches: 4);
+        Game.Advance(1);
+        var read = Bubbles().Single(bubble => bubble.MsgContentText.Text == $"line {Kept - 10}").Node;
+        var readAt = read.CanvasPosition;
+        newest += 3;
+        Backend.Hold(Polls);
+        Game.Advance(3);
+        var poll = Backend.Last(Polls);
+        poll.Ok(Page(1, newest));
+        Game.Step();
+
+        // Some new messages are in and the newest waits: as many of the oldest have given way, and what is read has not moved.
+        var shown = Shown();
+        Assert.Equal(Kept, shown.Count);
+        Assert.NotEqual($"line {newest}", shown[^1]);
+        Assert.NotEqual("line 1", shown[0]);
+        Assert.Equal(readAt.Y, read.CanvasPosition.Y, 1);
+        Assert.False(scroll.IsAtEnd);
+
+        Game.Advance(1);
+        Assert.Equal([.. Enumerable.Range(4, Kept).Select(line => $"line {line}")], Shown());
+        Assert.True(scroll.IsAtEnd);
+    }
+
+    private void Open()
+    {
+        UI.ShowIMView(7);
+        Backend.Last("GET /im_api/users*").Ok($$"""{"data":[{{Peer()}}]}""");
+        Game.Rest();
+    }
+
+    /// <summary>The texts of the bubbles that show, oldest first.</summary>
+    private List<string> Shown() => [.. Bubbles().Select(bubble => bubble.MsgContentText.Text).Reverse()];
+
+    /// <summary>The bubbles that show, newest first.</summary>
+    private List<ChatItem> Bubbles() =>
+        [.. Game.Find<ChatTranscript>().ItemParent.GetAllInChildren<ChatItem>().Where(bubble => !bubble.Node.IsDoomed && bubble.Node.Active)];
+
+    private static string Peer(string head = "") => $$"""{"uid":7,"nick":"Ada","head_url":"{{head}}","level":1,"secret":""}""";
+
+    /// <summary>A conversation's messages, oldest first, one a second, each from the peer with a picture of its own.</summary>
+    private static string Page(int first, int last)
+    {
+        long start = Time.UtcNow.ToUnixTimeSeconds() - 30_000;
+        var msgs = Enumerable.Range(first, last - first + 1).Select(line =>
+            $$"""{"seqnum":"{{line}}","from_uinfo":{{Peer($"http://pictures.test/head/{line}")}},"status":1,"type":1,"content":"line {{line}}","send_time":{{start + line}}}""");
+        return $$"""{"data":[{{string.Join(',', msgs)}}]}""";
+    }
+}
