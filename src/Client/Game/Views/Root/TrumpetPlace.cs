@@ -13,13 +13,17 @@ internal sealed class TrumpetPlace(TrumpetFloatView banner, Func<IEnumerable<IHa
     /// <summary>The narrowest stretch worth running a line in; a row with less is passed over for a lower one.</summary>
     private const float LeastWidth = 640;
 
+    /// <summary>How often a hidden banner looks again for its row: what it avoids moves seldom, and looking costs a little.</summary>
+    private const double HiddenLookEvery = 0.25;
+
     private Vector2 m_placedFor;
+    private double m_placedAt = double.NegativeInfinity;
 
     protected override void OnStart() => Place();
 
     protected override void OnLateUpdate()
     {
-        if (!banner.ItemParent.Active || Canvas.Shown != m_placedFor)
+        if (Canvas.Shown != m_placedFor || (!banner.ItemParent.Active && Time.HasReached(m_placedAt + HiddenLookEvery)))
         {
             Place();
         }
@@ -57,7 +61,7 @@ internal sealed class TrumpetPlace(TrumpetFloatView banner, Func<IEnumerable<IHa
             return;
         }
 
-        m_placedFor = Canvas.Shown;
+        (m_placedFor, m_placedAt) = (Canvas.Shown, Time.Now);
         // A panel may be a slim holder of what it shows, so its children count too; what a clipping panel holds is cut off at its edges.
         var rects = avoided().OfType<IHasNode>().Select(view => view.Node)
             .SelectMany(node => node.ClipsChildren ? [node] : node.Children.Prepend(node))
