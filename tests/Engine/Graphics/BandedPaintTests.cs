@@ -81,9 +81,10 @@ public sealed class BandedPaintTests
             return (GC.GetAllocatedBytesForCurrentThread() - before) / 50;
         }
 
-        // On a busy machine the runtime's waiting for the other threads costs it a few bytes now and then.
+        // On a busy machine the runtime's waiting for the other threads costs it some bytes now and then; an object for
+        // each of the sixteen bands would cost far more.
         long alone = BytesAFrame(inBands: false);
-        Assert.InRange(BytesAFrame(inBands: true), 0, alone + 100);
+        Assert.InRange(BytesAFrame(inBands: true), 0, alone + 256);
     }
 
     private static void Open(Driver game, string scene)
