@@ -72,4 +72,25 @@ public sealed class DevPanelTests : IDisposable
         m_game.Advance(1.3);
         Assert.Equal(["two"], Driver.TextsOf(ticker));
     }
+
+    [Fact]
+    public void A_burst_of_lines_gives_the_ticker_only_the_newest_ten()
+    {
+        m_game.Click("ChatTest");
+        var ticker = m_game.Find<ChatUICtrl>();
+        for (int line = 0; line < 1000; line++)
+        {
+            ticker.OnRecvPublicMsg(new IMMsgInfo { Content = $"line {line}" });
+        }
+
+        var shown = new List<string>();
+        for (int step = 0; step < 400; step++)
+        {
+            m_game.Advance(0.1);
+            shown.AddRange(Driver.TextsOf(ticker).Where(text => !shown.Contains(text)));
+        }
+
+        Assert.Equal([.. Enumerable.Range(990, 10).Select(line => $"line {line}")], shown);
+        Assert.Single(m_game.Logged, entry => entry.Contains("990 ticker lines gave way", StringComparison.Ordinal));
+    }
 }

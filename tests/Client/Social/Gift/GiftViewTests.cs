@@ -55,6 +55,27 @@ public sealed class GiftViewTests : WindowTest
         Assert.Equal(("x1", 1), (line.CountText.Text, line.MyCanvasGroup.Alpha));
     }
 
+    [Fact]
+    public void A_burst_of_gifts_shows_the_first_and_then_the_newest_ten()
+    {
+        var line = OpenPopUps();
+        for (int gift = 0; gift < 1000; gift++)
+        {
+            PushRose(100 + gift);
+        }
+
+        var shown = new List<string>();
+        for (int turn = 0; turn < 12 && line.Active; turn++)
+        {
+            shown.Add(line.MsgText.PlainText);
+            Game.Advance(4.5);
+        }
+
+        Assert.Equal([.. new[] { 100 }.Concat(Enumerable.Range(1090, 10)).Select(to => $"[<b>Ada] Send ROSE to [Bo{to}]")], shown);
+        Assert.False(line.Active);
+        Assert.Single(Game.Logged, entry => entry.Contains("989 gift pop-ups gave way", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(10001, 5, -900, 470)]
     [InlineData(10003, 5, -690, 470)]
@@ -101,5 +122,5 @@ public sealed class GiftViewTests : WindowTest
     }
 
     private void PushRose(int to) =>
-        Backend.Push("finance", 2, $$"""{"gift_id":10000,"from_uinfo":{{Player(7, "<b>Ada")}},"to_uinfo":{{Player(to, "Bo")}}}""");
+        Backend.Push("finance", 2, $$"""{"gift_id":10000,"from_uinfo":{{Player(7, "<b>Ada")}},"to_uinfo":{{Player(to, to >= 100 ? $"Bo{to}" : "Bo")}}}""");
 }

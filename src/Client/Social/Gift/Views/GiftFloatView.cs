@@ -3,7 +3,10 @@ namespace Zint.Social;
 /// <summary>Shows the gifts that players give, one after the other, and tells the player of diamonds received.</summary>
 public sealed class GiftFloatView : View
 {
-    private readonly Queue<GiftInfo> m_datas = new();
+    /// <summary>Each shows for 4.5 s: a burst of other players' gifts beyond this would hold the pop-up for minutes.</summary>
+    private const int Waiting = 10;
+
+    private readonly WaitingLine<GiftInfo> m_datas = new(Waiting, "gift pop-ups");
 
     public GiftFloatItem ShowItem { get; } = new();
 

@@ -7,7 +7,8 @@ public sealed class ChatUICtrl : View
 
     private static readonly AudioClip s_notice = new("ChatNotice", s => s.Melody(Timbre.Bell, "E6 B5", step: 0.09f, ring: 0.3f, volume: 0.15f));
 
-    private readonly Queue<IMMsgInfo> newMsg = new();
+    /// <summary>One line takes its turn in about two seconds: the ticker never lags further behind the channel than this.</summary>
+    private readonly WaitingLine<IMMsgInfo> newMsg = new(10, "ticker lines");
     private ChatMsgItem? currentMsg;
     private ChatMsgItem? nextMsg;
     private bool inShow;
