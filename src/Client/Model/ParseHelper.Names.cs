@@ -9,18 +9,19 @@ public static partial class ParseHelper
 
     public static string AssetType2Name(AssetType type) => Tables.G_AssetType2AssetName.GetValueOrDefault(type, "");
 
+    /// <summary>A room's title, as the lobby names it: the kind of wheel and its stakes, with no brackets, so that it can stand in some.</summary>
     public static string GameId2Name(uint gameId) => gameId switch
     {
-        10001 => Named("Battle Wheel (Low)", "戰爭轉盤（初級場）"),
-        10002 => Named("Battle Wheel (High)", "戰爭轉盤（高級場）"),
-        10003 => Named("Animal Race", "動物賽跑"),
+        10001 => Named("Classic wheel, low stakes", "經典戰輪・初級場"),
+        10002 => Named("Classic wheel, high stakes", "經典戰輪・高級場"),
+        10003 => Named("Animal race", "動物賽跑"),
         10004 => Named("Baccarat", "百家樂"),
         10005 => Named("Roulette", "輪盤"),
-        10006 => Named("Mahjong Tiles", "二八槓"),
-        10007 => Named("Bull Cards", "牛牛"),
+        10006 => Named("Mahjong tiles", "二八槓"),
+        10007 => Named("Bull cards", "牛牛"),
         10008 => Named("Fishing", "捕魚"),
-        10011 => Named("Chain Wheel (High)", "鏈上轉盤（高級場）"),
-        10012 => Named("Chain Wheel (Low)", "鏈上轉盤（初級場）"),
+        10011 => Named("On-chain wheel, high stakes", "鏈上戰輪・高級場"),
+        10012 => Named("On-chain wheel, low stakes", "鏈上戰輪・初級場"),
         _ => Named("Game", "遊戲"),
     };
 

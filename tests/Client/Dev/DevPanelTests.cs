@@ -93,4 +93,26 @@ public sealed class DevPanelTests : IDisposable
         Assert.Equal([.. Enumerable.Range(990, 10).Select(line => $"line {line}")], shown);
         Assert.Single(m_game.Logged, entry => entry.Contains("990 ticker lines gave way", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_players_own_line_runs_through_the_ticker_whatever_waits()
+    {
+        m_game.Rest();
+        m_game.Click("ChatTest");
+        var ticker = m_game.Find<ChatUICtrl>();
+        ticker.OnRecvPublicMsg(new IMMsgInfo { Content = "mine", FromUser = new UserInfo { UID = (ulong)Zint.Practice.Users.ReadyUid } });
+        for (int line = 1; line <= 11; line++)
+        {
+            ticker.OnRecvPublicMsg(new IMMsgInfo { Content = $"line {line}" });
+        }
+
+        var shown = new List<string>();
+        for (int step = 0; step < 200; step++)
+        {
+            m_game.Advance(0.1);
+            shown.AddRange(Driver.TextsOf(ticker).Where(text => !shown.Contains(text)));
+        }
+
+        Assert.Equal(["mine", .. Enumerable.Range(2, 10).Select(line => $"line {line}")], shown);
+    }
 }

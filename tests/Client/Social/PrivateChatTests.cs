@@ -74,6 +74,55 @@ public sealed class PrivateChatTests : WindowTest
         Assert.True(scroll.IsAtEnd);
     }
 
+    // The player's line shows at once, and a long poll that holds it gives it its place: each line once, in order, the newest last.
+    // The case of 150 is a line older than all that the poll leaves to show, and of 320 one that a slow machine still has waiting
+    // when the next poll comes.
+    [Theory]
+    [InlineData(150, 300, 300)]
+    [InlineData(250, 300, 300)]
+    [InlineData(300, 300, 300)]
+    [InlineData(150, 300, 600)]
+    [InlineData(320, 400, 600)]
+    public void The_players_early_line_takes_its_place_in_a_long_poll(int mine, int firstPoll, int secondPoll)
+    {
+        SignIn(5);
+        int newest = Kept;
+        Backend.On(Polls, _ => FakeReply.Ok(Page(1, newest, mine)));
+        Open();
+        Game.Advance(2);
+
+        var view = Game.Find<PrivateMsgListView>();
+        Game.Type(view.MsgInputField, $"line {mine}");
+        Game.Press(Key.Return);
+        Backend.Last("POST /im_api/priv_chat/7").Ok(Page(mine, mine, mine));
+        Assert.Equal($"line {mine}", Shown()[^1]);
+
+        newest = firstPoll;
+        Game.Advance(3, frameTime: 0.5);
+        newest = secondPoll;
+        Game.Advance(3, frameTime: 0.5);
+        Game.Advance(10);
+        Assert.Equal([.. Enumerable.Range(secondPoll + 1 - Kept, Kept).Select(line => $"line {line}")], Shown());
+    }
+
+    [Fact]
+    public void A_send_answered_after_a_long_poll_that_passed_its_line_shows_nothing_more()
+    {
+        SignIn(5);
+        int newest = Kept;
+        Backend.On(Polls, _ => FakeReply.Ok(Page(1, newest, 150)));
+        Open();
+        Game.Advance(2);
+
+        Game.Type(Game.Find<PrivateMsgListView>().MsgInputField, "line 150");
+        Game.Press(Key.Return);
+        newest = 300;
+        Game.Advance(3);
+        Backend.Last("POST /im_api/priv_chat/7").Ok(Page(150, 150, 150));
+        Game.Advance(1);
+        Assert.Equal([.. Enumerable.Range(201, Kept).Select(line => $"line {line}")], Shown());
+    }
+
     private void Open()
     {
         UI.ShowIMView(7);
@@ -90,12 +139,12 @@ public sealed class PrivateChatTests : WindowTest
 
     private static string Peer(string head = "") => $$"""{"uid":7,"nick":"Ada","head_url":"{{head}}","level":1,"secret":""}""";
 
-    /// <summary>A conversation's messages, oldest first, one a second, each from the peer with a picture of its own.</summary>
-    private static string Page(int first, int last)
+    /// <summary>A conversation's messages, oldest first, one a second, each from the peer with a picture of its own but the player's.</summary>
+    private static string Page(int first, int last, int mine = 0)
     {
         long start = Time.UtcNow.ToUnixTimeSeconds() - 30_000;
         var msgs = Enumerable.Range(first, last - first + 1).Select(line =>
-            $$"""{"seqnum":"{{line}}","from_uinfo":{{Peer($"http://pictures.test/head/{line}")}},"status":1,"type":1,"content":"line {{line}}","send_time":{{start + line}}}""");
+            $$"""{"seqnum":"{{line}}","from_uinfo":{{(line == mine ? Player(5, "Me") : Peer($"http://pictures.test/head/{line}"))}},"status":1,"type":1,"content":"line {{line}}","send_time":{{start + line}}}""");
         return $$"""{"data":[{{string.Join(',', msgs)}}]}""";
     }
 }

@@ -65,6 +65,30 @@ public sealed class PublicChannelTests : WindowTest
         Assert.Equal([.. expected.Select(line => $"line {line}")], Shown(channel).Select(bubble => bubble.MsgContentText.Text));
     }
 
+    // A line said in a room is tagged with the room's name as its sign in the lobby and the statement give it, in one pair of brackets.
+    [Theory]
+    [InlineData("en", "n ({0})")]
+    [InlineData("zh-TW", "n（{0}）")]
+    public void A_line_names_its_room_as_the_lobby_does_in_one_pair_of_brackets(string language, string nickLine)
+    {
+        Loc.Language = language;
+        Backend.Ok("GET /im_api/public_screen/history_items*", """{"data":[]}""");
+        UI.ShowIMView();
+        var channel = Opened<AllChannelView>();
+        foreach (var room in LobbyRoom.All)
+        {
+            Backend.Push("game_center", 5, $$"""{"seqnum":{{room.GameId}},"uinfo":{{UserJson(7)}},"from":{{room.GameId}},"type":5,"msg":"hi"}""");
+            Game.Step();
+            string tag = Shown(channel)[^1].NickText.PlainText;
+            var sign = Driver.TextsOf(Place(new RoomSign(room, () => { })));
+            string name = GameListInAcountItem.NameOf(room.GameId);
+
+            Assert.Equal(nickLine.Replace("{0}", name, StringComparison.Ordinal), tag);
+            Assert.DoesNotContain(name, c => "()（）".Contains(c));
+            Assert.All(sign, words => Assert.Contains(words, name, StringComparison.OrdinalIgnoreCase));
+        }
+    }
+
     private static List<ChatItem> Shown(AllChannelView channel) =>
         [.. channel.ItemParent.GetAllInChildren<ChatItem>().Where(bubble => !bubble.Node.IsDoomed && bubble.Node.Active)];
 

@@ -29,7 +29,7 @@ public sealed class PracticePublicChannelTests : IDisposable
         string NickLine(string line) => bubbles.Last(bubble => bubble.MsgContentText.Text == line).NickText.PlainText;
 
         Assert.Equal(
-            ["Ada (Battle Wheel (Low))", "Bo (Animal Race)", "Cy"],
+            ["Ada (Classic wheel, low stakes)", "Bo (Animal race)", "Cy"],
             said.Select(line => NickLine(line.Item2)));
         Assert.DoesNotContain(bubbles, bubble => bubble.NickText.PlainText.EndsWith("(Game)", StringComparison.Ordinal));
     }

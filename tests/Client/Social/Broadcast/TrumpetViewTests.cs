@@ -130,13 +130,33 @@ public sealed class TrumpetViewTests : WindowTest
             ["20 notices for the banner gave way to newer ones", "989 trumpets for the banner gave way to newer ones", "989 trumpets for the strip gave way to newer ones"],
             Game.Logged.Where(line => line.Contains("gave way")).Order(StringComparer.Ordinal));
 
-        static void Follow(List<string> seen, string line)
+    }
+
+    // Whatever the burst, the trumpet that the player paid for reaches the banner and the strip; only other players' give way, oldest first.
+    [Fact]
+    public void The_players_own_trumpet_waits_through_a_burst_of_others()
+    {
+        SignIn(5);
+        var banner = Place(new TrumpetFloatView());
+        var strip = OpenStrip();
+        Push("running", endsIn: 3_600);
+        Push("mine", endsIn: 3_600, from: (5, "Me"));
+        for (int trumpet = 1; trumpet <= 11; trumpet++)
         {
-            if (line != "" && (seen.Count == 0 || seen[^1] != line))
-            {
-                seen.Add(line);
-            }
+            Push($"t{trumpet}", endsIn: 3_600);
         }
+
+        List<string> onBanner = [], onStrip = [];
+        Game.Until(within: 300, frameTime: 0.1, condition: () =>
+        {
+            Driver.TextsOf(banner).ForEach(line => Follow(onBanner, line));
+            Follow(onStrip, string.Concat(Driver.TextsOf(strip)));
+            return !banner.ItemParent.Active && onStrip[^1] == "[Ada]:t11";
+        });
+
+        var others = Enumerable.Range(2, 10).Select(trumpet => $"t{trumpet}").ToList();
+        Assert.Equal(["Ada：running", "Me：mine", .. others.Select(text => $"Ada：{text}")], onBanner);
+        Assert.Equal(["[Ada]:running", "[Me]:mine", .. others.Select(text => $"[Ada]:{text}")], onStrip);
     }
 
     [Fact]
@@ -243,14 +263,22 @@ public sealed class TrumpetViewTests : WindowTest
         Assert.False(sender.Active);
     }
 
-    private static string Trumpet(string text, int endsIn) => $$"""
-        {"trumpet_type":2,"from":0,"additional_data":"{{text}}","uinfo":{{Player(7, "Ada")}},
+    private static void Follow(List<string> seen, string line)
+    {
+        if (line != "" && (seen.Count == 0 || seen[^1] != line))
+        {
+            seen.Add(line);
+        }
+    }
+
+    private static string Trumpet(string text, int endsIn, (int Uid, string Nick)? from = null) => $$"""
+        {"trumpet_type":2,"from":0,"additional_data":"{{text}}","uinfo":{{Player(from?.Uid ?? 7, from?.Nick ?? "Ada")}},
          "end_timestamp":{{Time.UtcNow.ToUnixTimeSeconds() + endsIn}}}
         """;
 
     private BroadcastUIBase OpenStrip() => Place(new BroadcastUIBase()).Also(strip => strip.Init());
 
-    private void Push(string text, int endsIn = 60) => Backend.Push("game_center", 6, Trumpet(text, endsIn));
+    private void Push(string text, int endsIn = 60, (int Uid, string Nick)? from = null) => Backend.Push("game_center", 6, Trumpet(text, endsIn, from));
 
     private void Notice(string text) => Backend.Push("misc", 8, $$"""{"content":"{{text}}"}""");
 }

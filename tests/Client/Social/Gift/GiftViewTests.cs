@@ -76,6 +76,35 @@ public sealed class GiftViewTests : WindowTest
         Assert.Single(Game.Logged, entry => entry.Contains("989 gift pop-ups gave way", StringComparison.Ordinal));
     }
 
+    // In a busy room, what the player gave and what they were given still pop up, in their turn; only other players' gifts give way.
+    [Fact]
+    public void A_rose_to_the_player_and_one_from_them_pop_up_through_a_burst_of_others()
+    {
+        SignIn(5);
+        var line = OpenPopUps();
+        PushRose(100);
+        PushRose(5);
+        PushRose(9, from: 5);
+        for (int gift = 1; gift <= 11; gift++)
+        {
+            PushRose(100 + gift);
+        }
+
+        var shown = new List<string>();
+        for (int turn = 0; turn < 16 && line.Active; turn++)
+        {
+            shown.Add(line.MsgText.PlainText);
+            Game.Advance(4.5);
+        }
+
+        string[] expected =
+        [
+            "[<b>Ada] Send ROSE to [Bo100]", "[<b>Ada] Send ROSE to [Bo]", "[Me] Send ROSE to [Bo]",
+            .. Enumerable.Range(102, 10).Select(to => $"[<b>Ada] Send ROSE to [Bo{to}]"),
+        ];
+        Assert.Equal(expected, shown);
+    }
+
     [Theory]
     [InlineData(10001, 5, -900, 470)]
     [InlineData(10003, 5, -690, 470)]
@@ -121,6 +150,6 @@ public sealed class GiftViewTests : WindowTest
         return Place(new GiftFloatView()).ShowItem;
     }
 
-    private void PushRose(int to) =>
-        Backend.Push("finance", 2, $$"""{"gift_id":10000,"from_uinfo":{{Player(7, "<b>Ada")}},"to_uinfo":{{Player(to, to >= 100 ? $"Bo{to}" : "Bo")}}}""");
+    private void PushRose(int to, int from = 7) =>
+        Backend.Push("finance", 2, $$"""{"gift_id":10000,"from_uinfo":{{Player(from, from == 7 ? "<b>Ada" : "Me")}},"to_uinfo":{{Player(to, to >= 100 ? $"Bo{to}" : "Bo")}}}""");
 }

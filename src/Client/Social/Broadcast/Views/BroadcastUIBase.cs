@@ -3,10 +3,11 @@ namespace Zint.Social;
 /// <summary>The trumpet strip of a game: one trumpet at a time, scrolled to and fro when it is too long.</summary>
 public partial class BroadcastUIBase : UIBase
 {
-    // Each trumpet holds the strip for 13 s while others wait, so a burst would queue for hours: what waits is a couple of minutes' worth.
+    // Each trumpet holds the strip for 13 s while others wait, so a burst would queue for hours: what waits is a couple of
+    // minutes' worth, besides the player's own.
     private const int MostWaiting = 10;
 
-    private readonly WaitingLine<TrumpetInfo> bufferMsg = new(MostWaiting, "trumpets for the strip");
+    private readonly WaitingLine<TrumpetInfo> bufferMsg = new(MostWaiting, "trumpets for the strip", trumpet => WaitingLine.IsPlayer(trumpet.FromUser.UID));
     private ulong CurrentUid;
     private bool isShowing;
     private float showingTm;

@@ -10,8 +10,7 @@ public partial class ChatPannelUIBase : UIBase
     /// <summary>Enough to know the lines of a few polls and the pushes between them again.</summary>
     private const int RememberedSeqnums = MaxLines * 5;
 
-    private readonly HashSet<string> m_shownSeqnums = [];
-    private readonly Queue<string> m_shownOrder = [];
+    private readonly RecentMap<string, bool> m_shownSeqnums = new(RememberedSeqnums);
     private string m_publiclastSeqnum = "";
     private uint m_MsgCount;
     private bool isInited;
@@ -111,30 +110,14 @@ public partial class ChatPannelUIBase : UIBase
     }
 
     private bool IsUnshownText(PublicScreenMessage msg) =>
-        msg.Type == (uint)IM2MsgType.Text && (msg.Seqnum.Length == 0 || !m_shownSeqnums.Contains(msg.Seqnum));
-
-    private bool Remember(string seqnum)
-    {
-        if (!m_shownSeqnums.Add(seqnum))
-        {
-            return false;
-        }
-
-        m_shownOrder.Enqueue(seqnum);
-        if (m_shownOrder.Count > RememberedSeqnums)
-        {
-            m_shownSeqnums.Remove(m_shownOrder.Dequeue());
-        }
-
-        return true;
-    }
+        msg.Type == (uint)IM2MsgType.Text && (msg.Seqnum.Length == 0 || !m_shownSeqnums.ContainsKey(msg.Seqnum));
 
     private void OnRecvChatMsg2(PublicScreenMessage msg) => ShowOnce(msg, getTextColor(msg.FromUinfo.Level), ": ");
 
     // Polls overlap, and a pushed line comes again with the next one.
     private void ShowOnce(PublicScreenMessage msg, string color, string colon)
     {
-        if (msg.Type == (uint)IM2MsgType.Text && (msg.Seqnum.Length == 0 || Remember(msg.Seqnum)))
+        if (msg.Type == (uint)IM2MsgType.Text && (msg.Seqnum.Length == 0 || m_shownSeqnums.TryAdd(msg.Seqnum, true)))
         {
             var (nick, text) = (RichText.Escape(msg.FromUinfo.Nick), RichText.Escape(msg.Msg));
             printChatMsg2(msg.FromUinfo.Uid, $"<color={color}>{nick}{colon}</color><color={color[..7]}C0>{text}</color>");

@@ -21,11 +21,12 @@ public sealed class TrumpetFloatView : View
     // The fade over each end of the lane, which hides where a glyph is cut.
     private const float FadeWidth = 28;
 
-    // A line takes some seconds to run through, so a burst would queue for hours: what waits of each kind is a minute or two's worth.
+    // A line takes some seconds to run through, so a burst would queue for hours: what waits of each kind is a minute or two's
+    // worth, besides the player's own trumpets.
     private const int MostWaiting = 10;
 
-    private readonly WaitingLine<TrumpetInfo> m_datas = new(MostWaiting, "trumpets for the banner");
-    private readonly WaitingLine<string> m_notices = new(MostWaiting, "notices for the banner");
+    private readonly WaitingLine<TrumpetInfo> m_datas = new(MostWaiting, "trumpets for the banner", trumpet => WaitingLine.IsPlayer(trumpet.FromUser.UID));
+    private readonly WaitingLine<string> m_notices = new(MostWaiting, "notices for the banner", _ => false);
 
     // Set from the first moment of the slide down to the last of the wipe, so that lines never overprint.
     private bool m_isShow;

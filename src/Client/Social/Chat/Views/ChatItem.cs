@@ -23,7 +23,7 @@ public sealed class ChatItem(bool isOwn) : View
         // In a game the tag names the viewer's room. The lobby has no name, so there it names the room that the line was
         // said in, and a line said in the lobby has none.
         var gameId = ZintMgr.GameService.CurrentGameID is not 0 and var current ? current : info.From;
-        var tag = gameId == 0 ? "" : $"<color=#A0A0A0FF> ({ParseHelper.GameId2Name(gameId)})</color>";
+        var tag = gameId == 0 ? "" : $"<color=#A0A0A0FF>{RichText.Escape(Loc.Format("UI_CHAT_ROOM_TAG", ParseHelper.GameId2Name(gameId)))}</color>";
         NickText.Text = RichText.Escape(info.FromUinfo.Nick) + tag;
         Show(info.FromUinfo.Uid, info.FromUinfo.HeadUrl, info.Msg);
     }

@@ -105,8 +105,14 @@ public sealed class ChatTranscript : Component
         }
     }
 
-    /// <summary>The newest of the messages that have not come before, oldest first: as many as can stay.</summary>
-    private List<ImMsg> Newest(List<ImMsg> msgs) => [.. msgs.Where(msg => !m_polledSeqnums.ContainsKey(msg.Seqnum)).TakeLast(KeptMessages)];
+    /// <summary>The newest of the messages that have not come before, oldest first: as many as can stay. The older give way at once.</summary>
+    private List<ImMsg> Newest(List<ImMsg> msgs)
+    {
+        List<ImMsg> unseen = [.. msgs.Where(msg => !m_polledSeqnums.ContainsKey(msg.Seqnum))];
+        int older = Math.Max(unseen.Count - KeptMessages, 0);
+        unseen[..older].ForEach(GiveWay);
+        return unseen[older..];
+    }
 
     private void Enqueue(IEnumerable<ImMsg> msgs, bool isHistory)
     {
@@ -118,7 +124,21 @@ public sealed class ChatTranscript : Component
         // What waits beyond that would only give way on arrival. A page waits newest first, and all of it is older than what came after it.
         while (m_queue.Count > KeptMessages)
         {
-            m_queue.RemoveAt(Math.Max(m_queue.FindLastIndex(waiting => waiting.IsHistory), 0));
+            int oldest = Math.Max(m_queue.FindLastIndex(waiting => waiting.IsHistory), 0);
+            GiveWay(m_queue[oldest].Msg);
+            m_queue.RemoveAt(oldest);
+        }
+    }
+
+    // A message that a poll brought but that is too old to show: it is known from now on, and if it showed ahead of the poll it
+    // goes with the rest of its age, or it would stay below everything newer.
+    private void GiveWay(ImMsg msg)
+    {
+        m_polledSeqnums.TryAdd(msg.Seqnum, true);
+        if (m_aheadOfPoll.Find(entry => entry.StandsFor(msg)) is { } entry)
+        {
+            m_aheadOfPoll.Remove(entry);
+            entry.Nodes.ForEach(node => node.Hidden().Destroy());
         }
     }
 

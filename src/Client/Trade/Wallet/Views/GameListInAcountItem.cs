@@ -9,7 +9,7 @@ public sealed class GameListInAcountItem(uint gameId, Node gameListView, GameAco
 
     public GameAcountListView GameAcountListView => gameAcountListView;
 
-    public static string NameOf(uint gameId) => Loc.Has($"UI_ACOUNT_GAME_{gameId}") ? Loc.Get($"UI_ACOUNT_GAME_{gameId}") : $"{gameId}";
+    public static string NameOf(uint gameId) => ParseHelper.GameId2Name(gameId);
 
     public void OnItemClicked()
     {

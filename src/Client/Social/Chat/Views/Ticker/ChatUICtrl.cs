@@ -7,8 +7,11 @@ public sealed class ChatUICtrl : View
 
     private static readonly AudioClip s_notice = new("ChatNotice", s => s.Melody(Timbre.Bell, "E6 B5", step: 0.09f, ring: 0.3f, volume: 0.15f));
 
-    /// <summary>One line takes its turn in about two seconds: the ticker never lags further behind the channel than this.</summary>
-    private readonly WaitingLine<IMMsgInfo> newMsg = new(10, "ticker lines");
+    /// <summary>
+    /// One line takes its turn in about two seconds: the ticker never lags further behind the channel than this, but for the
+    /// player's own lines, which always run.
+    /// </summary>
+    private readonly WaitingLine<IMMsgInfo> newMsg = new(10, "ticker lines", msg => WaitingLine.IsPlayer(msg.FromUser.UID, msg.ToUser?.UID));
     private ChatMsgItem? currentMsg;
     private ChatMsgItem? nextMsg;
     private bool inShow;
