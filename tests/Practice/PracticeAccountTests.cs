@@ -88,26 +88,27 @@ public sealed class PracticeAccountTests : IDisposable
     [Fact]
     public void A_nick_that_draws_nothing_or_looks_like_a_taken_one_is_refused()
     {
-        var url = m_practice.Server.Url;
-        int Register(string nick, int index)
-        {
-            var email = $"player{index}@zint.test";
-            var code = PracticeCalls.Send(new(HttpMethod.Post, $"{url}/user_api/emails/{email}/sms")
-            {
-                Content = new FormUrlEncodedContent([new("type", "2")]),
-            }).Text("debug_verify_code");
-            return PracticeCalls.Send(new(HttpMethod.Post, url + "/user_api/users")
-            {
-                Content = new FormUrlEncodedContent(
-                    [new("phone_num", ""), new("email", email), new("nick", nick), new("password", "secret1"), new("verify_code", code)]),
-            }).I32("code");
-        }
-
         var cases = Nicks.Select(row => ((string)row[0], (int)row[1])).ToList();
-        Assert.Equal(cases, cases.Select((row, index) => (row.Item1, Register(row.Item1, index))));
+        Assert.Equal(cases, cases.Select((row, index) => (row.Item1, Register(row.Item1, $"player{index}@zint.test"))));
         var stored = m_practice.Server.With(world => world.Use<Users>().All().ConvertAll(user => user.Nick));
         Assert.Contains("Café", stored);
         Assert.DoesNotContain("Cafe\u0301", stored);
+    }
+
+    [Fact]
+    public void A_phone_number_is_digits_only_so_that_one_number_opens_one_account()
+    {
+        string[] written = ["138 0000 0000", "13800000000 ", "+13800000000", "138-0000-0000", "\u0661\u0663\u0668\u0660\u0660\u0660\u0660\u0660\u0660\u0660\u0660"];
+        Assert.All(written, phone =>
+        {
+            var (code, shown) = CodeTo(phone);
+            Assert.Equal((3, 3), (code, Register($"Robin {phone.Length}", "", phone, shown)));
+        });
+        Assert.Equal(24, CodeTo("13800000000").Code);
+
+        var (code, shown) = CodeTo("13911112222");
+        Assert.Equal((0, 0), (code, Register("Robin", "", "13911112222", shown)));
+        Assert.Equal(1 + Users.BotUids.Count + 1, m_practice.Server.With(world => world.Use<Users>().All().Count));
     }
 
     [Fact]
@@ -247,6 +248,30 @@ public sealed class PracticeAccountTests : IDisposable
             var filled = string.Join('/', path.Split('/').Select(segment => segment.StartsWith('{') ? value.PadLeft(1, '0') : segment));
             Assert.True(m_practice.Ask(method, filled, fields).I32("code") != 1, $"{method} {path}");
         }
+    }
+
+    private (int Code, string Shown) CodeTo(string phone)
+    {
+        var reply = PracticeCalls.Send(new(HttpMethod.Post, $"{m_practice.Server.Url}/user_api/phones/{Uri.EscapeDataString(phone)}/sms")
+        {
+            Content = new FormUrlEncodedContent([new("type", "2"), new("line_id", "1")]),
+        });
+        return (reply.I32("code"), reply.Text("debug_verify_code", ""));
+    }
+
+    // Registers by e-mail, or by phone with the code that went to it.
+    private int Register(string nick, string email, string phone = "", string? code = null)
+    {
+        var url = m_practice.Server.Url;
+        code ??= PracticeCalls.Send(new(HttpMethod.Post, $"{url}/user_api/emails/{email}/sms")
+        {
+            Content = new FormUrlEncodedContent([new("type", "2")]),
+        }).Text("debug_verify_code");
+        return PracticeCalls.Send(new(HttpMethod.Post, url + "/user_api/users")
+        {
+            Content = new FormUrlEncodedContent(
+                [new("phone_num", phone), new("email", email), new("nick", nick), new("password", "secret1"), new("verify_code", code)]),
+        }).I32("code");
     }
 
     private static byte[] Download(string url)

@@ -69,6 +69,29 @@ public sealed class PracticeHostileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_larger_than_the_limit_is_refused_though_its_request_fits()
+    {
+        var token = m_server.With(world => world.Use<Sessions>().Issue(Users.ReadyUid));
+        int Upload(int size)
+        {
+            using var sign = new HttpRequestMessage(HttpMethod.Put, m_server.Url + "/misc_api/file_signatures")
+            {
+                Headers = { { "X-App-Uid", $"{Users.ReadyUid}" }, { "X-App-Token", token } },
+                Content = new FormUrlEncodedContent([new("file_name", "big.jpg"), new("file_type", "5")]),
+            };
+            return PracticeCalls.Send(new(HttpMethod.Post, m_server.Url + Uploads.Route)
+            {
+                Headers = { { "X-Upload-Token", PracticeCalls.Send(sign).Text("signature") } },
+                Content = new MultipartFormDataContent { { new ByteArrayContent(new byte[size]), "file", "big.jpg" } },
+            }).I32("code");
+        }
+
+        long Stored() => m_server.With(world => world.Db.One<long>($"SELECT TOTAL(LENGTH(bytes)) FROM uploads"));
+        Assert.Equal([23, 0], [Upload((12 << 20) + 60_000), Upload(12 << 20)]);
+        Assert.Equal(12 << 20, Stored());
+    }
+
+    [Fact]
     public void A_player_holds_only_so_many_open_upload_signatures()
     {
         var token = m_server.With(world => world.Use<Sessions>().Issue(Users.ReadyUid));
