@@ -61,7 +61,7 @@ internal static class Normalizer
         {
             IEnumerable<(string Name, string Suffix)> candidates =
             [
-                ("icu.dll", ""), ("libicucore.dylib", ""),
+                ("icu.dll", ""), ("libicucore.dylib", ""), ("/usr/lib/libicucore.A.dylib", ""),
                 .. Enumerable.Range(50, 50).Reverse().Select(version => ($"libicuuc.so.{version}", $"_{version}")),
             ];
             foreach (var (name, suffix) in candidates)
