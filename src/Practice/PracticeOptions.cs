@@ -30,6 +30,12 @@ public sealed record PracticeOptions
 
     /// <summary>Told of every failure of the server itself; the caller only gets a system error.</summary>
     public Action<Exception> OnFault { get; init; } = Console.Error.WriteLine;
+
+    /// <summary>
+    /// Told in one line of each request or job whose writes the store could not keep (a full disk, say); the caller is
+    /// told so in words, and a room whose store failed takes no bets until it saves again.
+    /// </summary>
+    public Action<string> OnStoreFailure { get; init; } = Console.Error.WriteLine;
 }
 
 /// <summary>The account that a fresh server already holds, so that a newcomer can play at once.</summary>

@@ -66,24 +66,49 @@ public sealed class PracticeAccountTests : IDisposable
         Assert.Equal("Owner", ZintMgr.UserServie.CurrentUserInfo!.Nick);
     }
 
-    [Theory]
-    [InlineData("Wanderer\u200B")]
-    [InlineData("Wan\u200Dderer")]
-    [InlineData("\u202EWanderer")]
-    [InlineData("\uFEFFRobin")]
-    [InlineData("Robin\U000E0041")]
-    [InlineData("Ro\u0007bin")]
-    [InlineData(" Robin")]
-    [InlineData("Robin ")]
-    public void A_nick_with_hidden_characters_or_outer_spaces_is_refused(string nick)
+    // Each nick in turn is registered beside the ready account's "Wanderer", the bots' and the nicks before it.
+    public static TheoryData<string, int> Nicks => new()
     {
-        m_practice.Connect(PracticeRig.Visitor);
-        var code = m_practice.Await<string>(done =>
-            ZintMgr.LoginService.SendVerifyCodeByEmail("robin@zint.test", VerifyCodeType.Register, (_, shown) => done(shown)));
-        ErrorCode Register(string name) => m_practice.Await<ErrorCode>(done =>
-            ZintMgr.LoginService.Register("", "robin@zint.test", name, "", code, "secret1", 0, "", err => done(err.Code)));
+        // Hidden characters, outer spaces and characters that draw nothing, or not as themselves.
+        { "Wanderer\u200B", 3 }, { "Wan\u200Dderer", 3 }, { "\u202EWanderer", 3 }, { "\uFEFFRobin", 3 }, { "Robin\U000E0041", 3 },
+        { "Ro\u0007bin", 3 }, { " Robin", 3 }, { "Robin ", 3 },
+        { "\u3164", 3 }, { "\u115F", 3 }, { "\u1160", 3 }, { "\uFFA0", 3 }, { "\u2800", 3 }, { "\u0301", 3 }, { "\u034F", 3 },
+        { "\u17B4", 3 }, { "Wanderer\u3164", 3 }, { "a" + new string('\u0301', 19), 3 }, { "q\u0301\u0302\u0303", 3 },
+        { "Ro\u2028bin", 3 }, { "Ro\u2029bin", 3 }, { "Robin\uE000", 3 }, { "Robin\U000F0001", 3 }, { "Robin\u0378", 3 },
 
-        Assert.Equal([ErrorCode.InvalidParams, ErrorCode.Success], [Register(nick), Register("Ro bin")]);
+        // Nicks of today, which stay valid.
+        { "Ro bin", 0 }, { "R'); DROP--", 0 }, { "小滿的朋友", 0 }, { "Zoë", 0 }, { "Nguyễn", 0 }, { "น้ำใจ", 0 }, { "सितारा", 0 },
+        { "q\u0301\u0302", 0 }, { "Rose\u2764\uFE0F", 0 }, { "Café", 0 }, { "Élan", 0 }, { "Straße", 0 }, { "Οδός", 0 },
+
+        // What looks like a nick that is taken is that nick: composed or not, in any case, with any space.
+        { "WANDERER", 26 }, { "Captain\u00A0Moss", 26 }, { "Cafe\u0301", 26 }, { "CAFÉ", 26 }, { "élan", 26 }, { "E\u0301LAN", 26 },
+        { "STRASSE", 26 }, { "strasse", 26 }, { "ΟΔΌΣ", 26 }, { "οδόσ", 26 }, { "Rose\u2764", 26 }, { "ZOË", 26 },
+    };
+
+    [Fact]
+    public void A_nick_that_draws_nothing_or_looks_like_a_taken_one_is_refused()
+    {
+        var cases = Nicks.Select(row => ((string)row[0], (int)row[1])).ToList();
+        Assert.Equal(cases, cases.Select((row, index) => (row.Item1, Register(row.Item1, $"player{index}@zint.test"))));
+        var stored = m_practice.Server.With(world => world.Use<Users>().All().ConvertAll(user => user.Nick));
+        Assert.Contains("Café", stored);
+        Assert.DoesNotContain("Cafe\u0301", stored);
+    }
+
+    [Fact]
+    public void A_phone_number_is_digits_only_so_that_one_number_opens_one_account()
+    {
+        string[] written = ["138 0000 0000", "13800000000 ", "+13800000000", "138-0000-0000", "\u0661\u0663\u0668\u0660\u0660\u0660\u0660\u0660\u0660\u0660\u0660"];
+        Assert.All(written, phone =>
+        {
+            var (code, shown) = CodeTo(phone);
+            Assert.Equal((3, 3), (code, Register($"Robin {phone.Length}", "", phone, shown)));
+        });
+        Assert.Equal(24, CodeTo("13800000000").Code);
+
+        var (code, shown) = CodeTo("13911112222");
+        Assert.Equal((0, 0), (code, Register("Robin", "", "13911112222", shown)));
+        Assert.Equal(1 + Users.BotUids.Count + 1, m_practice.Server.With(world => world.Use<Users>().All().Count));
     }
 
     [Fact]
@@ -223,6 +248,30 @@ public sealed class PracticeAccountTests : IDisposable
             var filled = string.Join('/', path.Split('/').Select(segment => segment.StartsWith('{') ? value.PadLeft(1, '0') : segment));
             Assert.True(m_practice.Ask(method, filled, fields).I32("code") != 1, $"{method} {path}");
         }
+    }
+
+    private (int Code, string Shown) CodeTo(string phone)
+    {
+        var reply = PracticeCalls.Send(new(HttpMethod.Post, $"{m_practice.Server.Url}/user_api/phones/{Uri.EscapeDataString(phone)}/sms")
+        {
+            Content = new FormUrlEncodedContent([new("type", "2"), new("line_id", "1")]),
+        });
+        return (reply.I32("code"), reply.Text("debug_verify_code", ""));
+    }
+
+    // Registers by e-mail, or by phone with the code that went to it.
+    private int Register(string nick, string email, string phone = "", string? code = null)
+    {
+        var url = m_practice.Server.Url;
+        code ??= PracticeCalls.Send(new(HttpMethod.Post, $"{url}/user_api/emails/{email}/sms")
+        {
+            Content = new FormUrlEncodedContent([new("type", "2")]),
+        }).Text("debug_verify_code");
+        return PracticeCalls.Send(new(HttpMethod.Post, url + "/user_api/users")
+        {
+            Content = new FormUrlEncodedContent(
+                [new("phone_num", phone), new("email", email), new("nick", nick), new("password", "secret1"), new("verify_code", code)]),
+        }).I32("code");
     }
 
     private static byte[] Download(string url)

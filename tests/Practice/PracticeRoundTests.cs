@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Zint.Practice;
 using Schemas = global::Game;
 
@@ -99,9 +98,10 @@ public sealed class PracticeRoundTests : IDisposable
         Assert.Equal(2, RunningStatusOf(Low));
         Assert.Equal(ErrorCode.InvalidOperation, m_practice.Bet(Gold(5, 10)));
 
-        // The store's own failure is what is told, not one that a second rollback would have put in its place.
-        Assert.NotEmpty(m_practice.ExpectedFaults);
-        Assert.All(m_practice.ExpectedFaults, fault => Assert.Equal(13, Assert.IsType<SqliteException>(fault.GetBaseException()).SqliteErrorCode));
+        // The store's own failure is what is told, in a line, not one that a second rollback would have put in its place.
+        Assert.Empty(m_practice.ExpectedFaults);
+        Assert.NotEmpty(m_practice.StoreFailures);
+        Assert.All(m_practice.StoreFailures, line => Assert.EndsWith("was not saved: SQLite Error 13: 'database or disk is full'.", line));
 
         m_practice.Server.With(world => world.Db.Script("PRAGMA max_page_count = 1000000"));
         m_practice.Advance(Rounds.RetrySeconds + 1, frameTime: 1);
@@ -116,6 +116,72 @@ public sealed class PracticeRoundTests : IDisposable
             SELECT * FROM balances
             WHERE value != (SELECT TOTAL(op_value) FROM ledger WHERE ledger.uid = balances.uid AND asset_type = type)
             """)));
+    }
+
+    [Fact]
+    public void Bets_in_a_store_that_fails_from_the_start_of_a_round_are_told_of_maintenance_and_the_first_stalls_the_room()
+    {
+        m_practice.ExpectedFaults = [];
+        m_practice.Connect(gameId: Low);
+        var statuses = new List<GameRunningStatus>();
+        ZintMgr.GameService.OnGameRunningStatusChangeCallback += (_, status) => statuses.Add(status);
+        Assert.Equal(0, m_practice.Ask("POST", "/finance_api/strongbox/auth", "passwd=135790").I32("code"));
+        m_practice.Force(Low, Outcome.Normal, 5);
+        m_practice.Server.With(world => world.Db.Script("PRAGMA query_only = 1"));
+        Json Bet(string locale = "en") => Reply(locale, HttpMethod.Put, "/game_api/10001/bet_infos",
+            ("match_id", $"{m_practice.RoomOf(Low).Round.SessionId}"), ("round_id", "1"), ("infos", """[{"asset_infos":[{"type":2,"value":100}],"item_id":5}]"""));
+        (int, string) Answer(Json reply) => (reply.I32("code"), reply.Text("msg"));
+
+        const string Maintenance = "This room is under maintenance and takes no bets for now.";
+        Assert.Equal((7, Maintenance), Answer(Bet()));
+        Assert.True(m_practice.RoomOf(Low).IsStalled);
+        Assert.Equal((7, "此房間維護中，暫停下注。"), Answer(Bet("zh-TW")));
+        m_practice.Advance(10, frameTime: 1);
+        Assert.Equal([(7, Maintenance), (7, Maintenance)], [Answer(Bet()), Answer(Bet())]);
+        Assert.Equal(ErrorCode.InvalidOperation, m_practice.Bet(Gold(5, 100)));
+        Assert.Equal([GameRunningStatus.Maintain], statuses);
+        Assert.Equal(2, RunningStatusOf(Low));
+
+        // Whatever else cannot be saved says so, in the caller's language.
+        const string CannotSave = "The server cannot save right now. Please try again in a little while.";
+        var signIn = new[] { ("phone_num", "13800000000"), ("type", "2"), ("password", "practice") };
+        Assert.Equal((1, CannotSave), Answer(Reply("en", HttpMethod.Post, "/user_api/sessions", signIn)));
+        Assert.Equal((1, "伺服器目前無法儲存資料，請稍後再試。"), Answer(Reply("zh-TW", HttpMethod.Post, "/user_api/sessions", signIn)));
+        Assert.Equal((1, CannotSave), Answer(m_practice.Ask("PUT", "/finance_api/strongbox/assets", "op=1", """infos=[{"type":2,"value":"10"}]""")));
+
+        // One line for each request that met the full store, and none for those that the stalled room refused by itself.
+        Assert.Empty(m_practice.ExpectedFaults);
+        Assert.Equal(
+            ["PUT /game_api/10001/bet_infos", "POST /user_api/sessions", "POST /user_api/sessions", "PUT /finance_api/strongbox/assets"],
+            m_practice.StoreFailures.Select(line => line[..line.IndexOf(" was not saved: SQLite Error 8: 'attempt to write a readonly database'.", StringComparison.Ordinal)]));
+        Assert.DoesNotContain(m_practice.StoreFailures, line => line.Contains('\n'));
+
+        // Once the store saves again, the round's result does, and the room takes bets from the next round.
+        m_practice.Server.With(world => world.Db.Script("PRAGMA query_only = 0"));
+        m_practice.RunTo(Low, Phase.Result, frameTime: 1);
+        Assert.Equal([GameRunningStatus.Maintain, GameRunningStatus.Running], statuses);
+        Assert.Equal((StartGold, 0), Purse);
+        m_practice.RunTo(Low, Phase.Betting);
+        Assert.Equal(ErrorCode.Success, m_practice.Bet(Gold(5, 100)));
+    }
+
+    // A request with the client's headers and the given language.
+    private Json Reply(string locale, HttpMethod method, string path, params (string Name, string Value)[] fields)
+    {
+        using var request = new HttpRequestMessage(method, m_practice.Server.Url + path)
+        {
+            Content = new FormUrlEncodedContent(fields.Select(field => KeyValuePair.Create(field.Name, field.Value))),
+            Headers =
+            {
+                { "X-App-Uid", $"{ZintMgr.UserServie.CurrentUID}" },
+                { "X-App-Token", ZintMgr.LoginService.Token },
+                { "X-App-Locale", locale },
+                { "X-Sys-Device-Token", Config.DeviceID },
+            },
+        };
+        var reply = PracticeCalls.Send(request);
+        m_practice.Settle();
+        return reply;
     }
 
     [Theory]
@@ -400,7 +466,7 @@ public sealed class PracticeRoundTests : IDisposable
                 m_practice.Server.With(write);
                 return true;
             }
-            catch (SqliteException)
+            catch (StoreFailure)
             {
                 return false;
             }

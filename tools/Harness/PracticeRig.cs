@@ -21,6 +21,7 @@ public sealed partial class PracticeRig : IDisposable
 
     private readonly List<Driver> m_clients = [];
     private readonly ConcurrentQueue<Exception> m_faults = [];
+    private readonly ConcurrentQueue<string> m_storeFailures = [];
     private readonly Dictionary<Driver, List<(WebSocketClient Socket, string Query)>> m_taps = [];
     private int m_socketCount;
 
@@ -35,11 +36,15 @@ public sealed partial class PracticeRig : IDisposable
         DataFolder = dataFolder,
         PasswordIterations = 1,
         OnFault = m_faults.Enqueue,
+        OnStoreFailure = m_storeFailures.Enqueue,
     });
 
     public FakeTimeProvider Clock { get; } = Driver.NewClock();
 
     public PracticeServer Server { get; private set; }
+
+    /// <summary>The line that the server wrote for each request or job whose writes its store could not keep.</summary>
+    public IReadOnlyCollection<string> StoreFailures => m_storeFailures;
 
     /// <summary>Where the server's failures go when a test brings them about; while it is null, each is thrown at the caller.</summary>
     public List<Exception>? ExpectedFaults { get; set; }

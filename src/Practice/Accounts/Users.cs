@@ -24,12 +24,38 @@ public sealed class Users : Feature
     public const int AvatarCount = 12;
 
     private const int MaxNickLength = 20;
+    private const int MaxMarksOnALetter = 2;
 
     private static readonly string[] BotNicks =
     [
         "Juniper", "小滿", "Captain Moss", "阿杰", "LuckyFinch", "月下獨酌", "Marlowe", "糖炒栗子", "Nova", "風清揚", "Old Tom", "橘子汽水",
         "Saffron", "一葉知秋", "Bramble", "夜貓子", "Kestrel", "大吉大利", "Pixie Dust", "山海", "Ironwood", "芒果冰", "Tamsin", "北極星",
     ];
+
+    // Letters that draw nothing (the Hangul fillers, Khmer's inherent vowels, the blank Braille cell) and the grapheme joiner.
+    private static readonly HashSet<int> Blanks = [0x034F, 0x115F, 0x1160, 0x17B4, 0x17B5, 0x2800, 0x3164, 0xFFA0];
+
+    // The folds that turn one letter into several, which changing case one letter at a time leaves out.
+    private static readonly Dictionary<int, string> FullFolds = new()
+    {
+        [0x00DF] = "ss",
+        [0x1E9E] = "ss",
+        [0x0149] = "\u02BCn",
+        [0x0587] = "\u0565\u0582",
+        [0x1E9A] = "a\u02BE",
+        [0xFB00] = "ff",
+        [0xFB01] = "fi",
+        [0xFB02] = "fl",
+        [0xFB03] = "ffi",
+        [0xFB04] = "ffl",
+        [0xFB05] = "st",
+        [0xFB06] = "st",
+        [0xFB13] = "\u0574\u0576",
+        [0xFB14] = "\u0574\u0565",
+        [0xFB15] = "\u0574\u056B",
+        [0xFB16] = "\u057E\u0576",
+        [0xFB17] = "\u0574\u056D",
+    };
 
     /// <summary>The bots; those at odd positions have Chinese names, and every fifth is a VIP.</summary>
     public static readonly IReadOnlyList<long> BotUids = [.. BotNicks.Select((_, i) => ReadyUid + 1 + i)];
@@ -66,7 +92,7 @@ public sealed class Users : Feature
     public User Add(string nick, string phone = "", string email = "", string head = "")
     {
         Require(FindByAddress(phone) is null && FindByAddress(email) is null, Code.AccountExists);
-        RequireFreeNick(nick);
+        nick = RequireFreeNick(nick);
         var uid = Math.Max(ReadyUid, Db.One<long>($"SELECT MAX(uid) FROM users") + 1);
         var portrait = head != "" ? head : Art.PathOf($"avatar-{(uid - ReadyUid) % AvatarCount + 1}");
         Db.Run($"INSERT INTO users VALUES ({uid}, {nick}, {portrait}, 1, 0, {phone}, {email}, {Now})");
@@ -75,7 +101,7 @@ public sealed class Users : Feature
 
     public void Rename(long uid, string nick)
     {
-        RequireFreeNick(nick);
+        nick = RequireFreeNick(nick);
         Db.Run($"UPDATE users SET nick = {nick} WHERE uid = {uid}");
         Announce(uid);
     }
@@ -135,14 +161,66 @@ public sealed class Users : Feature
     // Our own pictures are stored as paths, because the port changes from run to run.
     private string HeadUrl(User user) => user.Head.StartsWith('/') ? World.Url + user.Head : user.Head;
 
-    private void RequireFreeNick(string nick)
+    // A nick is kept as it is typed, composed (NFC); two nicks that look the same are one, whatever their case or composition.
+    private string RequireFreeNick(string nick)
     {
-        Require(nick.Length <= MaxNickLength && !string.IsNullOrWhiteSpace(nick) && nick == nick.Trim() && !nick.EnumerateRunes().Any(IsHidden));
-        Require(!Db.Any($"SELECT 1 FROM users WHERE nick = {nick}"), Code.NickUsed);
+        Require(!string.IsNullOrWhiteSpace(nick) && nick == nick.Trim());
+        nick = Normalizer.Compose(nick);
+        Require(nick.Length <= MaxNickLength && IsVisible(nick));
+        var key = KeyOf(nick);
+        Require(!Db.All<string>($"SELECT nick FROM users").Exists(taken => KeyOf(taken) == key), Code.NickUsed);
+        return nick;
     }
 
-    // Control and format characters (zero-width spaces, joiners, direction marks) would let one nick pass for another.
-    private static bool IsHidden(Rune rune) => Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format;
+    // Characters that draw nothing, or not as themselves, would let one nick pass for another: controls and formats (zero-width
+    // spaces, joiners, direction marks), line breaks, blank letters, private and unassigned code points, and a pile of marks.
+    private static bool IsVisible(string nick)
+    {
+        var marks = -1;
+        foreach (var rune in nick.EnumerateRunes())
+        {
+            var category = Rune.GetUnicodeCategory(rune);
+            if (category is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator
+                    or UnicodeCategory.ParagraphSeparator or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned
+                || Blanks.Contains(rune.Value))
+            {
+                return false;
+            }
+
+            // A mark needs a letter to sit on, and a letter holds two at most: more pile up over the lines around it.
+            var isMark = category is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark;
+            marks = isMark ? marks + 1 : 0;
+            if (isMark && (marks == 0 || marks > MaxMarksOnALetter))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>What two nicks that look alike have in common: decomposed, with variants and case folded, other spaces plain.</summary>
+    internal static string KeyOf(string nick)
+    {
+        var key = new StringBuilder(nick.Length);
+        foreach (var rune in Normalizer.Decompose(nick).EnumerateRunes())
+        {
+            if (IsVariantSelector(rune.Value))
+            {
+                continue;
+            }
+
+            var folded = Rune.GetUnicodeCategory(rune) == UnicodeCategory.SpaceSeparator
+                ? new Rune(' ')
+                : Rune.ToLowerInvariant(Rune.ToUpperInvariant(rune));
+            key.Append(FullFolds.GetValueOrDefault(folded.Value) ?? folded.ToString());
+        }
+
+        return Normalizer.Compose(key.ToString());
+    }
+
+    // Variation selectors pick how the letter before them is drawn (an emoji's colour, a Mongolian form), not another letter.
+    private static bool IsVariantSelector(int code) => code is (>= 0xFE00 and <= 0xFE0F) or (>= 0x180B and <= 0x180F) or (>= 0xE0100 and <= 0xE01EF);
 
     private void Announce(long uid) => Push.To(uid, "user", 1, new { uid });
 }

@@ -34,7 +34,9 @@ public sealed partial class VerifyCodes : Feature
     internal bool TryRedeem(string address, CodePurpose purpose, string code) =>
         address != "" && Db.Run($"DELETE FROM verify_codes WHERE address = {address} AND purpose = {purpose} AND code = {code} AND expires > {Now}") > 0;
 
-    [GeneratedRegex(@"^\+?[0-9][0-9 -]{3,22}\z")]
+    // Digits only, as the client's fields take them: a number written otherwise ("138 0000 0000", "+138…") would open a
+    // second account beside the one that it names.
+    [GeneratedRegex(@"^[0-9]{4,20}\z")]
     internal static partial Regex PhoneNumber();
 
     [GeneratedRegex(@"^[^@\s]{1,64}@[^@\s]{1,190}\z")]

@@ -54,6 +54,12 @@ public sealed class Uploads : Feature
     {
         Require(m_permits.TryGetValue(call.Header("X-Upload-Token"), out var permit), Code.AccessDenied);
         Require(call.File is { Length: > 0 });
+
+        // The request's own limit leaves room for the fields around the file, so the file is measured by itself.
+        if (call.File.Length > MaxFileBytes)
+        {
+            throw new Refusal(Code.InvalidRequest, "the file is larger than 12 MB");
+        }
         Require(!Db.Any($"SELECT 1 FROM uploads WHERE name = {permit.Name} AND uid != {permit.Uid}"), Code.AccessDenied);
 
         // A file that replaces one of the same name frees what the old one took.

@@ -36,7 +36,7 @@ public sealed class Call
     public string Token => Header("X-App-Token");
 
     /// <summary>Whether the caller reads Chinese rather than English.</summary>
-    public bool IsChinese => Header("X-App-Locale").StartsWith("zh", StringComparison.Ordinal);
+    public bool IsChinese => ReadsChinese(m_headers);
 
     /// <summary>The bytes of the multipart field "file".</summary>
     public byte[]? File { get; }
@@ -45,6 +45,8 @@ public sealed class Call
 
     /// <summary>Picks the wording for the caller's language.</summary>
     public string Say(string english, string chinese) => IsChinese ? chinese : english;
+
+    internal static bool ReadsChinese(IHeaderDictionary headers) => headers["X-App-Locale"].ToString().StartsWith("zh", StringComparison.Ordinal);
 
     /// <summary>Whether the field was sent and is not empty.</summary>
     public bool Has(string name) => Text(name, "") != "";

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
+using static SQLitePCL.raw;
 
 namespace Zint.Practice;
 
@@ -15,6 +16,7 @@ public sealed class Database : IDisposable
 
     private readonly SqliteConnection m_connection;
     private readonly Dictionary<string, SqliteCommand> m_prepared = [];
+    private int m_changesAtBegin;
 
     internal Database(string? folder)
     {
@@ -53,9 +55,21 @@ public sealed class Database : IDisposable
         command.ExecuteNonQuery();
     }
 
+    /// <summary>Whether the transaction under way has changed any row, so that its commit shows that the store can save.</summary>
+    internal bool HasWritten => raw.sqlite3_total_changes(m_connection.Handle) != m_changesAtBegin;
+
+    /// <summary>
+    /// Whether a failure is the store's own (full, unwritable, locked, damaged) rather than a fault in what was asked of
+    /// it: a request or job that meets one is told so, not taken for a bug.
+    /// </summary>
+    internal static bool IsStoreFailure(Exception fault) => fault is SqliteException { SqliteErrorCode: var code }
+        && (code & 0xFF) is SQLITE_BUSY or SQLITE_LOCKED or SQLITE_NOMEM or SQLITE_READONLY or SQLITE_IOERR or SQLITE_CORRUPT
+            or SQLITE_FULL or SQLITE_CANTOPEN or SQLITE_PROTOCOL or SQLITE_NOTADB;
+
     internal T Transact<T>(Func<T> work)
     {
         Run($"BEGIN");
+        m_changesAtBegin = raw.sqlite3_total_changes(m_connection.Handle);
         try
         {
             var result = work();

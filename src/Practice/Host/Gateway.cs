@@ -13,6 +13,9 @@ internal sealed class Gateway(World world)
     // A request whose state changes under it each time it comes back does its last piece of slow work under the lock.
     private const int MaxRuns = 4;
 
+    private const string CannotSave = "The server cannot save right now. Please try again in a little while.";
+    private const string CannotSaveChinese = "伺服器目前無法儲存資料，請稍後再試。";
+
     private static readonly TimeSpan SlowWorkWait = TimeSpan.FromSeconds(10);
 
     private static readonly SemaphoreSlim SlowWorkers = new(Math.Max(1, Environment.ProcessorCount - 1));
@@ -84,6 +87,13 @@ internal sealed class Gateway(World world)
         catch (ObjectDisposedException)
         {
             return Json(Code.SystemError, "the server is not running");
+        }
+        catch (StoreFailure failure)
+        {
+            world.Options.OnStoreFailure($"{request.Method} {request.Path} was not saved: {failure.Message}");
+            return failure.Answer is { } answer
+                ? Json(answer.Code, answer.Message, answer.Details)
+                : Json(Code.SystemError, Call.ReadsChinese(request.Headers) ? CannotSaveChinese : CannotSave);
         }
         catch (Exception fault)
         {

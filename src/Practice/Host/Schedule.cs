@@ -62,6 +62,10 @@ public sealed class Schedule : IDisposable
             {
                 // The job's writes are undone; the next one is not affected.
             }
+            catch (StoreFailure failure)
+            {
+                m_world.Options.OnStoreFailure($"A scheduled job was not saved: {failure.Message}");
+            }
             catch (Exception fault)
             {
                 m_world.Options.OnFault(fault);

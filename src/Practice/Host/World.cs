@@ -12,6 +12,8 @@ public sealed class World : IDisposable
     private bool m_inTransaction;
     private OutsideWork? m_outside;
     private readonly List<Action> m_undo = [];
+    private readonly List<Action> m_onStoreFailure = [];
+    private Refusal? m_storeFailureAnswer;
     private bool m_isOpen;
     private bool m_isDisposed;
 
@@ -90,17 +92,25 @@ public sealed class World : IDisposable
                 Push.Flush();
                 return result;
             }
-            catch
+            catch (Exception fault)
             {
                 // Still under the lock, so that nobody sees memory that says what the store does not.
                 m_undo.Reverse();
                 m_undo.ForEach(undo => undo());
+                if (Database.IsStoreFailure(fault))
+                {
+                    m_onStoreFailure.ForEach(react => react());
+                    throw new StoreFailure(fault, m_storeFailureAnswer);
+                }
+
                 throw;
             }
             finally
             {
                 Push.Discard();
                 m_undo.Clear();
+                m_onStoreFailure.Clear();
+                m_storeFailureAnswer = null;
                 m_inTransaction = false;
                 m_outside = null;
             }
@@ -116,6 +126,27 @@ public sealed class World : IDisposable
         if (m_inTransaction)
         {
             m_undo.Add(undo);
+        }
+    }
+
+    /// <summary>
+    /// Runs if the store fails under the transaction under way, after its undoing, still under the lock: what must change
+    /// because the store cannot save, such as a room that stops taking bets.
+    /// </summary>
+    public void OnStoreFailure(Action react)
+    {
+        if (m_inTransaction)
+        {
+            m_onStoreFailure.Add(react);
+        }
+    }
+
+    /// <summary>What the caller of the transaction under way is told if the store fails under it, in place of the plain words.</summary>
+    public void AnswerStoreFailure(Refusal answer)
+    {
+        if (m_inTransaction)
+        {
+            m_storeFailureAnswer = answer;
         }
     }
 

@@ -33,10 +33,11 @@ public sealed class Bets : Feature
 
     internal List<StakeRow> Of(RoundId round, long uid) => Of(round).FindAll(row => row.Uid == uid);
 
-    /// <summary>Takes all of a batch or refuses all of it.</summary>
+    /// <summary>Takes all of a batch or refuses all of it. A store that fails to keep it stalls the room.</summary>
     public void Place(Room room, long uid, IReadOnlyList<Stake> stakes)
     {
         Require(!room.IsStalled, Code.InvalidOperation);
+        World.OnStoreFailure(() => Use<Rounds>().Stall(room));
         var sincePhaseBegan = (World.Options.Clock.GetUtcNow() - room.PhaseBegan).TotalSeconds;
         Require(room.Phase == Phase.Betting || (room.Phase == Phase.Locked && sincePhaseBegan <= GraceSeconds), Code.InvalidOperation);
         Require(stakes.Count > 0);
@@ -89,6 +90,16 @@ public sealed class Bets : Feature
     {
         var uid = call.Uid;
         var room = Use<Rounds>().RoomOf(call);
+
+        // A room whose store failed is under maintenance, whether this very bet found it so or one before it.
+        var maintenance = new Refusal(Code.InvalidOperation, call.Say(
+            "This room is under maintenance and takes no bets for now.", "此房間維護中，暫停下注。"));
+        World.AnswerStoreFailure(maintenance);
+        if (room.IsStalled)
+        {
+            throw maintenance;
+        }
+
         Use<Presence>().RequireIn(call, room.Rules.GameId);
         Require(call.Long("match_id") == room.Round.SessionId && call.Int("round_id") == room.Round.Number, Code.InvalidOperation);
         var batch = call.Json<BatchItem[]>("infos");

@@ -80,30 +80,39 @@ public sealed class Rounds : Feature
         room.Table.NewRound(room.Wishes.FirstOrDefault(), history.RoundsSincePhoenix(room.Rules.GameId));
     }
 
-    // One step of a room's rounds, as a job of its own. If its transaction is undone (the store failed, say), the room is put
-    // back as it was, so that no result shows that was not paid; it stops taking bets, says so, and tries the step again.
-    private void Step(Room room)
+    /// <summary>
+    /// Stops a room's bets, and says so, once its store has failed: the first failed commit of the room stalls it, whatever
+    /// the step. It runs again when a step of its rounds has saved.
+    /// </summary>
+    internal void Stall(Room room)
     {
-        World.OnUndo(() => Stall(room));
-        World.OnUndo(room.Saved());
-        if (room.IsStalled)
-        {
-            room.IsStalled = false;
-            World.OnUndo(() => room.IsStalled = true);
-            AnnounceRunning(room);
-        }
-
-        Advance(room);
-    }
-
-    private void Stall(Room room)
-    {
-        room.Next = Schedule.After(RetrySeconds, () => Step(room));
         if (!room.IsStalled)
         {
             room.IsStalled = true;
             Schedule.After(0, () => AnnounceRunning(room));
         }
+    }
+
+    // One step of a room's rounds, as a job of its own. If its transaction is undone (the store failed, say), the room is put
+    // back as it was, so that no result shows that was not paid; it stops taking bets, says so, and tries the step again.
+    // Only a step that wrote shows that the store saves again: most steps write nothing, and commit even on a full disk.
+    private void Step(Room room)
+    {
+        World.OnUndo(() => Retry(room));
+        World.OnUndo(room.Saved());
+        Advance(room);
+        if (room.IsStalled && Db.HasWritten)
+        {
+            room.IsStalled = false;
+            World.OnUndo(() => room.IsStalled = true);
+            AnnounceRunning(room);
+        }
+    }
+
+    private void Retry(Room room)
+    {
+        room.Next = Schedule.After(RetrySeconds, () => Step(room));
+        Stall(room);
     }
 
     private void AnnounceRunning(Room room)

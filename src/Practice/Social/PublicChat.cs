@@ -27,6 +27,7 @@ public sealed class PublicChat : Feature
         Require(text.Length <= MaxLength, Code.MessageTooLong);
     }
 
+    // Only bots: a line from the ready account would be one that its player never wrote.
     protected override void Seed()
     {
         var bots = Users.BotUids;
@@ -34,7 +35,7 @@ public sealed class PublicChat : Feature
         Say(bots[1], "我來了，今天手氣一定旺", RoomRules.WheelLow);
         Say(bots[4], "Three knights in a row. I should have trusted my gut.", RoomRules.WheelHigh);
         Say(bots[7], "剛剛賽跑的最後衝刺太精彩了！", RoomRules.Race);
-        Say(Users.ReadyUid, "Hello all! Is the dragon really worth a chip?");
+        Say(bots[6], "Hello all! Is the dragon really worth a chip?");
         Say(bots[2], "It pays up to 99 times, but it sleeps a lot. One small chip a round is plenty, if you ask an old sailor.", RoomRules.WheelLow);
         Say(bots[9], "記得先去領每日任務的獎勵");
         Say(bots[8], "Good luck, all of you!", RoomRules.Race);

@@ -46,26 +46,24 @@ public sealed class PracticeHostileTests : IDisposable
     {
         using var server = PracticeServer.Start(new PracticeOptions { PasswordIterations = 1, UploadQuotaPerAccount = 10, UploadQuotaInAll = 16 });
         var (ready, other) = server.With(world => (world.Use<Sessions>().Issue(Users.ReadyUid), world.Use<Sessions>().Issue(Users.BotUids[0])));
-        int Upload(long uid, string token, string name, int size)
-        {
-            using var sign = new HttpRequestMessage(HttpMethod.Put, server.Url + "/misc_api/file_signatures")
-            {
-                Headers = { { "X-App-Uid", $"{uid}" }, { "X-App-Token", token } },
-                Content = new FormUrlEncodedContent([new("file_name", name), new("file_type", "5")]),
-            };
-            var signature = PracticeCalls.Send(sign).Text("signature");
-            return PracticeCalls.Send(new(HttpMethod.Post, server.Url + Uploads.Route)
-            {
-                Headers = { { "X-Upload-Token", signature } },
-                Content = new MultipartFormDataContent { { new ByteArrayContent(new byte[size]), "file", "file.dat" } },
-            }).I32("code");
-        }
+        int Upload(long uid, string token, string name, int size) => UploadTo(server, uid, token, name, size);
 
         // 6 is the code of a limit reached; replacing a file counts only the new one.
         Assert.Equal([0, 6, 0, 0], [
             Upload(Users.ReadyUid, ready, "a.jpg", 6), Upload(Users.ReadyUid, ready, "b.jpg", 5),
             Upload(Users.ReadyUid, ready, "a.jpg", 10), Upload(Users.BotUids[0], other, "c.jpg", 6)]);
         Assert.Equal(6, Upload(Users.BotUids[0], other, "d.jpg", 1));
+    }
+
+    [Fact]
+    public void A_file_larger_than_the_limit_is_refused_though_its_request_fits()
+    {
+        var token = m_server.With(world => world.Use<Sessions>().Issue(Users.ReadyUid));
+        int Upload(int size) => UploadTo(m_server, Users.ReadyUid, token, "big.jpg", size);
+
+        long Stored() => m_server.With(world => world.Db.One<long>($"SELECT TOTAL(LENGTH(bytes)) FROM uploads"));
+        Assert.Equal([23, 0], [Upload((12 << 20) + 60_000), Upload(12 << 20)]);
+        Assert.Equal(12 << 20, Stored());
     }
 
     [Fact]
@@ -113,6 +111,22 @@ public sealed class PracticeHostileTests : IDisposable
 
         Assert.Equal((0x88, 1002), (frame[0], (frame[2] << 8) | frame[3]));
         Assert.True(IsClosed(stream));
+    }
+
+    // Signs a file's name and sends the file under that signature; gives the upload's code.
+    private static int UploadTo(PracticeServer server, long uid, string token, string name, int size)
+    {
+        using var sign = new HttpRequestMessage(HttpMethod.Put, server.Url + "/misc_api/file_signatures")
+        {
+            Headers = { { "X-App-Uid", $"{uid}" }, { "X-App-Token", token } },
+            Content = new FormUrlEncodedContent([new("file_name", name), new("file_type", "5")]),
+        };
+        var signature = PracticeCalls.Send(sign).Text("signature");
+        return PracticeCalls.Send(new(HttpMethod.Post, server.Url + Uploads.Route)
+        {
+            Headers = { { "X-Upload-Token", signature } },
+            Content = new MultipartFormDataContent { { new ByteArrayContent(new byte[size]), "file", "file.dat" } },
+        }).I32("code");
     }
 
     // Closed, cleanly or by a reset; a timeout of the read would throw on.

@@ -33,4 +33,14 @@ public sealed class PracticePublicChannelTests : IDisposable
             said.Select(line => NickLine(line.Item2)));
         Assert.DoesNotContain(bubbles, bubble => bubble.NickText.PlainText.EndsWith("(Game)", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_new_channel_holds_the_bots_lines_and_none_in_the_players_name()
+    {
+        m_practice.Connect();
+        var lines = m_practice.Ask("GET", "/im_api/public_screen/history_items")["data"].Items;
+
+        Assert.NotEmpty(lines);
+        Assert.All(lines, line => Assert.Contains(line["from_uinfo"].I64("uid"), Users.BotUids));
+    }
 }
