@@ -10,11 +10,18 @@ public sealed class WebSocketClient(string url) : IWebSocket
     /// <summary>The largest message taken. A larger one ends the connection, as too big, before more of it is read.</summary>
     public const int MaxMessageBytes = 4 << 20;
 
+    /// <summary>
+    /// The most messages that wait for a frame. The reader stops reading while this many wait, so that a server that
+    /// sends faster than the frames take its messages costs a bounded amount of memory; the frame loop never waits.
+    /// </summary>
+    public const int MaxWaitingMessages = 64;
+
     private static readonly TimeSpan G_CloseGrace = TimeSpan.FromSeconds(2);
 
     private readonly App m_app = App.Current;
     private readonly Channel<byte[]> m_outbox = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
     private readonly CancellationTokenSource m_abort = new();
+    private readonly SemaphoreSlim m_room = new(MaxWaitingMessages, MaxWaitingMessages);
     private bool m_isEnded;
     private volatile int m_arrivedCount;
     private volatile bool m_hasEndArrived;
@@ -141,7 +148,15 @@ public sealed class WebSocketClient(string url) : IWebSocket
             {
                 var message = fragments.ToArray();
                 fragments.SetLength(0);
-                Deliver(() => Receive(part.MessageType, message));
+                await m_room.WaitAsync(m_abort.Token).ConfigureAwait(false);
+                m_app.Post(() =>
+                {
+                    m_room.Release();
+                    if (!m_isEnded)
+                    {
+                        Receive(part.MessageType, message);
+                    }
+                });
                 m_arrivedCount++;
             }
         }

@@ -42,6 +42,47 @@ public sealed class WebSocketTests
     }
 
     [Fact]
+    public void A_flood_waits_in_the_network_while_frames_do_not_run_and_arrives_whole_and_in_order_when_they_do()
+    {
+        const int Count = 1000;
+        var hasSentAll = false;
+        using var server = new LoopbackServer(async context =>
+        {
+            using var peer = await context.WebSockets.AcceptWebSocketAsync();
+            for (var i = 0; i < Count; i++)
+            {
+                await peer.SendAsync(BitConverter.GetBytes(i), WebSocketMessageType.Binary, endOfMessage: true, default);
+            }
+
+            Volatile.Write(ref hasSentAll, true);
+            await peer.CloseAsync(WebSocketCloseStatus.NormalClosure, "bye", default);
+        });
+        using var game = new Driver();
+        var numbers = new List<int>();
+        var closed = new List<string>();
+        var socket = new WebSocketClient(server.Url.Replace("http", "ws"));
+        socket.BinaryReceived += message => numbers.Add(BitConverter.ToInt32(message));
+        socket.Closed += closed.Add;
+
+        socket.Open();
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref hasSentAll), TimeSpan.FromSeconds(30)));
+
+        // All of it has left the server and no frame has run: what the client holds is the bound, the rest waits unread.
+        Assert.False(SpinWait.SpinUntil(() => socket.ArrivedCount > WebSocketClient.MaxWaitingMessages, TimeSpan.FromMilliseconds(300)));
+        Assert.Equal(WebSocketClient.MaxWaitingMessages, socket.ArrivedCount);
+        var mostWaiting = 0;
+        LoopbackServer.Await(game, () =>
+        {
+            mostWaiting = Math.Max(mostWaiting, socket.ArrivedCount - socket.ReceivedCount);
+            return closed.Count > 0;
+        });
+
+        Assert.Equal(Enumerable.Range(0, Count), numbers);
+        Assert.Equal(["bye"], closed);
+        Assert.InRange(mostWaiting, 0, WebSocketClient.MaxWaitingMessages);
+    }
+
+    [Fact]
     public void A_message_that_grows_past_the_limit_ends_the_connection_as_too_big()
     {
         long sent = 0;
