@@ -122,6 +122,44 @@ public sealed class WebSocketTests
     }
 
     [Fact]
+    public void A_server_that_sends_on_after_the_too_big_close_finds_the_close_when_it_reads()
+    {
+        const long Flood = 64 << 20;
+        long sent = 0;
+        int heard = 0;
+        using var server = new PlainSocketServer(async peer =>
+        {
+            var fragment = new byte[64 * 1024];
+            try
+            {
+                for (; sent < Flood; sent += fragment.Length)
+                {
+                    await peer.SendAsync(fragment, WebSocketMessageType.Binary, endOfMessage: false, default);
+                }
+
+                Volatile.Write(ref heard, (int)((await peer.ReceiveAsync(new byte[64], default)).CloseStatus ?? 0));
+                await peer.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, default);
+            }
+            catch (Exception e) when (e is WebSocketException or IOException)
+            {
+                // Cut off in a reset while it sent: the close, if it came, is lost.
+                Volatile.Write(ref heard, -1);
+            }
+        });
+        using var game = new Driver();
+        var failures = new List<string>();
+        var socket = new WebSocketClient(server.Url);
+        socket.Failed += failures.Add;
+
+        socket.Open();
+        LoopbackServer.Await(game, () => failures.Count > 0 && Volatile.Read(ref heard) != 0);
+
+        Assert.Equal([$"A message of more than {WebSocketClient.MaxMessageBytes} bytes arrived"], failures);
+        Assert.Equal((int)WebSocketCloseStatus.MessageTooBig, heard);
+        Assert.Equal(Flood, sent);
+    }
+
+    [Fact]
     public void A_silent_server_times_out_and_a_closed_socket_reports_nothing()
     {
         using var silent = new TcpListener(IPAddress.Loopback, 0);
