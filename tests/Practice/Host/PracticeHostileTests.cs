@@ -94,13 +94,26 @@ public sealed class PracticeHostileTests : IDisposable
     }
 
     [Fact]
-    public void A_push_frame_without_a_mask_is_closed_as_a_protocol_error()
+    public void A_push_frame_without_a_mask_is_closed_as_a_protocol_error_that_a_client_sending_on_still_reads()
     {
         using var client = new TcpClient();
         using var stream = OpenPush(client);
 
-        // A heartbeat request, binary, final, but with the mask bit clear.
+        // A heartbeat request, binary, final, but with the mask bit clear; then 16 MiB more, unread by the server.
         stream.Write([0x82, 0x02, 0x1A, 0x00]);
+        byte[] fragment = [0x02, 126, 0xFF, 0xFF, .. new byte[0xFFFF]];
+        try
+        {
+            for (var sent = 0; sent < 16 << 20; sent += fragment.Length)
+            {
+                stream.Write(fragment);
+            }
+        }
+        catch (IOException)
+        {
+            // The server has cut the connection; what it sent before is still there to read.
+        }
+
         var frame = ReadFrame(stream);
 
         Assert.Equal((0x88, 1002), (frame[0], (frame[2] << 8) | frame[3]));
