@@ -68,8 +68,8 @@ public sealed class WebSocketTests
         Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref hasSentAll), TimeSpan.FromSeconds(30)));
 
         // All of it has left the server and no frame has run: what the client holds is the bound, the rest waits unread.
+        Assert.True(SpinWait.SpinUntil(() => socket.ArrivedCount >= WebSocketClient.MaxWaitingMessages, TimeSpan.FromSeconds(30)));
         Assert.False(SpinWait.SpinUntil(() => socket.ArrivedCount > WebSocketClient.MaxWaitingMessages, TimeSpan.FromMilliseconds(300)));
-        Assert.Equal(WebSocketClient.MaxWaitingMessages, socket.ArrivedCount);
         var mostWaiting = 0;
         LoopbackServer.Await(game, () =>
         {
