@@ -16,6 +16,9 @@ public sealed class WebSocketClient(string url) : IWebSocket
     /// </summary>
     public const int MaxWaitingMessages = 64;
 
+    /// <summary>Empty fragments that one message may have. A message that gets no longer over more ends the connection.</summary>
+    public const int MaxEmptyFragments = 64;
+
     private static readonly TimeSpan G_CloseGrace = TimeSpan.FromSeconds(2);
 
     private readonly App m_app = App.Current;
@@ -129,6 +132,7 @@ public sealed class WebSocketClient(string url) : IWebSocket
     {
         var buffer = new byte[8192];
         using var fragments = new MemoryStream();
+        var emptyFragments = 0;
         while (true)
         {
             var part = await socket.ReceiveAsync(buffer.AsMemory(), m_abort.Token).ConfigureAwait(false);
@@ -139,8 +143,14 @@ public sealed class WebSocketClient(string url) : IWebSocket
 
             if (fragments.Length + part.Count > MaxMessageBytes)
             {
-                await SayTooBigAsync(socket).ConfigureAwait(false);
+                await SayGoodbyeAsync(socket, WebSocketCloseStatus.MessageTooBig, "Message too big").ConfigureAwait(false);
                 throw new WebSocketException(WebSocketError.Faulted, $"A message of more than {MaxMessageBytes} bytes arrived");
+            }
+
+            if (part is { Count: 0, EndOfMessage: false } && ++emptyFragments > MaxEmptyFragments)
+            {
+                await SayGoodbyeAsync(socket, WebSocketCloseStatus.PolicyViolation, "Message does not grow").ConfigureAwait(false);
+                throw new WebSocketException(WebSocketError.Faulted, $"A message that grew by nothing over {MaxEmptyFragments} fragments arrived");
             }
 
             fragments.Write(buffer, 0, part.Count);
@@ -148,6 +158,7 @@ public sealed class WebSocketClient(string url) : IWebSocket
             {
                 var message = fragments.ToArray();
                 fragments.SetLength(0);
+                emptyFragments = 0;
                 await m_room.WaitAsync(m_abort.Token).ConfigureAwait(false);
                 m_app.Post(() =>
                 {
@@ -164,13 +175,13 @@ public sealed class WebSocketClient(string url) : IWebSocket
 
     // The peer is told why, if the sending side is free to say it; the connection goes either way. What it still sends
     // is read and thrown away for the grace at most, so that the close is not lost in a reset of unread data.
-    private async Task SayTooBigAsync(ClientWebSocket socket)
+    private async Task SayGoodbyeAsync(ClientWebSocket socket, WebSocketCloseStatus status, string reason)
     {
         using var grace = new CancellationTokenSource(G_CloseGrace, m_app.Clock);
         using var either = CancellationTokenSource.CreateLinkedTokenSource(grace.Token, m_abort.Token);
         try
         {
-            await socket.CloseOutputAsync(WebSocketCloseStatus.MessageTooBig, "Message too big", either.Token).ConfigureAwait(false);
+            await socket.CloseOutputAsync(status, reason, either.Token).ConfigureAwait(false);
             var sink = new byte[8192];
             while ((await socket.ReceiveAsync(sink.AsMemory(), either.Token).ConfigureAwait(false)).MessageType != WebSocketMessageType.Close)
             {

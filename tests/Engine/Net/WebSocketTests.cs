@@ -122,6 +122,33 @@ public sealed class WebSocketTests
     }
 
     [Fact]
+    public void A_message_that_grows_by_nothing_over_many_fragments_ends_the_connection_as_a_policy_violation()
+    {
+        int heard = 0;
+        using var server = new LoopbackServer(async context =>
+        {
+            using var peer = await context.WebSockets.AcceptWebSocketAsync();
+            for (var i = 0; i < 1000; i++)
+            {
+                await peer.SendAsync(Array.Empty<byte>(), WebSocketMessageType.Binary, endOfMessage: false, default);
+            }
+
+            Volatile.Write(ref heard, (int)((await peer.ReceiveAsync(new byte[64], default)).CloseStatus ?? 0));
+            await peer.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, default);
+        });
+        using var game = new Driver();
+        var failures = new List<string>();
+        var socket = new WebSocketClient(server.Url.Replace("http", "ws"));
+        socket.Failed += failures.Add;
+
+        socket.Open();
+        LoopbackServer.Await(game, () => failures.Count > 0 && Volatile.Read(ref heard) != 0);
+
+        Assert.Equal([$"A message that grew by nothing over {WebSocketClient.MaxEmptyFragments} fragments arrived"], failures);
+        Assert.Equal((int)WebSocketCloseStatus.PolicyViolation, heard);
+    }
+
+    [Fact]
     public void A_server_that_sends_on_after_the_too_big_close_finds_the_close_when_it_reads()
     {
         const long Flood = 64 << 20;
