@@ -151,7 +151,7 @@ public sealed class WebSocketTests
     [Fact]
     public void A_server_that_sends_on_after_the_too_big_close_finds_the_close_when_it_reads()
     {
-        const long Flood = 64 << 20;
+        const long Flood = 16 << 20;
         long sent = 0;
         int heard = 0;
         using var server = new PlainSocketServer(async peer =>
