@@ -10,11 +10,21 @@ public sealed class WebSocketClient(string url) : IWebSocket
     /// <summary>The largest message taken. A larger one ends the connection, as too big, before more of it is read.</summary>
     public const int MaxMessageBytes = 4 << 20;
 
+    /// <summary>
+    /// The most messages that wait for a frame. The reader stops reading while this many wait, so that a server that
+    /// sends faster than the frames take its messages costs a bounded amount of memory; the frame loop never waits.
+    /// </summary>
+    public const int MaxWaitingMessages = 64;
+
+    /// <summary>Empty fragments that one message may have. A message that gets no longer over more ends the connection.</summary>
+    public const int MaxEmptyFragments = 64;
+
     private static readonly TimeSpan G_CloseGrace = TimeSpan.FromSeconds(2);
 
     private readonly App m_app = App.Current;
     private readonly Channel<byte[]> m_outbox = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
     private readonly CancellationTokenSource m_abort = new();
+    private readonly SemaphoreSlim m_room = new(MaxWaitingMessages, MaxWaitingMessages);
     private bool m_isEnded;
     private volatile int m_arrivedCount;
     private volatile bool m_hasEndArrived;
@@ -122,6 +132,7 @@ public sealed class WebSocketClient(string url) : IWebSocket
     {
         var buffer = new byte[8192];
         using var fragments = new MemoryStream();
+        var emptyFragments = 0;
         while (true)
         {
             var part = await socket.ReceiveAsync(buffer.AsMemory(), m_abort.Token).ConfigureAwait(false);
@@ -132,8 +143,14 @@ public sealed class WebSocketClient(string url) : IWebSocket
 
             if (fragments.Length + part.Count > MaxMessageBytes)
             {
-                await SayTooBigAsync(socket).ConfigureAwait(false);
+                await SayGoodbyeAsync(socket, WebSocketCloseStatus.MessageTooBig, "Message too big").ConfigureAwait(false);
                 throw new WebSocketException(WebSocketError.Faulted, $"A message of more than {MaxMessageBytes} bytes arrived");
+            }
+
+            if (part is { Count: 0, EndOfMessage: false } && ++emptyFragments > MaxEmptyFragments)
+            {
+                await SayGoodbyeAsync(socket, WebSocketCloseStatus.PolicyViolation, "Message does not grow").ConfigureAwait(false);
+                throw new WebSocketException(WebSocketError.Faulted, $"A message that grew by nothing over {MaxEmptyFragments} fragments arrived");
             }
 
             fragments.Write(buffer, 0, part.Count);
@@ -141,7 +158,16 @@ public sealed class WebSocketClient(string url) : IWebSocket
             {
                 var message = fragments.ToArray();
                 fragments.SetLength(0);
-                Deliver(() => Receive(part.MessageType, message));
+                emptyFragments = 0;
+                await m_room.WaitAsync(m_abort.Token).ConfigureAwait(false);
+                m_app.Post(() =>
+                {
+                    m_room.Release();
+                    if (!m_isEnded)
+                    {
+                        Receive(part.MessageType, message);
+                    }
+                });
                 m_arrivedCount++;
             }
         }
@@ -149,13 +175,13 @@ public sealed class WebSocketClient(string url) : IWebSocket
 
     // The peer is told why, if the sending side is free to say it; the connection goes either way. What it still sends
     // is read and thrown away for the grace at most, so that the close is not lost in a reset of unread data.
-    private async Task SayTooBigAsync(ClientWebSocket socket)
+    private async Task SayGoodbyeAsync(ClientWebSocket socket, WebSocketCloseStatus status, string reason)
     {
         using var grace = new CancellationTokenSource(G_CloseGrace, m_app.Clock);
         using var either = CancellationTokenSource.CreateLinkedTokenSource(grace.Token, m_abort.Token);
         try
         {
-            await socket.CloseOutputAsync(WebSocketCloseStatus.MessageTooBig, "Message too big", either.Token).ConfigureAwait(false);
+            await socket.CloseOutputAsync(status, reason, either.Token).ConfigureAwait(false);
             var sink = new byte[8192];
             while ((await socket.ReceiveAsync(sink.AsMemory(), either.Token).ConfigureAwait(false)).MessageType != WebSocketMessageType.Close)
             {

@@ -5,7 +5,8 @@ namespace Zint.Practice;
 /// <summary>
 /// Watches the frames that a client sends on a push connection. A client must mask every frame; one that does not is
 /// answered with a close of status 1002 (protocol error) and cut off, where the socket alone would wait for a mask that
-/// never comes. Frames go through unchanged.
+/// never comes. Frames go through unchanged. What the client still sends is left unread: the connection then ends in a
+/// reset, but a close frame already written still reaches a client that reads.
 /// </summary>
 internal sealed class MaskGuard(Stream inner) : Stream
 {
@@ -63,7 +64,6 @@ internal sealed class MaskGuard(Stream inner) : Stream
         {
             await inner.WriteAsync(ProtocolErrorClose, cancellationToken);
             await inner.FlushAsync(cancellationToken);
-            await DrainAsync();
         }
         finally
         {
@@ -72,23 +72,6 @@ internal sealed class MaskGuard(Stream inner) : Stream
         }
 
         return 0;
-    }
-
-    // What the client still sends is read and thrown away, for a second at most, until it closes: a connection cut
-    // with bytes unread goes down with a reset, which can take the close frame with it.
-    private async Task DrainAsync()
-    {
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(1));
-        var sink = new byte[4096];
-        try
-        {
-            while (await inner.ReadAsync(sink, patience.Token) > 0)
-            {
-            }
-        }
-        catch (Exception error) when (error is OperationCanceledException or IOException or ObjectDisposedException)
-        {
-        }
     }
 
     public override async ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancellationToken = default)

@@ -17,7 +17,12 @@ internal sealed class PushSocket(World world, WebSocket socket, string label)
     // A client that reads nothing for this long a backlog is cut off rather than queued for without end.
     private const int MaxBacklog = 10_000;
 
+    // Empty fragments are allowed, but a message that gets no longer over this many would keep the server busy for
+    // as long as its sender likes.
+    private const int MaxEmptyFragments = 64;
+
     private readonly Channel<byte[]> m_outbox = Channel.CreateBounded<byte[]>(MaxBacklog);
+    private (WebSocketCloseStatus Status, string Reason) m_farewell = (WebSocketCloseStatus.NormalClosure, "closed by the server");
 
     public string Label => label;
 
@@ -62,7 +67,8 @@ internal sealed class PushSocket(World world, WebSocket socket, string label)
     {
         var buffer = new byte[MaxFrameBytes];
         var length = 0;
-        while (length < buffer.Length)
+        var emptyFragments = 0;
+        while (true)
         {
             var part = await socket.ReceiveAsync(buffer.AsMemory(length), CancellationToken.None);
             if (part.MessageType == WebSocketMessageType.Close)
@@ -74,8 +80,18 @@ internal sealed class PushSocket(World world, WebSocket socket, string label)
             if (part.EndOfMessage)
             {
                 var envelope = FrontendPk.Parser.ParseFrom(buffer, 0, part.MessageType == WebSocketMessageType.Binary ? length : 0);
-                length = 0;
+                (length, emptyFragments) = (0, 0);
                 world.Transact(() => Handle(envelope));
+            }
+            else if (length == buffer.Length)
+            {
+                m_farewell = (WebSocketCloseStatus.MessageTooBig, "message too big");
+                return;
+            }
+            else if (part.Count == 0 && ++emptyFragments > MaxEmptyFragments)
+            {
+                m_farewell = (WebSocketCloseStatus.PolicyViolation, "a message that does not grow");
+                return;
             }
         }
     }
@@ -89,7 +105,7 @@ internal sealed class PushSocket(World world, WebSocket socket, string label)
                 await socket.SendAsync(frame, WebSocketMessageType.Binary, endOfMessage: true, CancellationToken.None);
             }
 
-            await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "closed by the server", CancellationToken.None);
+            await socket.CloseOutputAsync(m_farewell.Status, m_farewell.Reason, CancellationToken.None);
         }
         catch (Exception error) when (IsLostConnection(error))
         {

@@ -42,6 +42,47 @@ public sealed class WebSocketTests
     }
 
     [Fact]
+    public void A_flood_waits_in_the_network_while_frames_do_not_run_and_arrives_whole_and_in_order_when_they_do()
+    {
+        const int Count = 1000;
+        var hasSentAll = false;
+        using var server = new LoopbackServer(async context =>
+        {
+            using var peer = await context.WebSockets.AcceptWebSocketAsync();
+            for (var i = 0; i < Count; i++)
+            {
+                await peer.SendAsync(BitConverter.GetBytes(i), WebSocketMessageType.Binary, endOfMessage: true, default);
+            }
+
+            Volatile.Write(ref hasSentAll, true);
+            await peer.CloseAsync(WebSocketCloseStatus.NormalClosure, "bye", default);
+        });
+        using var game = new Driver();
+        var numbers = new List<int>();
+        var closed = new List<string>();
+        var socket = new WebSocketClient(server.Url.Replace("http", "ws"));
+        socket.BinaryReceived += message => numbers.Add(BitConverter.ToInt32(message));
+        socket.Closed += closed.Add;
+
+        socket.Open();
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref hasSentAll), TimeSpan.FromSeconds(30)));
+
+        // All of it has left the server and no frame has run: what the client holds is the bound, the rest waits unread.
+        Assert.True(SpinWait.SpinUntil(() => socket.ArrivedCount >= WebSocketClient.MaxWaitingMessages, TimeSpan.FromSeconds(30)));
+        Assert.False(SpinWait.SpinUntil(() => socket.ArrivedCount > WebSocketClient.MaxWaitingMessages, TimeSpan.FromMilliseconds(300)));
+        var mostWaiting = 0;
+        LoopbackServer.Await(game, () =>
+        {
+            mostWaiting = Math.Max(mostWaiting, socket.ArrivedCount - socket.ReceivedCount);
+            return closed.Count > 0;
+        });
+
+        Assert.Equal(Enumerable.Range(0, Count), numbers);
+        Assert.Equal(["bye"], closed);
+        Assert.InRange(mostWaiting, 0, WebSocketClient.MaxWaitingMessages);
+    }
+
+    [Fact]
     public void A_message_that_grows_past_the_limit_ends_the_connection_as_too_big()
     {
         long sent = 0;
@@ -78,6 +119,71 @@ public sealed class WebSocketTests
         Assert.Equal([$"A message of more than {WebSocketClient.MaxMessageBytes} bytes arrived"], events);
         Assert.Equal(WebSocketCloseStatus.MessageTooBig, (WebSocketCloseStatus)heard);
         Assert.InRange(sent, WebSocketClient.MaxMessageBytes, 32 << 20);
+    }
+
+    [Fact]
+    public void A_message_that_grows_by_nothing_over_many_fragments_ends_the_connection_as_a_policy_violation()
+    {
+        int heard = 0;
+        using var server = new LoopbackServer(async context =>
+        {
+            using var peer = await context.WebSockets.AcceptWebSocketAsync();
+            for (var i = 0; i < 1000; i++)
+            {
+                await peer.SendAsync(Array.Empty<byte>(), WebSocketMessageType.Binary, endOfMessage: false, default);
+            }
+
+            Volatile.Write(ref heard, (int)((await peer.ReceiveAsync(new byte[64], default)).CloseStatus ?? 0));
+            await peer.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, default);
+        });
+        using var game = new Driver();
+        var failures = new List<string>();
+        var socket = new WebSocketClient(server.Url.Replace("http", "ws"));
+        socket.Failed += failures.Add;
+
+        socket.Open();
+        LoopbackServer.Await(game, () => failures.Count > 0 && Volatile.Read(ref heard) != 0);
+
+        Assert.Equal([$"A message that grew by nothing over {WebSocketClient.MaxEmptyFragments} fragments arrived"], failures);
+        Assert.Equal((int)WebSocketCloseStatus.PolicyViolation, heard);
+    }
+
+    [Fact]
+    public void A_server_that_sends_on_after_the_too_big_close_finds_the_close_when_it_reads()
+    {
+        const long Flood = 16 << 20;
+        long sent = 0;
+        int heard = 0;
+        using var server = new PlainSocketServer(async peer =>
+        {
+            var fragment = new byte[64 * 1024];
+            try
+            {
+                for (; sent < Flood; sent += fragment.Length)
+                {
+                    await peer.SendAsync(fragment, WebSocketMessageType.Binary, endOfMessage: false, default);
+                }
+
+                Volatile.Write(ref heard, (int)((await peer.ReceiveAsync(new byte[64], default)).CloseStatus ?? 0));
+                await peer.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, default);
+            }
+            catch (Exception e) when (e is WebSocketException or IOException)
+            {
+                // Cut off in a reset while it sent: the close, if it came, is lost.
+                Volatile.Write(ref heard, -1);
+            }
+        });
+        using var game = new Driver();
+        var failures = new List<string>();
+        var socket = new WebSocketClient(server.Url);
+        socket.Failed += failures.Add;
+
+        socket.Open();
+        LoopbackServer.Await(game, () => failures.Count > 0 && Volatile.Read(ref heard) != 0);
+
+        Assert.Equal([$"A message of more than {WebSocketClient.MaxMessageBytes} bytes arrived"], failures);
+        Assert.Equal((int)WebSocketCloseStatus.MessageTooBig, heard);
+        Assert.Equal(Flood, sent);
     }
 
     [Fact]

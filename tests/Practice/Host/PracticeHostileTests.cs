@@ -92,11 +92,55 @@ public sealed class PracticeHostileTests : IDisposable
     }
 
     [Fact]
-    public void A_push_frame_without_a_mask_is_closed_as_a_protocol_error()
+    public void A_push_frame_without_a_mask_is_closed_as_a_protocol_error_that_a_client_sending_on_still_reads()
     {
         using var client = new TcpClient();
+        using var stream = OpenPush(client);
+
+        // A heartbeat request, binary, final, but with the mask bit clear; then 16 MiB more, unread by the server.
+        stream.Write([0x82, 0x02, 0x1A, 0x00]);
+        byte[] fragment = [0x02, 126, 0xFF, 0xFF, .. new byte[0xFFFF]];
+        try
+        {
+            for (var sent = 0; sent < 16 << 20; sent += fragment.Length)
+            {
+                stream.Write(fragment);
+            }
+        }
+        catch (IOException)
+        {
+            // The server has cut the connection; what it sent before is still there to read.
+        }
+
+        var frame = ReadFrame(stream);
+
+        Assert.Equal((0x88, 1002), (frame[0], (frame[2] << 8) | frame[3]));
+        Assert.True(IsClosed(stream));
+    }
+
+    // A binary message begun and then continued by fragments, none of them final, each with a mask of zeros: empty
+    // ones that never make it grow, or one longer than any envelope.
+    [Theory]
+    [InlineData(0, 100, 1008)]
+    [InlineData(17_000, 1, 1009)]
+    public void A_push_message_that_never_grows_or_grows_too_long_is_cut_off(int length, int fragments, int status)
+    {
+        using var client = new TcpClient();
+        using var stream = OpenPush(client);
+
+        byte[] Fragment(byte opcode) => length < 126
+            ? [opcode, (byte)(0x80 | length), 0, 0, 0, 0, .. new byte[length]]
+            : [opcode, 0x80 | 126, (byte)(length >> 8), (byte)length, 0, 0, 0, 0, .. new byte[length]];
+        stream.Write([.. Fragment(0x02), .. Enumerable.Repeat(Fragment(0x00), fragments - 1).SelectMany(bytes => bytes)]);
+        var frame = ReadFrame(stream);
+
+        Assert.Equal((0x88, status), (frame[0], (frame[2] << 8) | frame[3]));
+    }
+
+    private NetworkStream OpenPush(TcpClient client)
+    {
         client.Connect("127.0.0.1", m_server.Port);
-        using var stream = client.GetStream();
+        var stream = client.GetStream();
         stream.ReadTimeout = 5000;
         var key = Convert.ToBase64String(Guid.NewGuid().ToByteArray());
         stream.Write(Encoding.ASCII.GetBytes(
@@ -104,13 +148,7 @@ public sealed class PracticeHostileTests : IDisposable
             $"Sec-WebSocket-Key: {key}\r\nSec-WebSocket-Version: 13\r\n\r\n"));
         var handshake = ReadUntil(stream, "\r\n\r\n");
         Assert.StartsWith("HTTP/1.1 101", handshake);
-
-        // A heartbeat request, binary, final, but with the mask bit clear.
-        stream.Write([0x82, 0x02, 0x1A, 0x00]);
-        var frame = ReadFrame(stream);
-
-        Assert.Equal((0x88, 1002), (frame[0], (frame[2] << 8) | frame[3]));
-        Assert.True(IsClosed(stream));
+        return stream;
     }
 
     // Signs a file's name and sends the file under that signature; gives the upload's code.
