@@ -11,8 +11,6 @@ namespace Zint.Desktop;
 /// </summary>
 internal sealed unsafe partial class GameWindow : IDisposable
 {
-    private const int StartWidth = 1280;
-    private const int StartHeight = 720;
     private const float UnknownRefreshRate = 60;
     private const float HiddenFrameRate = 20;
     private const SDL_WindowFlags WindowFlags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
@@ -43,20 +41,26 @@ internal sealed unsafe partial class GameWindow : IDisposable
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
         }
 
-        float scale = StartScale();
-        var size = new SKSizeI((int)(StartWidth * scale), (int)(StartHeight * scale));
+        var place = FirstPlace();
         if (renderer == RendererChoice.Cpu)
         {
-            m_window = Open(title, size);
+            m_window = Open(title, place.Size);
             RendererNote = "Drawing on the processor, as asked.";
         }
         else
         {
-            RendererNote = OpenWithGl(title, size, renderer, out m_window, out m_gl);
+            RendererNote = OpenWithGl(title, place.Size, renderer, out m_window, out m_gl);
         }
 
-        SDL_SetWindowMinimumSize(m_window, Viewport.LeastWindow.Width, Viewport.LeastWindow.Height);
+        // The window opens hidden and shows once it has its place, so that it is never seen where it would not fit.
+        SDL_SetWindowMinimumSize(m_window, place.Least.Width, place.Least.Height);
+        if (place.Position is { } position)
+        {
+            SDL_SetWindowPosition(m_window, position.X, position.Y);
+        }
+
         SetIcon();
+        SDL_ShowWindow(m_window);
     }
 
     /// <summary>Which renderer draws the window, and why, in one line for the log.</summary>
@@ -132,19 +136,18 @@ internal sealed unsafe partial class GameWindow : IDisposable
         SDL_Quit();
     }
 
-    /// <summary>Follows the desktop's scaling, as far as the window then still fits on the screen.</summary>
-    private static float StartScale()
+    /// <summary>Follows the desktop's scaling, as far as the window then still fits on the screen's usable area.</summary>
+    private static WindowPlace FirstPlace()
     {
         var display = SDL_GetPrimaryDisplay();
-        float scale = Math.Max(1, SDL_GetDisplayContentScale(display));
         SDL_Rect room;
-        bool isKnown = SDL_GetDisplayUsableBounds(display, &room);
-        return isKnown ? Math.Min(scale, Math.Min((float)room.w / StartWidth, (float)room.h / StartHeight)) : scale;
+        SKRectI? usable = SDL_GetDisplayUsableBounds(display, &room) ? SKRectI.Create(room.x, room.y, room.w, room.h) : null;
+        return WindowPlace.Within(usable, SDL_GetDisplayContentScale(display));
     }
 
     private static SDL_Window* Open(string title, SKSizeI size)
     {
-        var window = SDL_CreateWindow(title, size.Width, size.Height, WindowFlags);
+        var window = SDL_CreateWindow(title, size.Width, size.Height, WindowFlags | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         return window != null ? window : throw new StartupException($"The window cannot open: {SDL_GetError()}");
     }
 
@@ -176,7 +179,6 @@ internal sealed unsafe partial class GameWindow : IDisposable
             {
                 gl = GlTarget.Create(window, takesSoftware: renderer == RendererChoice.Gpu);
                 gl.Check();
-                SDL_ShowWindow(window);
                 return $"Drawing with OpenGL on \"{gl.Name}\", {(renderer == RendererChoice.Gpu ? "as asked" : "a graphics card")}.";
             }
             catch (GlUnavailableException exception)
