@@ -131,6 +131,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
     public void Dispose()
     {
         m_surface?.Dispose();
+        m_composer?.Dispose();
         m_gl?.Dispose();
         SDL_DestroyWindow(m_window);
         SDL_Quit();
