@@ -142,7 +142,7 @@ internal sealed unsafe partial class GameWindow
             var display = SDL_GetPointerProperty(SDL_GetWindowProperties(m_window), "SDL.window.x11.display", 0);
             m_composer = display == 0 ? null : KeyComposer.ForX11(display);
             Log.Info(m_composer is null
-                ? "Secret fields take one key to one character: the keyboard's libraries (libxkbcommon, libxkbcommon-x11) are missing."
+                ? "Secret fields take one key to one character: libxkbcommon or libxkbcommon-x11 is missing, or the display's keyboard cannot be read."
                 : "Secret fields compose dead keys and Compose sequences.");
         }
 
@@ -219,6 +219,7 @@ internal sealed unsafe partial class GameWindow
                 // The keyboard as it is now: the keys were not followed while other fields had them.
                 FindComposer()?.Reread();
             }
+
             if (wanted is not null && !m_takesKeys)
             {
                 var properties = SDL_CreateProperties();

@@ -20,6 +20,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
     private SKSurface? m_surface;
     private (nint Pixels, int Width, int Height) m_target;
     private bool m_isExposed;
+    private (SKRectI Usable, float Scale, int Frames)? m_unframed;
 
     public GameWindow(string title, RendererChoice renderer = RendererChoice.Auto)
     {
@@ -41,7 +42,8 @@ internal sealed unsafe partial class GameWindow : IDisposable
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
         }
 
-        var place = FirstPlace();
+        var (usable, contentScale) = Screen();
+        var place = WindowPlace.Within(usable, contentScale);
         if (renderer == RendererChoice.Cpu)
         {
             m_window = Open(title, place.Size);
@@ -61,6 +63,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
 
         SetIcon();
         SDL_ShowWindow(m_window);
+        m_unframed = usable is { } area ? (area, contentScale, 0) : null;
     }
 
     /// <summary>Which renderer draws the window, and why, in one line for the log.</summary>
@@ -89,6 +92,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
             long previous = frameStart;
             frameStart = Stopwatch.GetTimestamp();
             PumpEvents();
+            FitFrame();
             app.Step(Stopwatch.GetElapsedTime(previous, frameStart).TotalSeconds);
             SyncCursor();
             SyncTextInput();
@@ -137,13 +141,39 @@ internal sealed unsafe partial class GameWindow : IDisposable
         SDL_Quit();
     }
 
-    /// <summary>Follows the desktop's scaling, as far as the window then still fits on the screen's usable area.</summary>
-    private static WindowPlace FirstPlace()
+    /// <summary>The primary screen's usable area, where known, and the desktop's scaling.</summary>
+    private static (SKRectI? Usable, float Scale) Screen()
     {
         var display = SDL_GetPrimaryDisplay();
         SDL_Rect room;
         SKRectI? usable = SDL_GetDisplayUsableBounds(display, &room) ? SKRectI.Create(room.x, room.y, room.w, room.h) : null;
-        return WindowPlace.Within(usable, SDL_GetDisplayContentScale(display));
+        return (usable, SDL_GetDisplayContentScale(display));
+    }
+
+    /// <summary>
+    /// A window manager's frame is known only a moment after the window shows; the window then makes room for it too, once.
+    /// Waiting for it at the start would hold up the first frame.
+    /// </summary>
+    private void FitFrame()
+    {
+        const int framesToWait = 60;
+        if (m_unframed is not { } unframed)
+        {
+            return;
+        }
+
+        int top, left, bottom, right;
+        bool isKnown = SDL_GetWindowBordersSize(m_window, &top, &left, &bottom, &right) && (top | left | bottom | right) != 0;
+        m_unframed = isKnown || unframed.Frames >= framesToWait ? null : unframed with { Frames = unframed.Frames + 1 };
+        if (!isKnown)
+        {
+            return;
+        }
+
+        var place = WindowPlace.Within(unframed.Usable, unframed.Scale, new SKRectI(left, top, right, bottom));
+        SDL_SetWindowMinimumSize(m_window, place.Least.Width, place.Least.Height);
+        SDL_SetWindowSize(m_window, place.Size.Width, place.Size.Height);
+        SDL_SetWindowPosition(m_window, place.Position!.Value.X, place.Position.Value.Y);
     }
 
     private static SDL_Window* Open(string title, SKSizeI size)

@@ -17,19 +17,21 @@ internal readonly record struct WindowPlace(SKPointI? Position, SKSizeI Size, SK
 
     /// <param name="usable">The screen's area without its panels, in the window system's units; null where it is unknown.</param>
     /// <param name="contentScale">The desktop's scaling.</param>
-    public static WindowPlace Within(SKRectI? usable, float contentScale)
+    /// <param name="frame">The width of the frame that the window manager puts around the window on each side, once known.</param>
+    public static WindowPlace Within(SKRectI? usable, float contentScale, SKRectI frame = default)
     {
         float scale = Math.Max(1, contentScale);
         var least = Viewport.LeastWindow;
-        if (usable is not { Width: > 0, Height: > 0 } room)
+        var room = usable is { } area ? new SKRectI(area.Left + frame.Left, area.Top + frame.Top, area.Right - frame.Right, area.Bottom - frame.Bottom) : default;
+        if (room is not { Width: > 0, Height: > 0 })
         {
             return new WindowPlace(null, new SKSizeI((int)(StartWidth * scale), (int)(StartHeight * scale)), least);
         }
 
         scale = Math.Min(scale, Math.Min((float)room.Width / StartWidth, (float)room.Height / StartHeight));
         least = new SKSizeI(Math.Min(least.Width, room.Width), Math.Min(least.Height, room.Height));
-        int width = Math.Clamp((int)(StartWidth * scale), least.Width, room.Width);
-        int height = Math.Clamp((int)(StartHeight * scale), least.Height, room.Height);
+        int width = Math.Clamp((int)MathF.Round(StartWidth * scale), least.Width, room.Width);
+        int height = Math.Clamp((int)MathF.Round(StartHeight * scale), least.Height, room.Height);
         int left = room.Left + ((room.Width - width) / 2);
         int top = room.Top + ((room.Height - height) / 2);
         return new WindowPlace(new SKPointI(left, top), new SKSizeI(width, height), least);

@@ -26,6 +26,14 @@ public sealed class WindowPlaceTests
         Assert.True(place.Least.Width <= width && place.Least.Height <= height, "The window may not be made small enough to fit.");
     }
 
+    // The frame that a window manager draws around it counts too, once the window shows and the frame is known.
+    [Fact]
+    public void TheWindowManagersFrameLiesInTheUsableAreaToo()
+    {
+        var place = WindowPlace.Within(SKRectI.Create(800, 600), 1, new SKRectI(1, 20, 1, 5));
+        Assert.Equal((new SKPointI(1, 20), new SKSizeI(798, 575), new SKSizeI(786, 575)), (place.Position, place.Size, place.Least));
+    }
+
     [Fact]
     public void WithoutAUsableAreaTheWindowSystemPlacesTheWindow() =>
         Assert.Equal(new WindowPlace(null, new SKSizeI(1280, 720), Engine.Viewport.LeastWindow), WindowPlace.Within(null, 0.5f));
