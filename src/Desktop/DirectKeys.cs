@@ -7,13 +7,17 @@ namespace Zint.Desktop;
 /// Typing that goes past the input method, straight from the keys. An input method reached over X11 hears nothing of a
 /// field's kind: it would turn digits into Zhuyin or kana that the field then refuses, and compose a password where nothing
 /// may show it. So fields for digits and secret fields take the keys, and the input method rests, as desktop toolkits do
-/// with password fields.
+/// with password fields. Where the keyboard's libraries are at hand, a <see cref="KeyComposer"/> reads the keys of secret
+/// fields, so that dead keys and Compose sequences type in them.
 /// </summary>
 internal static class DirectKeys
 {
     private const uint ScancodeMark = 1u << 30;
 
     public static bool IsFor(InputKind kind) => kind is InputKind.Integer or InputKind.Decimal or InputKind.Pin or InputKind.Password or InputKind.ShownPassword;
+
+    /// <summary>Whether dead keys and Compose sequences type in the field, as in a secret field of any other program.</summary>
+    public static bool Composes(InputKind kind) => kind is InputKind.Password or InputKind.ShownPassword;
 
     /// <summary>What a key typed with the modifiers held, for a field of the kind; null for a key that types nothing there.</summary>
     /// <param name="kind">The field's kind.</param>

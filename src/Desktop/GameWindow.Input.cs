@@ -13,6 +13,8 @@ internal sealed unsafe partial class GameWindow
     private TextInput? m_typing;
     private InputKind m_typingKind;
     private bool m_takesKeys;
+    private KeyComposer? m_composer;
+    private bool m_hasLookedForComposer;
     private (SKRectI Area, int Caret) m_typingArea;
 
     private static Key ToKey(SDL_Keycode code) => code switch
@@ -71,6 +73,7 @@ internal sealed unsafe partial class GameWindow
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 m_modifiers.Forget();
+                m_composer?.Reread();
                 App.Current.SetFocus(e.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE:
@@ -89,11 +92,26 @@ internal sealed unsafe partial class GameWindow
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                 input.TurnWheel(new Vector2(e.wheel.x, e.wheel.y));
                 break;
+            case SDL_EventType.SDL_EVENT_KEYMAP_CHANGED:
+                m_composer?.Reread();
+                break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN:
                 m_modifiers.Press(e.key.key);
                 var held = m_modifiers.With(e.key.mod);
+                var composer = m_takesKeys && DirectKeys.Composes(m_typingKind) ? m_composer : null;
+
+                // Backspace takes back a dead key that waits for its letter, as elsewhere, and leaves the text be.
+                if (composer is { IsComposing: true } && e.key.key == SDL_Keycode.SDLK_BACKSPACE)
+                {
+                    composer.Reset();
+                    break;
+                }
+
                 input.PressKey(ToKey(e.key.key), ToModifiers(held));
-                if (m_takesKeys && DirectKeys.Typed(m_typingKind, SDL_GetKeyFromScancode(e.key.scancode, held, false), held) is { } typed)
+                string? typed = composer is not null
+                    ? composer.Follow(e.key, types: true)
+                    : m_takesKeys ? DirectKeys.Typed(m_typingKind, SDL_GetKeyFromScancode(e.key.scancode, held, false), held) : null;
+                if (!string.IsNullOrEmpty(typed))
                 {
                     input.EnterText(typed);
                 }
@@ -101,6 +119,11 @@ internal sealed unsafe partial class GameWindow
                 break;
             case SDL_EventType.SDL_EVENT_KEY_UP:
                 m_modifiers.Release(e.key.key);
+                if (m_takesKeys && DirectKeys.Composes(m_typingKind))
+                {
+                    m_composer?.Follow(e.key, types: false);
+                }
+
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                 input.EnterText(e.text.GetText() ?? "");
@@ -109,6 +132,21 @@ internal sealed unsafe partial class GameWindow
                 Compose(input, e.edit);
                 break;
         }
+    }
+
+    private KeyComposer? FindComposer()
+    {
+        if (!m_hasLookedForComposer)
+        {
+            m_hasLookedForComposer = true;
+            var display = SDL_GetPointerProperty(SDL_GetWindowProperties(m_window), "SDL.window.x11.display", 0);
+            m_composer = display == 0 ? null : KeyComposer.ForX11(display);
+            Log.Info(m_composer is null
+                ? "Secret fields take one key to one character: libxkbcommon or libxkbcommon-x11 is missing, or the display's keyboard cannot be read."
+                : "Secret fields compose dead keys and Compose sequences.");
+        }
+
+        return m_composer;
     }
 
     private Vector2 ToCanvas(float x, float y) =>
@@ -176,6 +214,12 @@ internal sealed unsafe partial class GameWindow
             (m_typing, m_typingKind, m_typingArea) = (wanted, wanted?.Kind ?? default, default);
 
             m_takesKeys = wanted is not null && DirectKeys.IsFor(m_typingKind) && SDL_GetCurrentVideoDriver() == "x11";
+            if (m_takesKeys && DirectKeys.Composes(m_typingKind))
+            {
+                // The keyboard as it is now: the keys were not followed while other fields had them.
+                FindComposer()?.Reread();
+            }
+
             if (wanted is not null && !m_takesKeys)
             {
                 var properties = SDL_CreateProperties();

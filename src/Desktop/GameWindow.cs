@@ -11,8 +11,6 @@ namespace Zint.Desktop;
 /// </summary>
 internal sealed unsafe partial class GameWindow : IDisposable
 {
-    private const int StartWidth = 1280;
-    private const int StartHeight = 720;
     private const float UnknownRefreshRate = 60;
     private const float HiddenFrameRate = 20;
     private const SDL_WindowFlags WindowFlags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
@@ -22,6 +20,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
     private SKSurface? m_surface;
     private (nint Pixels, int Width, int Height) m_target;
     private bool m_isExposed;
+    private (SKRectI Usable, float Scale, int Frames)? m_unframed;
 
     public GameWindow(string title, RendererChoice renderer = RendererChoice.Auto)
     {
@@ -43,20 +42,28 @@ internal sealed unsafe partial class GameWindow : IDisposable
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
         }
 
-        float scale = StartScale();
-        var size = new SKSizeI((int)(StartWidth * scale), (int)(StartHeight * scale));
+        var (usable, contentScale) = Screen();
+        var place = WindowPlace.Within(usable, contentScale);
         if (renderer == RendererChoice.Cpu)
         {
-            m_window = Open(title, size);
+            m_window = Open(title, place.Size);
             RendererNote = "Drawing on the processor, as asked.";
         }
         else
         {
-            RendererNote = OpenWithGl(title, size, renderer, out m_window, out m_gl);
+            RendererNote = OpenWithGl(title, place.Size, renderer, out m_window, out m_gl);
         }
 
-        SDL_SetWindowMinimumSize(m_window, Viewport.LeastWindow.Width, Viewport.LeastWindow.Height);
+        // The window opens hidden and shows once it has its place, so that it is never seen where it would not fit.
+        SDL_SetWindowMinimumSize(m_window, place.Least.Width, place.Least.Height);
+        if (place.Position is { } position)
+        {
+            SDL_SetWindowPosition(m_window, position.X, position.Y);
+        }
+
         SetIcon();
+        SDL_ShowWindow(m_window);
+        m_unframed = usable is { } area ? (area, contentScale, 0) : null;
     }
 
     /// <summary>Which renderer draws the window, and why, in one line for the log.</summary>
@@ -85,6 +92,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
             long previous = frameStart;
             frameStart = Stopwatch.GetTimestamp();
             PumpEvents();
+            FitFrame();
             app.Step(Stopwatch.GetElapsedTime(previous, frameStart).TotalSeconds);
             SyncCursor();
             SyncTextInput();
@@ -127,24 +135,50 @@ internal sealed unsafe partial class GameWindow : IDisposable
     public void Dispose()
     {
         m_surface?.Dispose();
+        m_composer?.Dispose();
         m_gl?.Dispose();
         SDL_DestroyWindow(m_window);
         SDL_Quit();
     }
 
-    /// <summary>Follows the desktop's scaling, as far as the window then still fits on the screen.</summary>
-    private static float StartScale()
+    /// <summary>The primary screen's usable area, where known, and the desktop's scaling.</summary>
+    private static (SKRectI? Usable, float Scale) Screen()
     {
         var display = SDL_GetPrimaryDisplay();
-        float scale = Math.Max(1, SDL_GetDisplayContentScale(display));
         SDL_Rect room;
-        bool isKnown = SDL_GetDisplayUsableBounds(display, &room);
-        return isKnown ? Math.Min(scale, Math.Min((float)room.w / StartWidth, (float)room.h / StartHeight)) : scale;
+        SKRectI? usable = SDL_GetDisplayUsableBounds(display, &room) ? SKRectI.Create(room.x, room.y, room.w, room.h) : null;
+        return (usable, SDL_GetDisplayContentScale(display));
+    }
+
+    /// <summary>
+    /// A window manager's frame is known only a moment after the window shows; the window then makes room for it too, once.
+    /// Waiting for it at the start would hold up the first frame.
+    /// </summary>
+    private void FitFrame()
+    {
+        const int framesToWait = 60;
+        if (m_unframed is not { } unframed)
+        {
+            return;
+        }
+
+        int top, left, bottom, right;
+        bool isKnown = SDL_GetWindowBordersSize(m_window, &top, &left, &bottom, &right) && (top | left | bottom | right) != 0;
+        m_unframed = isKnown || unframed.Frames >= framesToWait ? null : unframed with { Frames = unframed.Frames + 1 };
+        if (!isKnown)
+        {
+            return;
+        }
+
+        var place = WindowPlace.Within(unframed.Usable, unframed.Scale, new SKRectI(left, top, right, bottom));
+        SDL_SetWindowMinimumSize(m_window, place.Least.Width, place.Least.Height);
+        SDL_SetWindowSize(m_window, place.Size.Width, place.Size.Height);
+        SDL_SetWindowPosition(m_window, place.Position!.Value.X, place.Position.Value.Y);
     }
 
     private static SDL_Window* Open(string title, SKSizeI size)
     {
-        var window = SDL_CreateWindow(title, size.Width, size.Height, WindowFlags);
+        var window = SDL_CreateWindow(title, size.Width, size.Height, WindowFlags | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         return window != null ? window : throw new StartupException($"The window cannot open: {SDL_GetError()}");
     }
 
@@ -176,7 +210,6 @@ internal sealed unsafe partial class GameWindow : IDisposable
             {
                 gl = GlTarget.Create(window, takesSoftware: renderer == RendererChoice.Gpu);
                 gl.Check();
-                SDL_ShowWindow(window);
                 return $"Drawing with OpenGL on \"{gl.Name}\", {(renderer == RendererChoice.Gpu ? "as asked" : "a graphics card")}.";
             }
             catch (GlUnavailableException exception)

@@ -62,3 +62,81 @@ public sealed class DirectKeysTests
         Assert.Equal(SDL_Keymod.SDL_KMOD_NONE, held.With(SDL_Keymod.SDL_KMOD_NONE));
     }
 }
+
+/// <summary>Secret fields compose dead keys and Compose sequences from the system's compose table, read from SDL's key events.</summary>
+public sealed class KeyComposerTests
+{
+    // The X key codes of the keys' places on a PC keyboard, as SDL hands them on in its key events.
+    private static readonly Dictionary<string, ushort> s_places = new()
+    {
+        ["'"] = 48,
+        ["e"] = 26,
+        ["o"] = 32,
+        ["c"] = 54,
+        ["q"] = 24,
+        ["p"] = 33,
+        ["a"] = 38,
+        ["s"] = 39,
+        ["2"] = 11,
+        ["space"] = 65,
+        ["return"] = 36,
+        ["shift"] = 50,
+        ["ctrl"] = 37,
+        ["altgr"] = 108,
+        ["compose"] = 108,
+    };
+
+    // Each key is pressed and let go of; "shift+'" holds Shift over the apostrophe. What each press types stands between bars.
+    [LinuxTheory]
+    [InlineData("intl", "", "' e", "|é")]
+    [InlineData("intl", "", "shift+' e", "||ë")]
+    [InlineData("intl", "", "' space", "|'")]
+    [InlineData("intl", "", "' q e", "||e")]
+    [InlineData("intl", "", "altgr+e", "|é")]
+    [InlineData("", "compose:ralt", "compose ' e", "||é")]
+    [InlineData("", "compose:ralt", "compose o c", "||©")]
+    [InlineData("", "compose:ralt", "shift+p a s s shift+2 return", "|P|a|s|s||@|")]
+    [InlineData("", "", "ctrl+a e", "||e")]
+    public void KeysTypeWhatTheLayoutAndTheComposeTableMakeOfThem(string variant, string options, string keys, string typed)
+    {
+        using var composer = KeyComposer.ForLayout("us", variant, options, "en_US.UTF-8") ?? throw new InvalidOperationException("No keyboard libraries.");
+        var presses = new List<string?>();
+        foreach (var key in keys.Split(' '))
+        {
+            var held = key.Split('+');
+            foreach (var place in held)
+            {
+                presses.Add(composer.Follow(Event(place, down: true), types: true));
+            }
+
+            foreach (var place in held.Reverse())
+            {
+                Assert.Null(composer.Follow(Event(place, down: false), types: true));
+            }
+        }
+
+        Assert.Equal(typed, string.Join('|', presses.Select(text => text ?? "")));
+    }
+
+    [LinuxFact]
+    public void ASequenceBegunEndsWithAReset()
+    {
+        using var composer = KeyComposer.ForLayout("us", "intl", "", "en_US.UTF-8")!;
+        Assert.Equal("", composer.Follow(Event("'", down: true), types: true));
+        Assert.True(composer.IsComposing);
+        composer.Reset();
+        Assert.False(composer.IsComposing);
+        Assert.Equal("e", composer.Follow(Event("e", down: true), types: true));
+
+        // Keys that go by while nothing is typed still count for what is held.
+        composer.Follow(Event("shift", down: true), types: false);
+        Assert.Equal("E", composer.Follow(Event("e", down: true), types: true));
+    }
+
+    private static SDL_KeyboardEvent Event(string place, bool down) => new()
+    {
+        type = down ? SDL_EventType.SDL_EVENT_KEY_DOWN : SDL_EventType.SDL_EVENT_KEY_UP,
+        raw = s_places[place],
+        down = down,
+    };
+}

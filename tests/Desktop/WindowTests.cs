@@ -140,6 +140,53 @@ public sealed class WindowTests
         string[] Lines() => File.Exists(log) ? File.ReadAllLines(log) : [];
     }
 
+    // On a layout with dead keys, a password that holds é is typed as a dead acute and then e, and signs in.
+    [LinuxFact]
+    public void APasswordTypedWithADeadKeySignsIn()
+    {
+        using var practice = new PracticeRig();
+        var lobby = practice.Join(PracticeRig.Visitor);
+        lobby.OpenScene();
+        var login = Pixel(lobby.Labelled("UI_LOGIN"));
+
+        using var display = new VirtualDisplay();
+        var layout = display.Start("setxkbmap", "-layout", "us", "-variant", "intl");
+        Assert.True(layout.WaitForExit(TimeSpan.FromMinutes(1)) && layout.ExitCode == 0, layout.StandardError.ReadToEnd());
+        string data = Path.Combine(display.Folder, "data"), log = Path.Combine(data, "zint.log");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, Zint.Desktop.Settings.FileName), """{ "practiceAccount": { "password": "café12" } }""");
+        var game = display.Start("dotnet", s_program, "--data", data);
+        AwaitLine("First frame");
+        display.Do($"search --sync --name practice windowfocus --sync mousemove {login.X} {login.Y} click 1");
+        Thread.Sleep(1500);
+        display.Do($"type --delay 60 {new ReadyAccount().Email}");
+        display.Do("key Tab");
+        display.Do("key --delay 60 c a f dead_acute e 1 2 Return");
+        Assert.Contains("api/assets?uids=", AwaitLine("api/assets?uids=", "/user_api/sessions error:"), StringComparison.Ordinal);
+        Assert.Equal(0, display.End(game));
+        Assert.DoesNotContain("Exception", File.ReadAllText(log));
+
+        // The first line since the start that holds one of the texts.
+        string AwaitLine(params string[] texts)
+        {
+            var waited = Stopwatch.StartNew();
+            while (true)
+            {
+                var lines = File.Exists(log) ? File.ReadAllLines(log) : [];
+                if (lines.FirstOrDefault(line => texts.Any(text => line.Contains(text, StringComparison.Ordinal))) is { } found)
+                {
+                    return found;
+                }
+
+                Assert.True(waited.Elapsed.TotalSeconds < 120, $"The log never said \"{texts[0]}\".");
+                if (game.WaitForExit(200))
+                {
+                    Assert.Fail($"The program ended: {game.StandardError.ReadToEnd()}");
+                }
+            }
+        }
+    }
+
     [LinuxFact]
     public void TheWindowDrawnWithOpenGlTakesItsSizeInPixelsAndFollowsAChange()
     {

@@ -1,3 +1,5 @@
+using Zint.Desktop;
+
 namespace Zint.Tests;
 
 public sealed class DiscoveryTests : IDisposable
@@ -76,6 +78,36 @@ public sealed class DiscoveryTests : IDisposable
         Backend.Requests.Clear();
         m_game.Advance(62, frameTime: 0.1);
         Assert.Equal("b", Assert.Single(Backend.All("/misc_api/test")).Url.Host);
+    }
+
+    // The files stored while playing on the practice server of an earlier start, beside the server named now.
+    [Theory]
+    [InlineData("--server http://10.1.2.3:8080", "{}", "10.1.2.3", 8080)]
+    [InlineData("", """{ "servers": { "productionDiscoveryHost": "https://find.example", "cdnHost": "https://cdn.example" } }""", "find.example", 443)]
+    [InlineData("", "{}", "127.0.0.1", 5302)]
+    [InlineData("--server http://127.0.0.1:5301", "{}", "127.0.0.1", 5301)]
+    public void The_servers_named_now_hold_over_the_files_stored_from_others(string arguments, string file, string host, int port)
+    {
+        Config.Servers = ServerSettings.ForServer("http://127.0.0.1:5301");
+        Store("""<proxy name="earlier" host="127.0.0.1" http_port="5301"/>""", "<?xml version=\"1.0\"?><root><url>http://127.0.0.1:5301</url></root>");
+        Prefs.SetString("Cache_BundleConfig", """<config version="132"/>""");
+        string folder = m_game.App.DataFolder;
+        File.WriteAllText(Path.Combine(folder, Settings.FileName), file);
+        var settings = Settings.Load(Options.Parse([.. arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries), "--data", folder]));
+
+        // As the program does: without servers named, those of the practice server that this start runs.
+        Config.Servers = settings.Servers ?? ServerSettings.ForServer("http://127.0.0.1:5302");
+        Backend.On("/cdn-domains.xml", request => new FakeReply($"<?xml version=\"1.0\"?><root><url>{request.Url.GetLeftPart(UriPartial.Authority)}</url></root>"));
+        Backend.On("/new_game/misc/server_config.xml", request => new FakeReply(Lines($"""<proxy name="now" host="{request.Url.Host}" http_port="{request.Url.Port}"/>""")));
+        Backend.Ok("/misc_api/test");
+        Discover();
+        m_game.Until(() => m_results.Count > 0);
+
+        bool isEarlier = port == 5301;
+        Assert.Equal((host, port), (Service.BestProxy!.Host, Service.BestProxy.HttpPort));
+        Assert.Equal([isEarlier, isEarlier], new[] { "Cache_Host", "Cache_PingHost" }.Select(key => m_game.Logged.Contains($"Load Config from Cache {key}")));
+        TimerHelper.Instance.StartRoutine(new ConfigXMLFileBundle().Load(null));
+        Assert.Equal(isEarlier ? 0 : 1, Backend.All("/resources/132/BundleConfig10005.xml").Count);
     }
 
     [Fact]
@@ -173,6 +205,7 @@ public sealed class DiscoveryTests : IDisposable
     [InlineData(131, 1)]
     public void A_bundle_configuration_of_another_version_is_downloaded_again(int version, int downloads)
     {
+        ConfigXMLFile.ForgetOtherServers();
         Prefs.SetString("Cache_BundleConfig", $"""<config version="{version}"/>""");
 
         TimerHelper.Instance.StartRoutine(new ConfigXMLFileBundle().Load(null));
@@ -203,9 +236,11 @@ public sealed class DiscoveryTests : IDisposable
 
     private static string Lines(string proxies) => $"""<?xml version="1.0"?><config><proxies>{proxies}</proxies></config>""";
 
-    private static void Store(string proxies)
+    // Files stored while playing on the servers named now.
+    private static void Store(string proxies, string hosts = Hosts)
     {
-        Prefs.SetString("Cache_Host", Hosts);
+        ConfigXMLFile.ForgetOtherServers();
+        Prefs.SetString("Cache_Host", hosts);
         Prefs.SetString("Cache_PingHost", Lines(proxies));
     }
 

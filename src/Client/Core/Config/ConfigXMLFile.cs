@@ -8,6 +8,9 @@ public static class ConfigCacheKey
     public const string KEY_HOST = "Cache_Host";
     public const string KEY_PING = "Cache_PingHost";
     public const string KEY_BUNDLE = "Cache_BundleConfig";
+
+    /// <summary>The servers that the stored files came from.</summary>
+    public const string KEY_SOURCE = "Cache_Servers";
 }
 
 /// <summary>A remote XML file of server discovery, kept in the preferences so that the next start need not wait for it.</summary>
@@ -35,9 +38,34 @@ public abstract class ConfigXMLFile(string cacheKey)
     public static List<string> ReadHosts(XmlDocument hostList) =>
         [.. hostList.SelectNodes("root/url")!.Cast<XmlNode>().Select(url => url.InnerText)];
 
+    /// <summary>
+    /// Forgets the stored files if they came from other servers than the ones named now. A host list names the content
+    /// hosts of the server that gave it, and the other files came from those hosts: kept, they would lead a server named
+    /// on the command line or in the settings, or a practice server on a new port, to the one played on before.
+    /// </summary>
+    public static void ForgetOtherServers()
+    {
+        var servers = Config.Servers;
+        var source = string.Join(' ', servers.DevelopmentDiscoveryHost, servers.MirrorHost, servers.CdnHost, servers.ProductionDiscoveryHost, servers.DefaultContentHost);
+        if (Prefs.GetString(ConfigCacheKey.KEY_SOURCE) == source)
+        {
+            return;
+        }
+
+        string[] files = [ConfigCacheKey.KEY_HOST, ConfigCacheKey.KEY_PING, ConfigCacheKey.KEY_BUNDLE];
+        if (files.Any(Prefs.Has))
+        {
+            Log.Info("Forgot the stored discovery files of other servers");
+        }
+
+        Array.ForEach(files, Prefs.Delete);
+        Prefs.SetString(ConfigCacheKey.KEY_SOURCE, source);
+    }
+
     /// <summary>Takes the stored copy, or else downloads, telling <paramref name="onLoadResult"/> of each attempt.</summary>
     public IEnumerable<Wait> Load(Action<bool>? onLoadResult)
     {
+        ForgetOtherServers();
         XmlConfigData = ReadStored() is { } stored && IsCurrent(stored) ? stored : null;
         IsLoadFromCache = XmlConfigData != null;
         if (IsLoadFromCache)
@@ -61,6 +89,7 @@ public abstract class ConfigXMLFile(string cacheKey)
 
     protected static List<string> OnContentHosts(string path)
     {
+        ForgetOtherServers();
         var hosts = ParseHelper.String2XML(Prefs.GetString(ConfigCacheKey.KEY_HOST)) is { } list ? ReadHosts(list) : [DefaultHost];
         if (hosts.Count == 0)
         {
