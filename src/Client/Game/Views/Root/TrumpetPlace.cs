@@ -16,6 +16,9 @@ internal sealed class TrumpetPlace(TrumpetFloatView banner, Func<IEnumerable<IHa
     /// <summary>The narrowest stretch worth running a line in; a row with less is passed over for a lower one.</summary>
     private const float LeastWidth = 640;
 
+    /// <summary>Less than this shows too little of a line to read: rather than shrink to it, the banner keeps its place.</summary>
+    private const float ReadableWidth = 4 * TrumpetFloatView.Height;
+
     /// <summary>How often the banner looks again at its row: what it avoids moves seldom, and looking costs a little.</summary>
     private const double LookEvery = 0.25;
 
@@ -192,7 +195,7 @@ internal sealed class TrumpetPlace(TrumpetFloatView banner, Func<IEnumerable<IHa
             }
         }
 
-        if (place is not { } row)
+        if (place is not { } row || row.Right - row.Left < ReadableWidth)
         {
             return;
         }
