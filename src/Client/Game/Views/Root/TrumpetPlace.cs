@@ -47,8 +47,11 @@ internal sealed class TrumpetPlace(TrumpetFloatView banner, Func<IEnumerable<IHa
     private static (float Left, float Bottom, float Right, float Top) RectOf(Node node)
     {
         var (low, high) = (-node.Pivot * node.ActualSize, (Vector2.One - node.Pivot) * node.ActualSize);
-        Vector2[] corners = [node.ToCanvas(low), node.ToCanvas(high), node.ToCanvas(new Vector2(low.X, high.Y)), node.ToCanvas(new Vector2(high.X, low.Y))];
-        return (corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+        var toCanvas = node.LocalToCanvas;
+        var (a, b) = (Vector2.Transform(low, toCanvas), Vector2.Transform(high, toCanvas));
+        var (c, d) = (Vector2.Transform(new Vector2(low.X, high.Y), toCanvas), Vector2.Transform(new Vector2(high.X, low.Y), toCanvas));
+        var (least, most) = (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        return (least.X, least.Y, most.X, most.Y);
     }
 
     // The widest stretch between the given ones, within the window's edges.
