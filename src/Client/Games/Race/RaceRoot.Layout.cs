@@ -65,7 +65,7 @@ public sealed partial class RaceRoot
     private readonly SpriteWorld m_world = new(ViewHeight);
 
     /// <summary>The lanes up to the farthest runner's head, which the trumpet banner leaves clear; it draws nothing.</summary>
-    private readonly Node m_lanes = new Node("Lanes").Pin(Anchor.Bottom).FillWidth().Decoration();
+    private readonly Node m_lanes = new Node("Lanes").High(0).Pin(Anchor.Bottom).FillWidth().Decoration();
 
     public RaceRoot()
     {

@@ -13,6 +13,7 @@ public sealed partial class War2dRoot
 
     /// <summary>The ring's middle beside the side panels: between the banner's row and the bet cells.</summary>
     private static float RingY => (War2dBetUI.CellsTop + OverCells - TopBarHeight - TrumpetRow) / 2;
+
     private const float CellsY = -330;
     private const float SideWidth = 328;
 

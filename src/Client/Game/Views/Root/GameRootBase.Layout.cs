@@ -24,7 +24,7 @@ public abstract partial class GameRootBase
     public BetHideUIBase? PannelBetHideUI { get; protected set; } = new();
     public ChatPannelUIBase? ChatMultiline { get; protected set; }
 
-    /// <summary>The banner of trumpets and notices, in the highest row under the top bar that covers none of the scene's controls, panels and stakes.</summary>
+    /// <summary>The banner of trumpets and notices, in the highest row under the top bar that covers none of the scene's controls and stakes.</summary>
     public TrumpetFloatView TrumpetFloat { get; } = new();
 
     /// <summary>
@@ -70,9 +70,9 @@ public abstract partial class GameRootBase
         [m_topBar, PannelMyInfo, PannelStatusUI, PannelStatusUI.FTipsPannel, m_cornerButtons, PannelBroadcastUI, ChatMultiline, PannelTopUser, PannelTotalBet, .. TrumpetAvoids];
 
     /// <summary>
-    /// The usual top <see cref="TopBarHeight"/> units of a scene: own info, the status line, and <see cref="CornerButtons"/>. A window too
-    /// narrow for the three side by side puts the status line under the bar where it is tall enough, and otherwise
-    /// shrinks the bar.
+    /// The usual top <see cref="TopBarHeight"/> units of a scene: own info, the status line, and <see cref="CornerButtons"/>.
+    /// A window too narrow for the three side by side puts the status line under the bar where it is tall enough, and
+    /// otherwise shrinks the bar.
     /// </summary>
     protected Node TopBar(params IEnumerable<IHasNode?> buttons) => m_topBar = new Node("TopBar",
         PannelMyInfo.Pin(Anchor.TopLeft, 16, -20),
