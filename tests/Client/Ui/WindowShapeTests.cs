@@ -8,6 +8,9 @@ namespace Zint.Tests;
 /// <summary>The scenes at window shapes other than 16:9: no bars, and clicks land where things are drawn.</summary>
 public sealed class WindowShapeTests : IDisposable
 {
+    /// <summary>The wheel's ring in a window 1080 units high, under the trumpet banner's row and over the bet cells.</summary>
+    private const float RingUnderBanner = 0.89f;
+
     private static readonly SKColor s_unpainted = SKColors.Magenta;
 
     private readonly PracticeRig m_practice = new();
@@ -141,10 +144,10 @@ public sealed class WindowShapeTests : IDisposable
     // Narrower than 16:9 the bets keep their size: the cells narrow, and a tall window shows the ring whole under the
     // side panels. Type is measured as drawn: its size in units through every scale to the window, in pixels.
     [Theory]
-    [InlineData(1280, 720, 1)]
-    [InlineData(1024, 768, 1)]
+    [InlineData(1280, 720, RingUnderBanner)]
+    [InlineData(1024, 768, RingUnderBanner)]
     [InlineData(800, 1000, 1)]
-    [InlineData(2560, 1080, 1)]
+    [InlineData(2560, 1080, RingUnderBanner)]
     public void The_wheel_s_bet_cells_keep_their_type_and_room_and_the_ring_keeps_clear_of_them_and_of_the_side_panels(int width, int height, float ringScale)
     {
         var player = new WheelPlayer(m_practice.Join(), RoomRules.WheelLow);
@@ -165,23 +168,24 @@ public sealed class WindowShapeTests : IDisposable
         var ring = root.RotateStage.Node.Parent!;
         var wheel = Drawn(ring.Children[0]);
         var sides = new[] { root.ChatMultiline!.Node, root.WinHistory.Node.Parent!, root.LeftFold.Tab, root.RightFold.Tab }.Where(node => node.IsShown).Select(Drawn).ToList();
-        Assert.Equal(ringScale, ring.Scale.X, 3);
+        Assert.Equal(ringScale, ring.Scale.X, 2);
         Assert.All(sides, side => Assert.False(wheel.Overlaps(side), $"The ring {wheel} is under a side panel: {side}."));
         Assert.True(wheel.Bottom >= cells.Max(cell => cell.Top), $"The ring {wheel} reaches down to the cells.");
         Assert.False(wheel.Overlaps(Drawn(root.PannelStatusUI.Node)), "The status line lies on the ring.");
     }
 
     // The side panels give way before the ring does: they shrink, down to where their type is still readable, and
-    // then fold behind the edges, from where a tab opens each over the ring. The ring keeps its size throughout.
+    // then fold behind the edges, from where a tab opens each over the ring. The ring keeps its size throughout: all of
+    // it in a tall window, and elsewhere what the trumpet banner's row under the top bar leaves it.
     [Theory]
-    [InlineData(1280, 720, 1, false)]
-    [InlineData(1920, 1200, 0.732f, false)]
-    [InlineData(1280, 800, 1, true)]
-    [InlineData(800, 600, 1, true)]
-    [InlineData(1024, 768, 1, true)]
-    [InlineData(2560, 1080, 1, false)]
-    [InlineData(1080, 1350, 1, false)]
-    public void The_wheel_s_side_panels_shrink_and_then_fold_before_the_ring_gives_up_its_size(int width, int height, float sideScale, bool folds)
+    [InlineData(1280, 720, 1, false, RingUnderBanner)]
+    [InlineData(1920, 1200, 0.732f, false, RingUnderBanner)]
+    [InlineData(1280, 800, 1, true, RingUnderBanner)]
+    [InlineData(800, 600, 1, true, RingUnderBanner)]
+    [InlineData(1024, 768, 1, true, RingUnderBanner)]
+    [InlineData(2560, 1080, 1, false, RingUnderBanner)]
+    [InlineData(1080, 1350, 1, false, 1)]
+    public void The_wheel_s_side_panels_shrink_and_then_fold_before_the_ring_gives_up_its_size(int width, int height, float sideScale, bool folds, float ringScale)
     {
         var player = new WheelPlayer(m_practice.Join(), RoomRules.WheelLow);
         var root = player.Root;
@@ -190,8 +194,8 @@ public sealed class WindowShapeTests : IDisposable
         var ring = root.RotateStage.Node.Parent!;
         var (chat, ranking) = (root.ChatMultiline!.Node, root.WinHistory.Node.Parent!);
 
-        Assert.Equal(1, ring.Scale.X, 3);
-        Assert.True(Drawn(ring.Children[0]).Right - Drawn(ring.Children[0]).Left >= 1100, "The ring is drawn narrower than its own size.");
+        Assert.Equal(ringScale, ring.Scale.X, 2);
+        Assert.True(Drawn(ring.Children[0]).Right - Drawn(ring.Children[0]).Left >= (1200 * ringScale) - 8, "The ring is drawn narrower than its own size.");
         Assert.Equal((folds, folds), (root.LeftFold.IsFolded, root.RightFold.IsFolded));
         Assert.Equal((!folds, !folds), (chat.IsShown, ranking.IsShown));
         foreach (var side in new[] { chat, ranking }.Where(node => node.IsShown))
@@ -216,20 +220,21 @@ public sealed class WindowShapeTests : IDisposable
         }
     }
 
-    // The status line stands just over the ring wherever the window puts the ring, as it does in a 16:9 window.
+    // The status line stands over the ring wherever the window puts the ring: in the top bar with the trumpet banner's
+    // row between them, or just over the ring in a tall window, where the banner finds room beside.
     [Theory]
-    [InlineData(2560, 1080)]
-    [InlineData(1024, 768)]
-    [InlineData(800, 1000)]
-    [InlineData(1080, 1350)]
-    public void The_wheel_s_status_line_stands_over_the_ring_at_every_shape(int width, int height)
+    [InlineData(2560, 1080, 32 + TrumpetFloatView.Height + 16)]
+    [InlineData(1024, 768, 32 + TrumpetFloatView.Height + 16)]
+    [InlineData(800, 1000, 32)]
+    [InlineData(1080, 1350, 32)]
+    public void The_wheel_s_status_line_stands_over_the_ring_at_every_shape(int width, int height, float mostGap)
     {
         var player = new WheelPlayer(m_practice.Join(), RoomRules.WheelLow);
         var root = player.Root;
         player.Game.Resize(width, height);
         player.Game.Rest();
 
-        Assert.InRange(Gap(), 0, 32);
+        Assert.InRange(Gap(), 0, mostGap);
         Assert.Equal(Drawn(root.RotateStage.Node.Parent!.Children[0]).Left + Drawn(root.RotateStage.Node.Parent!.Children[0]).Right, Drawn(root.PannelStatusUI.Node).Left + Drawn(root.PannelStatusUI.Node).Right, 0);
 
         float Gap() => Drawn(root.PannelStatusUI.Node).Bottom - Drawn(root.RotateStage.Node.Parent!.Children[0]).Top;

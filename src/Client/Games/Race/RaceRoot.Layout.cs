@@ -41,9 +41,8 @@ public sealed partial class RaceRoot
     /// <summary>Between the lanes and what stands over them.</summary>
     private const float OverLanes = 12;
 
-    /// <summary>The multiple's badge at its full size, and the usual top bar over it.</summary>
+    /// <summary>The multiple's badge at its full size, under the usual top bar.</summary>
     private const float BadgeSide = 300;
-    private const float TopBarHeight = 128;
     private const float TotalsWidth = 440;
     private const float StripWidth = 640;
 
@@ -65,6 +64,9 @@ public sealed partial class RaceRoot
 
     private readonly SpriteWorld m_world = new(ViewHeight);
 
+    /// <summary>The lanes up to the farthest runner's head, which the trumpet banner leaves clear; it draws nothing.</summary>
+    private readonly Node m_lanes = new Node("Lanes").High(0).Pin(Anchor.Bottom).FillWidth().Decoration();
+
     public RaceRoot()
     {
         Cam = new RaceCameraControl(m_world);
@@ -83,6 +85,7 @@ public sealed partial class RaceRoot
         WinBigSmall = new RaceBigSmallUI();
         PannelMyInfo = new MyInfoUI();
         ChatMultiline = new ChatPannelUIBase();
+        TrumpetAvoids.Add(m_lanes);
     }
 
     public static SceneInfo Scene { get; } = new(SceneName, () => new RaceRoot()) { ArtFolders = [$"{RaceArt.Folder}/Animals", "Table"] };
@@ -148,6 +151,7 @@ public sealed partial class RaceRoot
 
         float top = world.Y / 2;
         float lanes = (LanesTop * zoom) + OverLanes;
+        m_lanes.Height = top + (LanesTop * zoom);
         ChatMultiline!.Node.Height = Math.Min(ChatHeight, top + ChatTop - lanes);
 
         WinStartRunUI.StandAbove(lanes);
@@ -191,6 +195,7 @@ public sealed partial class RaceRoot
         return Stage(
             RaceSounds.Music,
             track,
+            m_lanes,
             RaceAnimalManager.MultipleEffect,
             chat,
             RaceAnimalPropUI.Pin(Anchor.Left, 16, lanesMiddle),

@@ -2,7 +2,18 @@ namespace Zint.Games.War2d;
 
 public sealed partial class War2dRoot
 {
-    private const float RingY = 106;
+    /// <summary>The trumpet banner's row under the top bar, which the ring leaves free: the banner with a gap over and under it.</summary>
+    private const float TrumpetRow = TrumpetFloatView.Height + 16;
+
+    /// <summary>Between the ring's lowest cells and the bet cells at their highest.</summary>
+    private const float OverCells = 8;
+
+    /// <summary>How far the ring's cells reach over and under its middle, a lit cell included.</summary>
+    private static readonly float CellsReach = War2dRing.Places.Max(place => Math.Abs(place.Y)) + (War2dMapCell.LitSide / 2);
+
+    /// <summary>The ring's middle beside the side panels: between the banner's row and the bet cells.</summary>
+    private static float RingY => (War2dBetUI.CellsTop + OverCells - TopBarHeight - TrumpetRow) / 2;
+
     private const float CellsY = -330;
     private const float SideWidth = 328;
 
@@ -72,7 +83,7 @@ public sealed partial class War2dRoot
         var right = m_right = Kit.Column(new War2dRankStatsSwitchUI(PannelTopUser, PannelResultState).High(482), WinHistory.Grow())
             .Gap(8).Sized(SideWidth, SidesBottom - 116).Pin(Anchor.TopRight, -16, -116);
         (LeftFold, RightFold) = (new SideFold(left, isLeft: true), new SideFold(right, isLeft: false));
-        TrumpetAvoids.AddRange([right, LeftFold.Tab, RightFold.Tab]);
+        TrumpetAvoids.AddRange([right, LeftFold.Tab, RightFold.Tab, .. RotateStage.MapCellList.SelectMany(cell => (IHasNode[])[cell, cell.CoinBg])]);
 
         // The chain's tip shows on the shut gate, and the ribbon for a late joiner on the cells: neither hides the light.
         PannelStatusUI.FetchingSlot.At(0, -440);
@@ -137,16 +148,19 @@ public sealed partial class War2dRoot
         const float beside = 24;
         float least = Math.Max(LeastSideScale, ReadablePixels / (SmallestType * pixels));
         float sides = Math.Min(1, (room.X - size.X - (2 * beside)) / (2 * SideWidth));
+
+        // Beside the side panels or between their tabs, the cells keep clear of the banner's row and of the bet cells.
+        float high = (room.Y - TopBarHeight - TrumpetRow - War2dBetUI.CellsTop - OverCells) / (2 * CellsReach);
         float ring, y = RingY;
         bool folds = false, under = false;
         if (sides >= least)
         {
-            ring = Math.Min(1, Math.Min((room.X - (2 * ((SideWidth * sides) + beside))) / size.X, room.Y / size.Y));
+            ring = Math.Min(1, Math.Min((room.X - (2 * ((SideWidth * sides) + beside))) / size.X, high));
         }
         else
         {
             float tabs = 2 * (SideFold.TabSide + (2 * SideFold.Margin));
-            float folded = Math.Min(1, Math.Min((room.X - tabs) / size.X, room.Y / size.Y));
+            float folded = Math.Min(1, Math.Min((room.X - tabs) / size.X, high));
             float below = Math.Min(1, Math.Min((room.X - 32) / size.X, (room.Y - SidesBottom - War2dBetUI.CellsTop - 32) / size.Y));
             (under, folds, sides) = (below >= folded, below < folded, 1);
             ring = under ? below : folded;

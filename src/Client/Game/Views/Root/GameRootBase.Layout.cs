@@ -24,13 +24,19 @@ public abstract partial class GameRootBase
     public BetHideUIBase? PannelBetHideUI { get; protected set; } = new();
     public ChatPannelUIBase? ChatMultiline { get; protected set; }
 
-    /// <summary>The banner of trumpets and notices, in the highest row under the top bar that covers none of the scene's controls.</summary>
+    /// <summary>The banner of trumpets and notices, in the highest row under the top bar that covers none of the scene's controls and stakes.</summary>
     public TrumpetFloatView TrumpetFloat { get; } = new();
 
-    /// <summary>What the trumpet banner leaves uncovered beyond the top bar and the panels that every game has: a game adds its own.</summary>
+    /// <summary>
+    /// What the trumpet banner leaves uncovered beyond the top bar, the controls and the shown panels: a game adds what the
+    /// pointer passes through but the player watches, such as its cells with their stakes or its runners' lanes.
+    /// </summary>
     protected List<IHasNode> TrumpetAvoids { get; } = [];
 
     public Label? TxtABVersion => WinLoadingMask.TxtVersion;
+
+    /// <summary>The height of <see cref="TopBar"/>.</summary>
+    protected const float TopBarHeight = 128;
 
     /// <summary>
     /// Where a game wants its status line, from the top of the window, in a window that puts the line under the bar;
@@ -57,21 +63,21 @@ public abstract partial class GameRootBase
     /// </summary>
     protected Node Stage(AudioClip? music, params IEnumerable<IHasNode?> content) =>
         new Node("Root", content)
-            .Holding(WinNextMatch.Node.Parent is null ? WinNextMatch : null, WinBigSmall, TrumpetFloat.With(new TrumpetPlace(TrumpetFloat, TrumpetAvoided)), WinLoadingMask, ViewsParent, FloatMsgParent)
+            .Holding(WinNextMatch.Node.Parent is null ? WinNextMatch : null, WinBigSmall, TrumpetFloat.With(new TrumpetPlace(TrumpetFloat, TrumpetAvoided, WinNextMatch.Node, WinLoadingMask.Node, ViewsParent, FloatMsgParent)), WinLoadingMask, ViewsParent, FloatMsgParent)
             .With(new AudioPlayerManager { MainBGM = music });
 
     private IEnumerable<IHasNode?> TrumpetAvoided() =>
-        [m_topBar, PannelMyInfo, PannelStatusUI, PannelStatusUI.FetchingSlot, m_cornerButtons, PannelBroadcastUI, ChatMultiline, PannelTopUser, PannelTotalBet, .. TrumpetAvoids];
+        [m_topBar, PannelMyInfo, PannelStatusUI, PannelStatusUI.FTipsPannel, m_cornerButtons, PannelBroadcastUI, ChatMultiline, PannelTopUser, PannelTotalBet, .. TrumpetAvoids];
 
     /// <summary>
-    /// The usual top 128 units of a scene: own info, the status line, and <see cref="CornerButtons"/>. A window too
-    /// narrow for the three side by side puts the status line under the bar where it is tall enough, and otherwise
-    /// shrinks the bar.
+    /// The usual top <see cref="TopBarHeight"/> units of a scene: own info, the status line, and <see cref="CornerButtons"/>.
+    /// A window too narrow for the three side by side puts the status line under the bar where it is tall enough, and
+    /// otherwise shrinks the bar.
     /// </summary>
     protected Node TopBar(params IEnumerable<IHasNode?> buttons) => m_topBar = new Node("TopBar",
         PannelMyInfo.Pin(Anchor.TopLeft, 16, -20),
         PannelStatusUI.Pin(Anchor.Top, 0, TopBarFit.StatusY),
-        (m_cornerButtons = CornerButtons(buttons)).Pin(Anchor.TopRight, -24, -32)).High(128).Pin(Anchor.Top).FillWidth().With(TopBarFit.For(this));
+        (m_cornerButtons = CornerButtons(buttons)).Pin(Anchor.TopRight, -24, -32)).High(TopBarHeight).Pin(Anchor.Top).FillWidth().With(TopBarFit.For(this));
 
     /// <summary>A row of bet hiding, the connection light, the game's own buttons and the way out.</summary>
     protected Node CornerButtons(params IEnumerable<IHasNode?> buttons) =>

@@ -1,11 +1,14 @@
 namespace Zint.Game;
 
 /// <summary>
-/// Gives the trumpet banner a row of its own: the highest row in which it covers none of the given controls and status,
-/// in that row's widest free stretch, up to its full width. It moves only while no line runs, so that a running line
-/// keeps its place; a resized window moves it at once.
+/// Gives the trumpet banner a row of its own: the highest row in which it covers nothing that is taken, in that row's
+/// widest free stretch, up to its full width. Taken are every control and list of the scene, every shown panel with what
+/// it holds, and what the game names (a game's cells with their stakes, its runners' lanes). Where no row has room for
+/// a full line, the banner takes the widest stretch that is free, over scenery only.
+/// It moves while no line runs, at once when the window changes shape, and while a line runs only when something comes
+/// to lie under it, so that a running line keeps its place.
 /// </summary>
-internal sealed class TrumpetPlace(TrumpetFloatView banner, Func<IEnumerable<IHasNode?>> avoided) : Component
+internal sealed class TrumpetPlace(TrumpetFloatView banner, Func<IEnumerable<IHasNode?>> named, params Node[] passedOver) : Component
 {
     private const float Gap = 8;
     private const float Margin = 16;
@@ -13,27 +16,42 @@ internal sealed class TrumpetPlace(TrumpetFloatView banner, Func<IEnumerable<IHa
     /// <summary>The narrowest stretch worth running a line in; a row with less is passed over for a lower one.</summary>
     private const float LeastWidth = 640;
 
-    /// <summary>How often a hidden banner looks again for its row: what it avoids moves seldom, and looking costs a little.</summary>
-    private const double HiddenLookEvery = 0.25;
+    /// <summary>Less than this shows too little of a line to read: rather than shrink to it, the banner keeps its place.</summary>
+    private const float ReadableWidth = 4 * TrumpetFloatView.Height;
+
+    /// <summary>How often the banner looks again at its row: what it avoids moves seldom, and looking costs a little.</summary>
+    private const double LookEvery = 0.25;
 
     private Vector2 m_placedFor;
-    private double m_placedAt = double.NegativeInfinity;
+    private double m_lookedAt = double.NegativeInfinity;
 
-    protected override void OnStart() => Place();
+    protected override void OnStart() => Place(Taken());
 
     protected override void OnLateUpdate()
     {
-        if (Canvas.Shown != m_placedFor || (!banner.ItemParent.Active && Time.HasReached(m_placedAt + HiddenLookEvery)))
+        if (Canvas.Shown != m_placedFor)
         {
-            Place();
+            Place(Taken());
+        }
+        else if (Time.HasReached(m_lookedAt + LookEvery))
+        {
+            m_lookedAt = Time.Now;
+            var taken = Taken();
+            if (!banner.ItemParent.Active || IsCovering(taken))
+            {
+                Place(taken);
+            }
         }
     }
 
     private static (float Left, float Bottom, float Right, float Top) RectOf(Node node)
     {
         var (low, high) = (-node.Pivot * node.ActualSize, (Vector2.One - node.Pivot) * node.ActualSize);
-        Vector2[] corners = [node.ToCanvas(low), node.ToCanvas(high), node.ToCanvas(new Vector2(low.X, high.Y)), node.ToCanvas(new Vector2(high.X, low.Y))];
-        return (corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+        var toCanvas = node.LocalToCanvas;
+        var (a, b) = (Vector2.Transform(low, toCanvas), Vector2.Transform(high, toCanvas));
+        var (c, d) = (Vector2.Transform(new Vector2(low.X, high.Y), toCanvas), Vector2.Transform(new Vector2(high.X, low.Y), toCanvas));
+        var (least, most) = (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        return (least.X, least.Y, most.X, most.Y);
     }
 
     // The widest stretch between the given ones, within the window's edges.
@@ -53,7 +71,102 @@ internal sealed class TrumpetPlace(TrumpetFloatView banner, Func<IEnumerable<IHa
         return best;
     }
 
-    private void Place()
+    private static bool IsSized(Node node) => node.ActualSize is { X: > 0, Y: > 0 };
+
+    private bool IsCovering(List<(float Left, float Bottom, float Right, float Top)> taken)
+    {
+        var bar = RectOf(banner.ItemParent);
+        return taken.Any(rect => rect.Left < bar.Right && rect.Right > bar.Left && rect.Bottom < bar.Top && rect.Top > bar.Bottom);
+    }
+
+    private List<(float Left, float Bottom, float Right, float Top)> Taken()
+    {
+        var taken = new List<(float, float, float, float)>();
+        if (Node.Parent is not { } stage)
+        {
+            return taken;
+        }
+
+        var window = RectOf(stage);
+        void Add(Node node)
+        {
+            // What a clipping holder cuts off is not seen, such as a tip waiting beside its opening.
+            var (left, bottom, right, top) = RectOf(node);
+            for (var holder = node.Parent; holder is not null && holder != stage; holder = holder.Parent)
+            {
+                if (holder.ClipsChildren)
+                {
+                    var cut = RectOf(holder);
+                    (left, bottom, right, top) = (Math.Max(left, cut.Left), Math.Max(bottom, cut.Bottom), Math.Min(right, cut.Right), Math.Min(top, cut.Top));
+                }
+            }
+
+            // What covers the whole window is a backdrop or a dim, not something to keep clear of.
+            bool isWhole = left <= window.Left && right >= window.Right && bottom <= window.Bottom && top >= window.Top;
+            if (right > left && top > bottom && !isWhole)
+            {
+                taken.Add((left, bottom, right, top));
+            }
+        }
+
+        // What the game names counts whole; a holder without a size of its own counts as what it holds.
+        void AddNamed(Node node)
+        {
+            if (!node.IsShown)
+            {
+                return;
+            }
+
+            if (IsSized(node))
+            {
+                Add(node);
+            }
+            else
+            {
+                foreach (var child in node.Children)
+                {
+                    AddNamed(child);
+                }
+            }
+        }
+
+        // A control or a list counts whole, and so does what a panel draws; art that the pointer passes through is scenery.
+        void Walk(Node node, bool inPanel)
+        {
+            if (!node.Active || node.Alpha <= 0 || node.IsDecoration || node == Node || Array.IndexOf(passedOver, node) >= 0)
+            {
+                return;
+            }
+
+            inPanel |= node.Get<UIBase>() is not null;
+            bool isWhole = node.Get<Control>() is not null || node.Get<ScrollView>() is not null || (inPanel && node.ClipsChildren);
+            if (IsSized(node) && (isWhole || (inPanel && node.Graphic is not null)))
+            {
+                Add(node);
+            }
+
+            if (!isWhole)
+            {
+                foreach (var child in node.Children)
+                {
+                    Walk(child, inPanel);
+                }
+            }
+        }
+
+        foreach (var view in named())
+        {
+            if (view is not null)
+            {
+                AddNamed(view.Node);
+            }
+        }
+
+        Walk(stage, inPanel: false);
+        return taken;
+    }
+
+    private void Place(List<(float Left, float Bottom, float Right, float Top)> rects)
     {
         var parent = Node.Parent;
         if (parent is null || !Node.IsShown)
@@ -61,12 +174,7 @@ internal sealed class TrumpetPlace(TrumpetFloatView banner, Func<IEnumerable<IHa
             return;
         }
 
-        (m_placedFor, m_placedAt) = (Canvas.Shown, Time.Now);
-        // A panel may be a slim holder of what it shows, so its children count too; what a clipping panel holds is cut off at its edges.
-        var rects = avoided().OfType<IHasNode>().Select(view => view.Node)
-            .SelectMany(node => node.ClipsChildren ? [node] : node.Children.Prepend(node))
-            .Where(node => node.IsShown && node.ActualSize is { X: > 0, Y: > 0 })
-            .Select(RectOf).ToList();
+        (m_placedFor, m_lookedAt) = (Canvas.Shown, Time.Now);
         var (center, size) = (parent.CanvasCenter, parent.ActualSize);
         float top = center.Y + (size.Y / 2);
         var (left, right) = (center.X - (size.X / 2) + Margin, center.X + (size.X / 2) - Margin);
@@ -90,7 +198,7 @@ internal sealed class TrumpetPlace(TrumpetFloatView banner, Func<IEnumerable<IHa
             }
         }
 
-        if (place is not { } row)
+        if (place is not { } row || row.Right - row.Left < ReadableWidth)
         {
             return;
         }

@@ -15,6 +15,9 @@ public sealed class War2dMapCell(uint seatId, uint itemId, ShowCoinType showCoin
     private const float Side = 96;
     private const float LitScale = 1.2f;
 
+    /// <summary>The side of a lit cell, which grows to draw the eye.</summary>
+    public const float LitSide = Side * LitScale;
+
     private bool m_isInited;
 
     public uint SeatId => seatId;
