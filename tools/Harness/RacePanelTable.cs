@@ -164,6 +164,9 @@ public sealed class RacePanelTable : GameRootBase
                 WinHistory.OnMatchEnd();
                 TotalBet.SetShowHide(false);
                 break;
+            case GameStatus.BigRoundStart or GameStatus.SmallRoundStart:
+                WinResult.OnRoundBegin();
+                break;
         }
     }
 
