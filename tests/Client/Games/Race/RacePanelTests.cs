@@ -196,6 +196,26 @@ public sealed class RacePanelTests : IDisposable
     }
 
     [Fact]
+    public void A_winner_of_silver_alone_is_listed_with_the_silver_won()
+    {
+        var table = Open();
+        table.WaitFor(GameStatus.DisplayResult);
+        m_practice.Force(Room, Outcome.AllWin);
+        table.WaitForBetting();
+        var before = m_practice.BalanceOf(Asset.Silver).Value;
+        table.Game.Click(table.PannelBetUI.AreaCoinTypeSelect.BtnSilver);
+        var runners = table.Round.CurRaceBetItems.Select(item => item.ItemId).ToArray();
+        table.Stake("100", runners);
+
+        // The list gives what the runners paid, the stakes with it.
+        table.WaitForBetting();
+        var paid = m_practice.BalanceOf(Asset.Silver).Value - before + (100 * runners.Length);
+        Assert.True(paid > 100 * runners.Length);
+        var entry = table.TopUser.BillboardTopItemUIs.Single(item => item.Uid == Users.ReadyUid);
+        Assert.Contains(ParseHelper.FormatCoinCount((ulong)paid), Driver.TextsOf(entry));
+    }
+
+    [Fact]
     public void The_history_reads_newest_first_keeps_fifty_one_rows_and_counts_the_loaded_rounds()
     {
         var table = Open();
