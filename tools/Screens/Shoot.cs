@@ -27,7 +27,7 @@ public sealed class Shoot(string folder, string language, GlTarget? gl = null) :
     public int Count { get; private set; }
 
     /// <summary>The window's shapes, beside the 1280×720 that it opens at, at which the scenes are also shown.</summary>
-    public static (int Width, int Height)[] OtherShapes { get; } = [(800, 600), (1024, 768), (2560, 1080), (1080, 1350)];
+    public static (int Width, int Height)[] OtherShapes { get; } = [(800, 600), (1024, 768), (2560, 1080), (1080, 1350), (2560, 1440)];
 
     /// <summary>A signed-in client with an empty scene, in which windows open alone.</summary>
     public ZintUIMgr OpenStage(long uid = Users.ReadyUid, int gameId = 0) => (m_game = Practice.Connect(uid, gameId, language)).OpenStage();
@@ -80,7 +80,9 @@ public sealed class Shoot(string folder, string language, GlTarget? gl = null) :
         var usual = Renderer.Current.Viewport;
         foreach (var (width, height) in OtherShapes)
         {
+            // A second frame for what fits itself to a layout that another fits in the same frame.
             Game.Resize(width, height);
+            Game.RunFrame(0);
             Save($"{name}.{width}x{height}", rest: false);
         }
 
