@@ -167,6 +167,7 @@ public sealed partial class RaceRoot
         var menu = new RaceMenuUI();
         m_world.Stage.AddRange([RaceStageManager, .. RaceStageManager.Scenery, RaceAnimalManager, RaceAnimalManager.BombEffect.Also(bomb => bomb.SortingOrder = 200)]);
         var track = m_world.Fill().With(Cam).Named("Track");
+
         // The bonus pool rises in front of the bar, in the room that it leaves beside its coins and chips.
         PannelBetUI.Beside.Holding(WinBonusUI.Pin(Anchor.Bottom).Pivoted(Anchor.Center));
         var chat = ChatMultiline!.Backed(RaceArt.Glass).Sized(ChatWidth, ChatHeight).Pin(Anchor.TopLeft, 16, ChatTop);
