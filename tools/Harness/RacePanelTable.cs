@@ -80,20 +80,23 @@ public sealed class RacePanelTable : GameRootBase
         Wait(1);
     }
 
-    protected override Node Build() => Stage(null,
-        Kit.Backdrop(),
-        PannelProp.Pin(Anchor.Left, 40, 40),
-        TopUser.High(300).Pin(Anchor.TopRight, 0, -150),
-        TotalBet.Pin(Anchor.Bottom, 0, 24),
-        PannelBetUI.Pin(Anchor.Bottom).FillWidth(),
-        PannelBonus.Pin(Anchor.Bottom, -560, 0).Pivoted(Anchor.Center),
-        WinResult.Fill(),
-        WinHistory.Fill(),
-        TopBar(
-            Kit.IconButton("clock", WinHistory.ShowDialog, TableKit.ButtonSide),
-            Kit.IconButton("help", () => TipsRuleCtrl.ShowTipsRule(true), TableKit.ButtonSide),
-            Menu.BtnMenu),
-        Menu.Fill());
+    protected override Node Build()
+    {
+        PannelBetUI.Beside.Holding(PannelBonus.Pin(Anchor.Bottom).Pivoted(Anchor.Center));
+        return Stage(null,
+            Kit.Backdrop(),
+            PannelProp.Pin(Anchor.Left, 40, 40),
+            TopUser.High(300).Pin(Anchor.TopRight, 0, -150),
+            TotalBet.Pin(Anchor.Bottom, 0, 24),
+            PannelBetUI.Pin(Anchor.Bottom).FillWidth(),
+            WinResult.Fill(),
+            WinHistory.Fill(),
+            TopBar(
+                Kit.IconButton("clock", WinHistory.ShowDialog, TableKit.ButtonSide),
+                Kit.IconButton("help", () => TipsRuleCtrl.ShowTipsRule(true), TableKit.ButtonSide),
+                Menu.BtnMenu),
+            Menu.Fill());
+    }
 
     protected override void OnStart()
     {
@@ -163,6 +166,9 @@ public sealed class RacePanelTable : GameRootBase
             case GameStatus.BigRoundEnd:
                 WinHistory.OnMatchEnd();
                 TotalBet.SetShowHide(false);
+                break;
+            case GameStatus.BigRoundStart or GameStatus.SmallRoundStart:
+                WinResult.OnRoundBegin();
                 break;
         }
     }

@@ -33,6 +33,23 @@ public static class RaceScreens
         shoot.Save("race-finished", rest: false);
     }
 
+    /// <summary>
+    /// The bonus pool as betting opens, at every shape, over the last round's winners; the player staked gold and silver on
+    /// every runner in it, so is among them with both.
+    /// </summary>
+    public static void Pool(Shoot shoot)
+    {
+        var player = Enter(shoot, new Draw(Outcome.Normal) { Scene = 1 });
+        var runners = player.Runners.Select(animal => animal.ItemId).ToArray();
+        player.Stake("1K", runners);
+        player.Game.Click(player.Root.PannelBetUI.AreaCoinTypeSelect.BtnSilver);
+        player.Stake("1W", runners);
+        player.WaitFor(() => player.Round.CurState != GameStatus.BetStart);
+        player.WaitFor(GameStatus.BetStart);
+        player.Wait(1);
+        shoot.SaveAtEveryShape("race-pool", rest: false);
+    }
+
     /// <summary>A multiple in the jungle: the gold badge and shadows.</summary>
     public static void Jungle(Shoot shoot)
     {

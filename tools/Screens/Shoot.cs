@@ -80,7 +80,9 @@ public sealed class Shoot(string folder, string language, GlTarget? gl = null) :
         var usual = Renderer.Current.Viewport;
         foreach (var (width, height) in OtherShapes)
         {
+            // A second frame for what fits itself to a layout that another fits in the same frame.
             Game.Resize(width, height);
+            Game.RunFrame(0);
             Save($"{name}.{width}x{height}", rest: false);
         }
 

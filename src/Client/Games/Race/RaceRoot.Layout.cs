@@ -48,10 +48,6 @@ public sealed partial class RaceRoot
 
     private float m_stripPlacedFor;
     private Vector2 m_lanesPlacedFor;
-    private float m_bonusPlacedFor;
-
-    /// <summary>Where the bonus pool rises from the bet bar, in the bar's units.</summary>
-    private const float BonusX = -530;
 
     private static readonly float LanesMiddle = (LaneY(0) + LaneY(AnimalManager.Lanes - 1)) / 2;
 
@@ -117,18 +113,10 @@ public sealed partial class RaceRoot
 
     public static float LaneY(int lane) => FirstLaneY - lane * LaneGap;
 
-    // A window taller than 16:9 shows the track larger, and the prop counters keep to their lanes; one narrower
-    // shrinks the bet bar, and the bonus pool keeps to its gap in it. Each is worked out again only when its cause changes.
+    // A window taller than 16:9 shows the track larger, and the prop counters keep to their lanes. Each is worked out again
+    // only when its cause changes.
     protected override void OnLateUpdate()
     {
-        float bar = PannelBetUI.Node.Scale.X;
-        if (bar != m_bonusPlacedFor)
-        {
-            m_bonusPlacedFor = bar;
-            WinBonusUI.Node.X = BonusX * bar;
-            WinBonusUI.Node.Scale = new Vector2(bar);
-        }
-
         PlaceStrip();
         PlaceAroundLanes();
     }
@@ -183,6 +171,9 @@ public sealed partial class RaceRoot
         var menu = new RaceMenuUI();
         m_world.Stage.AddRange([RaceStageManager, .. RaceStageManager.Scenery, RaceAnimalManager, RaceAnimalManager.BombEffect.Also(bomb => bomb.SortingOrder = 200)]);
         var track = m_world.Fill().With(Cam).Named("Track");
+
+        // The bonus pool rises in front of the bar, in the room that it leaves beside its coins and chips.
+        PannelBetUI.Beside.Holding(WinBonusUI.Pin(Anchor.Bottom).Pivoted(Anchor.Center));
         var chat = ChatMultiline!.Backed(RaceArt.Glass).Sized(ChatWidth, ChatHeight).Pin(Anchor.TopLeft, 16, ChatTop);
 
         // The prop counters stand at the left end of their lanes, a little above the runners' feet.
@@ -202,9 +193,6 @@ public sealed partial class RaceRoot
             PannelBroadcastUI.Wide(StripWidth).Pin(Anchor.Top, 0, -140),
             PannelTopUser.High(240).Pin(Anchor.TopRight, 0, -230),
             PannelBetUI.Pin(Anchor.Bottom).FillWidth().With(new ShrinkBelowWidth { Width = RaceBetUI.RowWidth }),
-
-            // In the bar's gap between the coins and the chips, in front of the bar that it rises from.
-            WinBonusUI.Pin(Anchor.Bottom, BonusX, 0).Pivoted(Anchor.Center),
             PannelTotalBet.Wide(TotalsWidth).Pin(Anchor.TopRight, -24, -140),
             WinStartRunUI,
             WinResult.Fill(),

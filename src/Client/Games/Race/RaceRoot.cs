@@ -143,6 +143,9 @@ public sealed partial class RaceRoot : GameRootBase
                 TotalBet.SetShowHide(false);
                 WinHistory.OnMatchEnd();
                 break;
+            case GameStatus.BigRoundStart or GameStatus.SmallRoundStart:
+                WinResult.OnRoundBegin();
+                break;
         }
     }
 

@@ -183,14 +183,36 @@ public sealed class RacePanelTests : IDisposable
         table.Wait(0.7);
         var bonus = table.PannelBonus;
         Assert.Equal((true, $"{GameDataCenter.Instance.CurTotalBonusSilver}"), (bonus.isVisible, bonus.TxtTotalBonusSilver.Text));
-        Assert.Equal(bonus.Node.Height / 2, bonus.Node.Y, 0.01f);
+        Assert.InRange(Driver.CanvasRect(bonus).Top + (Canvas.Height / 2), 8, 24);
         Assert.NotEqual("0", bonus.TxtTotalBonusSilver.Text);
 
         table.Wait(2.6);
         Assert.Equal((false, false), (bonus.isVisible, bonus.ImgRotateMark.Active));
-        // The sunk panel leaves its upper edge to be clicked.
+
+        // Sunk, it is cut off at the edge it rose from: nothing of it answers a click.
+        table.Wait(0.5);
         table.Game.ClickAt(bonus.Node.ToCanvas(new Vector2(0, (bonus.Node.Height / 2) - 4)));
-        Assert.True(bonus.isVisible);
+        Assert.False(bonus.isVisible);
+    }
+
+    [Fact]
+    public void A_winner_of_silver_alone_is_listed_with_the_silver_won()
+    {
+        var table = Open();
+        table.WaitFor(GameStatus.DisplayResult);
+        m_practice.Force(Room, Outcome.AllWin);
+        table.WaitForBetting();
+        var before = m_practice.BalanceOf(Asset.Silver).Value;
+        table.Game.Click(table.PannelBetUI.AreaCoinTypeSelect.BtnSilver);
+        var runners = table.Round.CurRaceBetItems.Select(item => item.ItemId).ToArray();
+        table.Stake("100", runners);
+
+        // The list gives what the runners paid, the stakes with it.
+        table.WaitForBetting();
+        var paid = m_practice.BalanceOf(Asset.Silver).Value - before + (100 * runners.Length);
+        Assert.True(paid > 100 * runners.Length);
+        var entry = table.TopUser.BillboardTopItemUIs.Single(item => item.Uid == Users.ReadyUid);
+        Assert.Contains(ParseHelper.FormatCoinCount((ulong)paid), Driver.TextsOf(entry));
     }
 
     [Fact]

@@ -153,8 +153,8 @@ public sealed class RacePlayTests : IDisposable
     {
         var player = new RacePlayer(m_practice.Join());
         var pool = player.Root.WinBonusUI;
-        float Top() => pool.Node.CanvasCenter.Y + (pool.Node.Height / 2);
-        float Bottom() => pool.Node.CanvasCenter.Y - (pool.Node.Height / 2);
+        float Top() => Driver.CanvasRect(pool).Bottom;
+        float Bottom() => Driver.CanvasRect(pool).Top;
         const float screenBottom = -Canvas.Height / 2;
 
         player.WaitFor(() => player.Round.CurState != GameStatus.BetStart);
@@ -162,7 +162,8 @@ public sealed class RacePlayTests : IDisposable
         player.WaitFor(GameStatus.BetStart);
         player.Wait(0.6);
         Assert.True(pool.isVisible);
-        Assert.Equal(screenBottom, Bottom(), 0.5f);
+        Assert.InRange(Bottom(), screenBottom + 8, screenBottom + 24);
+        Assert.True(player.Game.DrawsOver(pool, player.Root.PannelBetUI.Node.Descendant("BetOptionBG")!));
 
         // A click reaches it over the bar and sends it down; after that not an edge of it shows.
         player.Game.Click(pool);

@@ -10,6 +10,10 @@ public sealed class BillboardItem(int place) : Component
     public Label TxtName { get; } = Kit.Note().Colored(Theme.Text).Cut();
     public Image ImgHead { get; } = Kit.Avatar(52).MyImage;
     public Label TxtGold { get; } = Kit.Figure().Font(Theme.SmallType);
+
+    /// <summary>Silver too: a player who staked or won only silver would otherwise show a name without an amount.</summary>
+    public Label TxtSilver { get; } = Kit.Figure().Font(Theme.SmallType).Colored(Theme.Text);
+
     public Label TxtEventCoin { get; } = Kit.Figure().Font(Theme.SmallType).Colored(Theme.Text);
 
     /// <summary>The rounds that a winner has won in a row.</summary>
@@ -19,19 +23,19 @@ public sealed class BillboardItem(int place) : Component
 
     public void SetTopBetUserInfo(TopBetUserInfo info)
     {
-        Show(info, (info.LastGold, info.Gold), (info.LastEventCoin, info.EventCoin), streak: 0);
+        Show(info, (info.LastGold, info.Gold), (info.LastSilver, info.Silver), (info.LastEventCoin, info.EventCoin), streak: 0);
         (info.LastGold, info.LastSilver, info.LastEventCoin) = (info.Gold, info.Silver, info.EventCoin);
     }
 
     public void SetTopHitUserInfo(TopHitUserInfo info)
     {
-        Show(info, (info.LastGold, info.Gold), (info.LastEventCoin, info.EventCoin), info.RankTimes);
+        Show(info, (info.LastGold, info.Gold), (info.LastSilver, info.Silver), (info.LastEventCoin, info.EventCoin), info.RankTimes);
         (info.LastGold, info.LastSilver, info.LastEventCoin) = (info.Gold, info.Silver, info.EventCoin);
     }
 
     public void Clear()
     {
-        foreach (var text in (Label[])[TxtGold, TxtEventCoin, TxtRankTimes])
+        foreach (var text in (Label[])[TxtGold, TxtSilver, TxtEventCoin, TxtRankTimes])
         {
             Tweens.Kill(text);
             text.Text = "";
@@ -49,7 +53,7 @@ public sealed class BillboardItem(int place) : Component
         ImgHead,
         Kit.Column(
             Kit.Row(TxtName.Grow(), Kit.Row(Kit.Picture("Table/streak", 24), TxtRankTimes).Gap(2).Hidden()).Gap(4),
-            Kit.Row(Kit.Amount(AssetType.Gold, TxtGold).Hidden(), Kit.Amount(AssetType.EventCoin, TxtEventCoin).Hidden()).Gap(8))
+            Kit.Row(Kit.Amount(AssetType.Gold, TxtGold).Hidden(), Kit.Amount(AssetType.Silver, TxtSilver).Hidden(), Kit.Amount(AssetType.EventCoin, TxtEventCoin).Hidden()).Gap(8))
             .Gap(0).Grow())
         .Gap(8).Padded(new Insets(6, 0, 12, 0)).High(70).Hidden();
 
@@ -61,13 +65,15 @@ public sealed class BillboardItem(int place) : Component
         _ => SKColors.Red,
     };
 
-    private void Show(TopBasicInfo player, (ulong From, ulong To) gold, (ulong From, ulong To) eventCoin, ulong streak)
+    private void Show(TopBasicInfo player, (ulong From, ulong To) gold, (ulong From, ulong To) silver, (ulong From, ulong To) eventCoin, ulong streak)
     {
         Active = true;
         Uid = player.Uid;
         TxtName.Text = player.Nickname;
         if (gold.To != 0)
             TxtGold.Roll(gold.From, gold.To);
+        if (silver.To != 0)
+            TxtSilver.Roll(silver.From, silver.To);
         if (eventCoin.To != 0)
             TxtEventCoin.Roll(eventCoin.From, eventCoin.To);
         TxtRankTimes.Saying(streak == 0 ? "" : $"{streak}").Colored(StreakColor(streak)).ShowRow(streak > 1);

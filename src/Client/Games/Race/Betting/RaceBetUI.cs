@@ -241,6 +241,7 @@ public sealed partial class RaceBetUI : BetUIBase
     protected override void OnUpdate()
     {
         ArrangeRows();
+        PlaceBeside();
         if (Input.PointerWentDown && Input.HitTest(Input.Pointer)?.IsWithin(m_cellRow) == true)
             OnBetPointDown();
 

@@ -1,15 +1,23 @@
 namespace Zint.Games.Race;
 
 /// <summary>
-/// The bonus pool, which a phoenix's win shares out: it rises from the bottom edge at each bet start and sinks again. The
-/// player's own share is written in the result box.
+/// The bonus pool, which a phoenix's win shares out: it rises from the bottom edge of the room that it is given at each bet
+/// start and sinks again, kept to the room's size. The player's own share is written in the result box.
 /// </summary>
 public sealed class RaceBonusUI : UIBase
 {
     private const float SlideTime = 0.5f;
-    // Hidden, the panel's top edge meets the bottom of the screen: its height is twice this.
-    private const float HiddenY = -40;
+    private const float Height = 80;
+
+    /// <summary>Between the panel at rest and the edges above and below it, where the room has it to spare.</summary>
+    private const float Margin = 16;
+
     private const double ShowSeconds = 3;
+
+    // How far the panel has risen: 0 hidden, its top edge on the room's bottom one; 1 at rest.
+    private float m_risen;
+    private float m_restY = Height / 2;
+    private (Vector2 Room, Vector2 Size) m_fittedFor;
 
     public Label TxtMyBonusGold { get; } = Kit.Figure("0").Font(Theme.TitleType);
     public Label TxtMyBonusSilver { get; } = Kit.Figure("0").Font(Theme.TitleType).Colored(Theme.Text);
@@ -49,7 +57,7 @@ public sealed class RaceBonusUI : UIBase
             return;
 
         rectObj.KillTweens();
-        rectObj.MoveYTo(b ? rectObj.Height / 2 : HiddenY, SlideTime).Eased(Ease.OutSine);
+        rectObj.Tween(() => m_risen, Rise, b ? 1 : 0, SlideTime).Eased(Ease.OutSine);
         isVisible = b;
     }
 
@@ -79,13 +87,36 @@ public sealed class RaceBonusUI : UIBase
             Kit.Note("UI_RACE_BONUS_POOL").Strong().Colored(Theme.Gold),
             Kit.Row(Kit.Amount(AssetType.Gold, TxtTotalBonusGold), Kit.Amount(AssetType.Silver, TxtTotalBonusSilver)).Gap(16))
             .Gap(2))
-        .Gap(8).Padded(new Insets(12, 6, 20, 6)).High(-2 * HiddenY);
+        .Gap(8).Padded(new Insets(12, 6, 20, 6)).High(Height);
 
     protected override void OnAwake()
     {
         rectObj = Node;
-        Node.Y = HiddenY;
+        Rise(0);
         MyBonus.Active = false;
+    }
+
+    // The panel shrinks to its room where that is smaller, so that it is whole at rest, and rests a little above the edge.
+    protected override void OnLateUpdate()
+    {
+        var fitting = (Room: Node.Parent?.ActualSize ?? default, Size: Node.ActualSize);
+        if (fitting == m_fittedFor || fitting.Size.X <= 0)
+            return;
+
+        m_fittedFor = fitting;
+        var (room, size) = fitting;
+        float scale = Math.Clamp(Math.Min(room.X / size.X, (room.Y - (2 * Margin)) / size.Y), 0.05f, 1);
+        Node.Scale = new Vector2(scale);
+        float height = size.Y * scale;
+        m_restY = Math.Max(0, Math.Min(Margin, (room.Y - height) / 2)) + (height / 2);
+        Rise(m_risen);
+    }
+
+    private void Rise(float risen)
+    {
+        m_risen = risen;
+        float hiddenY = -Node.Height * Node.Scale.Y / 2;
+        Node.Y = hiddenY + ((m_restY - hiddenY) * risen);
     }
 
     private void ShowPool()

@@ -2,7 +2,7 @@ namespace Zint.Games.Race;
 
 /// <summary>
 /// The result box. It is filled, still hidden, when the result phase begins, pops up in the finish sequence and holds at
-/// full size until the next bet start plays its hiding part.
+/// full size until the next round begins and plays its hiding part.
 /// </summary>
 public sealed partial class RaceResultUI : ResultUIBase
 {
@@ -95,12 +95,25 @@ public sealed partial class RaceResultUI : ResultUIBase
         then?.Invoke();
     }
 
-    /// <summary>At the next bet start a shown box plays on to its hiding part.</summary>
+    /// <summary>As the next round begins, a shown box plays on to its hiding part, so that it is gone before the bets.</summary>
+    public void OnRoundBegin()
+    {
+        if (Active)
+            anim.SetFloat("PlaySpeed", 1);
+    }
+
+    /// <summary>
+    /// When betting opens the box is gone: one that is still shown, because the round's first states came late or not at
+    /// all, goes at once rather than over the bets.
+    /// </summary>
     public override void OnMatchEnd()
     {
         m_whenGone = null;
         if (Active)
-            anim.SetFloat("PlaySpeed", 1);
+        {
+            anim.SetFloat("PlaySpeed", 0);
+            Active = false;
+        }
     }
 
     /// <summary>Lets a shown box play on to its hiding part now, and then runs <paramref name="then"/>; at once when it is not shown.</summary>

@@ -1,0 +1,76 @@
+using SkiaSharp;
+using Zint.Games.Race;
+
+namespace Zint.Tests;
+
+/// <summary>The race at the shapes of window that players use: the bonus pool whole and beside the controls, the result gone when betting opens.</summary>
+// The race's rule pop-up keeps process-wide state, so the classes that open it take turns.
+[Collection("Race rules")]
+public sealed class RaceShapeTests : IDisposable
+{
+    private static readonly (int Width, int Height)[] s_shapes = [(1280, 720), (800, 600), (1024, 768), (2560, 1080), (1080, 1350), (2560, 1440)];
+
+    /// <summary>What the pool keeps between its edges and the window's, so that its border shows whole.</summary>
+    private const float Inside = 4;
+
+    private readonly PracticeRig m_practice = new();
+
+    public void Dispose() => m_practice.Dispose();
+
+    [Fact]
+    public void The_result_is_gone_when_betting_opens_and_the_pool_rises_whole_and_clear_of_every_control()
+    {
+        var player = new RacePlayer(m_practice.Join());
+        var root = player.Root;
+        var (result, pool) = (root.WinResult, root.WinBonusUI);
+        foreach (var (width, height) in s_shapes)
+        {
+            player.Game.Resize(width, height);
+
+            // Without a stake there is no win, and the result stays up to the end of its round.
+            player.WaitFor(() => result.Node.IsShown);
+            player.WaitFor(GameStatus.BetStart);
+            Assert.False(result.Node.IsShown, $"At {width}x{height} the result lingers into the bets");
+
+            // What shows of the pool, as it rises and at rest, covers no control; at rest it is whole in the window.
+            for (double waited = 0; waited < 1; waited += RacePlayer.FrameTime)
+            {
+                player.Wait(RacePlayer.FrameTime);
+                var shown = Shown(pool);
+                foreach (var (what, rect) in Covered(root, pool))
+                {
+                    Assert.False(SKRect.Intersect(shown, rect) is { Width: > 0.5f, Height: > 0.5f }, $"At {width}x{height} the pool {shown} covers {what} {rect}");
+                }
+            }
+
+            var whole = Driver.CanvasRect(pool);
+            var window = Driver.CanvasRect(root);
+            window.Inflate(-Inside, -Inside);
+            Assert.True(pool.isVisible && whole.Width > 150 && whole.Height > 40, $"At {width}x{height} the pool is {whole}");
+            Assert.True(window.Contains(whole) && Shown(pool) == whole, $"At {width}x{height} the pool {whole} is cut off, at {Shown(pool)} in {window}");
+        }
+    }
+
+    // The pool where its room does not cut it off.
+    private static SKRect Shown(RaceBonusUI pool) => SKRect.Intersect(Driver.CanvasRect(pool), Driver.CanvasRect(pool.Node.Parent!));
+
+    // Every control of the scene, the bet cells and the panels of own info and status that are shown outside an open window,
+    // and what the bet bar leaves to be seen of the prop counters, which stand at the lanes' end behind it.
+    private static IEnumerable<(string What, SKRect Rect)> Covered(RaceRoot root, RaceBonusUI pool)
+    {
+        IEnumerable<Node> panels = root.Node.GetAllInChildren<Control>().Select(control => control.Node)
+            .Concat(root.Node.GetAllInChildren<ScrollView>().Select(list => list.Node))
+            .Concat(root.PannelBetUI.cells.Select(cell => cell.Node))
+            .Concat([root.PannelMyInfo.Node, root.PannelStatusUI.Node]);
+        float barTop = Driver.CanvasRect(root.PannelBetUI.Node.Descendant("BetOptionBG")!).Bottom;
+        var props = root.RaceAnimalPropUI.propCells.Select(cell => cell.Node).Where(IsShown)
+            .Select(node => (node, rect: Driver.CanvasRect(node)))
+            .Select(prop => (prop.node, rect: prop.rect with { Top = Math.Max(prop.rect.Top, barTop) }))
+            .Where(prop => prop.rect.Height > 0);
+        return panels.Where(node => IsShown(node) && !node.IsWithin(pool.Node) && !node.IsWithin(root.ViewsParent))
+            .Select(node => (node.Name, Driver.CanvasRect(node)))
+            .Concat(props.Select(prop => (prop.node.Name, prop.rect)));
+    }
+
+    private static bool IsShown(Node node) => node.IsShown && node.ActualSize is { X: > 0, Y: > 0 };
+}
