@@ -63,7 +63,16 @@ public sealed partial class TradingBoxView : View
         ulong count = m_DiamondCount;
         var side = isBuy ? MarketOrderType.Buy : MarketOrderType.Sell;
         // Each press is a proposal of its own, even while an earlier one is on its way.
-        var shown = Reply<OnSendToUserOrderResponseDelegate>((err, sn) =>
+        // The chat shows the proposal's card even when the box has been closed meanwhile.
+        var shown = Reply<OnSendToUserOrderResponseDelegate>(
+            always: (err, _) =>
+            {
+                if (err.IsSuccess)
+                {
+                    ZintMgr.ImService.SendToUserTransactionInfo(TradeCard(side, count), peer, null);
+                }
+            },
+            (err, sn) =>
         {
             if (!err.IsSuccess)
             {
@@ -74,17 +83,7 @@ public sealed partial class TradingBoxView : View
             Close();
             Toast("TST_SUCCESSFULLY_INITIATED_TRANSACTION");
         });
-
-        // The chat shows the proposal's card even when the box has been closed meanwhile.
-        ZintMgr.FinanceService.SendToUserOrder(AssetType.Diamonds, count, peer.UID, side, "", (err, sn) =>
-        {
-            if (err.IsSuccess)
-            {
-                ZintMgr.ImService.SendToUserTransactionInfo(TradeCard(side, count), peer, null);
-            }
-
-            shown(err, sn);
-        });
+        ZintMgr.FinanceService.SendToUserOrder(AssetType.Diamonds, count, peer.UID, side, "", OwnAccount.RefreshingAfter(shown));
     }
 
     /// <summary>The chat's card of a proposal: 2 for a buy, 3 for a sell, and the diamonds.</summary>
