@@ -111,15 +111,7 @@ public sealed partial class LayerTests
 
             var op = s_opCodes[code];
             int operandAt = i;
-            i += op.OperandType switch
-            {
-                OperandType.InlineNone => 0,
-                OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
-                OperandType.InlineVar => 2,
-                OperandType.InlineI8 or OperandType.InlineR => 8,
-                OperandType.InlineSwitch => 4 + (4 * BitConverter.ToInt32(il, operandAt)),
-                _ => 4,
-            };
+            i += OperandSize(op.OperandType, il, operandAt);
             MemberInfo? Operand() => method.Module.ResolveMember(BitConverter.ToInt32(il, operandAt), typeArgs, methodArgs);
 
             if (op == OpCodes.Call || op == OpCodes.Callvirt || op == OpCodes.Newobj)
@@ -213,9 +205,42 @@ public sealed partial class LayerTests
         return found;
     }
 
-    // A helper that gates the callback that it is given, as a pad's reply while it is open.
+    private static int OperandSize(OperandType operand, byte[] il, int at) => operand switch
+    {
+        OperandType.InlineNone => 0,
+        OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
+        OperandType.InlineVar => 2,
+        OperandType.InlineI8 or OperandType.InlineR => 8,
+        OperandType.InlineSwitch => 4 + (4 * BitConverter.ToInt32(il, at)),
+        _ => 4,
+    };
+
+    // A helper of the client that gates the callback that it is given, as a pad's reply while it is open.
     private static bool CallsReply(MethodBase method) =>
-        method.DeclaringType?.Assembly == typeof(ZintMgr).Assembly && InCode(method).Contains(typeof(Component));
+        method.DeclaringType?.Assembly == typeof(ZintMgr).Assembly
+        && Calls(method).Any(called => called.DeclaringType == typeof(Component) && called.Name == nameof(Component.Reply));
+
+    private static IEnumerable<MethodBase> Calls(MethodBase method)
+    {
+        var il = method.GetMethodBody()?.GetILAsByteArray() ?? [];
+        var (typeArgs, methodArgs) = (method.DeclaringType!.GetGenericArguments(), method.IsGenericMethod ? method.GetGenericArguments() : null);
+        for (int i = 0; i < il.Length;)
+        {
+            short code = il[i++];
+            if (code == 0xFE)
+            {
+                code = (short)(0xFE00 | il[i++]);
+            }
+
+            var op = s_opCodes[code];
+            if (op.OperandType == OperandType.InlineMethod && method.Module.ResolveMethod(BitConverter.ToInt32(il, i), typeArgs, methodArgs) is { } called)
+            {
+                yield return called;
+            }
+
+            i += OperandSize(op.OperandType, il, i);
+        }
+    }
 
     private static int? LocalIndex(OpCode op, byte[] il, int operandAt) => op.Name switch
     {
