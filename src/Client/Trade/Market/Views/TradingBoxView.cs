@@ -62,8 +62,8 @@ public sealed partial class TradingBoxView : View
 
         ulong count = m_DiamondCount;
         var side = isBuy ? MarketOrderType.Buy : MarketOrderType.Sell;
-        // Each press is a proposal of its own, even while an earlier one is on its way.
-        // The chat shows the proposal's card even when the box has been closed meanwhile.
+        // Each press is a proposal of its own, even while an earlier one is on its way. The chat shows the proposal's
+        // card even when the box has been closed meanwhile.
         var shown = Reply<OnSendToUserOrderResponseDelegate>(
             always: (err, _) =>
             {
@@ -73,16 +73,16 @@ public sealed partial class TradingBoxView : View
                 }
             },
             (err, sn) =>
-        {
-            if (!err.IsSuccess)
             {
-                ToastText(Loc.Get("TST_FAILED_TO_INITIATE_TRANSACTION") + err.Msg);
-                return;
-            }
+                if (!err.IsSuccess)
+                {
+                    ToastText(Loc.Get("TST_FAILED_TO_INITIATE_TRANSACTION") + err.Msg);
+                    return;
+                }
 
-            Close();
-            Toast("TST_SUCCESSFULLY_INITIATED_TRANSACTION");
-        });
+                Close();
+                Toast("TST_SUCCESSFULLY_INITIATED_TRANSACTION");
+            });
         ZintMgr.FinanceService.SendToUserOrder(AssetType.Diamonds, count, peer.UID, side, "", OwnAccount.RefreshingAfter(shown));
     }
 
