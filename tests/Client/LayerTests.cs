@@ -8,9 +8,6 @@ namespace Zint.Tests;
 /// <summary>The rules of the house: the engine names no client type, and a service names no view.</summary>
 public sealed partial class LayerTests
 {
-    private static readonly Dictionary<short, OperandType> s_operands =
-        typeof(OpCodes).GetFields().Select(field => (OpCode)field.GetValue(null)!).ToDictionary(op => op.Value, op => op.OperandType);
-
     [Fact]
     public void The_engine_knows_nothing_of_the_client()
     {
@@ -100,7 +97,7 @@ public sealed partial class LayerTests
                 code = (short)(0xFE00 | il[i++]);
             }
 
-            var operand = s_operands[code];
+            var operand = s_opCodes[code].OperandType;
             if (operand is OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineType or OperandType.InlineTok)
             {
                 switch (method.Module.ResolveMember(BitConverter.ToInt32(il, i), typeArgs, methodArgs))
@@ -118,15 +115,7 @@ public sealed partial class LayerTests
                 }
             }
 
-            i += operand switch
-            {
-                OperandType.InlineNone => 0,
-                OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
-                OperandType.InlineVar => 2,
-                OperandType.InlineI8 or OperandType.InlineR => 8,
-                OperandType.InlineSwitch => 4 + (4 * BitConverter.ToInt32(il, i)),
-                _ => 4,
-            };
+            i += OperandSize(operand, il, i);
         }
     }
 

@@ -53,6 +53,9 @@ public static class RacePanelScreens
         game.Click(table.WinBigSmall.btnBig);
         table.Wait(1.5);
         shoot.Save("race-guess", rest: false);
+        table.WaitFor(() => table.WinBigSmall.Node.IsInert);
+        table.Wait(0.1);
+        shoot.Save("race-guess-leaving", rest: false);
 
         table.WaitForBetting();
         game.Click(table.Node.Descendant("clock")!);

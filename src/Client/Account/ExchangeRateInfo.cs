@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Zint.Account;
 
 /// <summary><paramref name="FromCount"/> units of one asset are worth <paramref name="ToCount"/> units of another.</summary>
@@ -26,7 +28,7 @@ internal sealed record ExchangeRateInfo(
             values[item.I32("type")] = item.U64("value");
 
         var goldPerDiamond = Divide(values.GetValueOrDefault(JifenPerDiamond), values.GetValueOrDefault(JifenPerGold));
-        var silverPerDiamond = goldPerDiamond * values.GetValueOrDefault(SilverPerGold);
+        var silverPerDiamond = Amounts.Times(goldPerDiamond, values.GetValueOrDefault(SilverPerGold));
         return new(
             Diamonds2Jifen: new(1, values.GetValueOrDefault(JifenPerDiamond)),
             Diamonds2Gold: new(1, goldPerDiamond),
@@ -49,10 +51,13 @@ internal sealed record ExchangeRateInfo(
         _ => null,
     };
 
-    public ulong JifenOf(ulong gold, ulong silver) => JifenOf(gold, Gold2Diamonds) + JifenOf(silver, Silver2Diamonds);
+    public ulong JifenOf(ulong gold, ulong silver) => Amounts.Plus(JifenOf(gold, Gold2Diamonds), JifenOf(silver, Silver2Diamonds));
 
+    // Worked out whole: the product of the server's rates may pass the largest amount where the points do not.
     private ulong JifenOf(ulong coins, ExchangeRateItem toDiamonds) =>
-        Divide(Divide(coins * toDiamonds.ToCount * Diamonds2Jifen.ToCount, toDiamonds.FromCount), Diamonds2Jifen.FromCount);
+        toDiamonds.FromCount == 0 || Diamonds2Jifen.FromCount == 0
+            ? 0
+            : Amounts.Of((BigInteger)coins * toDiamonds.ToCount * Diamonds2Jifen.ToCount / toDiamonds.FromCount / Diamonds2Jifen.FromCount);
 
     private static ulong Divide(ulong dividend, ulong divisor) => divisor == 0 ? 0 : dividend / divisor;
 }

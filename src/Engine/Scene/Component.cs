@@ -97,6 +97,20 @@ public abstract class Component : IHasNode
     public T Reply<T>(T callback)
         where T : Delegate => ReplyGate<T>.Wrap(callback, this);
 
+    /// <summary>
+    /// Like <see cref="Reply{T}(T)"/>, after work that runs whether the component still lives or not: what must outlive
+    /// the window, such as a card that a gift puts in the chat.
+    /// </summary>
+    public T Reply<T>(T always, T callback)
+        where T : Delegate => (T)Delegate.Combine(always, Reply(callback));
+
+    /// <summary>
+    /// The callback of a request that goes on whether the component lives or not, marked as such where it is given, so
+    /// that it is not taken for a <see cref="Reply{T}(T)"/> forgotten.
+    /// </summary>
+    public static T Outliving<T>(T callback)
+        where T : Delegate => callback;
+
     /// <summary>Whether the component is destroyed, or will be at the end of the frame: a reply for it is dropped.</summary>
     public bool IsGone
     {

@@ -130,6 +130,19 @@ public sealed class FinanceTests : ServiceTest
         Assert.Equal((0f, 0f), (Finance.OneGoldEqualJifen, Finance.OneSilverEqualJifen));
     }
 
+    // 2^62 points a diamond and one a gold: the rates' products pass the largest amount, the points do not.
+    [Theory]
+    [InlineData("4611686018427387904", "1", "100", 10000UL, 0UL, "Success 10000", 1f)]
+    [InlineData("2", "1", "1", ulong.MaxValue, ulong.MaxValue, "Success 18446744073709551615", 1f)]
+    public void PointsOfHugeRatesAreWorkedOutWholeAndStopAtTheLargestAmount(
+        string perDiamond, string perGold, string silverPerGold, ulong gold, ulong silver, string heard, float oneGold)
+    {
+        LoadRates($$"""{"type":3,"value":"{{perDiamond}}"},{"type":1,"value":"{{perGold}}"},{"type":2,"value":"{{silverPerGold}}"}""");
+        Finance.QueryJifenCountWithCoin(gold, silver, (err, points) => Hear(err, points));
+        AssertHeard(heard);
+        Assert.Equal(oneGold, Finance.OneGoldEqualJifen);
+    }
+
     [Fact]
     public void LevelLimitsChangeInPlaceAndAFailureStillCallsBack()
     {

@@ -1,3 +1,6 @@
+using System.Linq.Expressions;
+using System.Reflection;
+
 namespace Zint.Account;
 
 /// <summary>Keeps a view in step with the player's own record and balances.</summary>
@@ -49,17 +52,15 @@ public static class OwnAccount
     }
 
     /// <summary>
-    /// The reply to a request that moved the player's money: on success the balances are asked for again (as
-    /// <see cref="RefreshUnlessPushed"/>) even if the view that asked has closed meanwhile, then the view hears it.
+    /// The reply to a request that moved the player's money, of any form whose first parameter is the request's result:
+    /// on success the balances are asked for again (as <see cref="RefreshUnlessPushed"/>) even if the view that asked has
+    /// closed meanwhile, then the view hears it. Every spend answers through this, so that the balance shown afterwards is
+    /// the server's: <c>service.Spend(..., OwnAccount.RefreshingAfter(Reply&lt;OnSpendDelegate&gt;(...)))</c>.
     /// </summary>
-    public static OnResponseDelegate RefreshingAfter(OnResponseDelegate reply) => err =>
-    {
-        RefreshAfter(err);
-        reply(err);
-    };
+    public static T RefreshingAfter<T>(T reply)
+        where T : Delegate => Refreshing<T>.Wrap(reply);
 
-    /// <summary>Like <see cref="RefreshingAfter"/>, for the start of a reply of another form.</summary>
-    public static void RefreshAfter(ErrorInfo result)
+    private static void RefreshAfter(ErrorInfo result)
     {
         if (result.IsSuccess)
         {
@@ -69,4 +70,27 @@ public static class OwnAccount
 
     /// <summary>How far charm has come towards the next level, 0 to 1.</summary>
     public static float CharmProgress(ulong charm, ulong next) => next == 0 ? 0 : Math.Min(1, (float)charm / next);
+
+    // Makes, once a form of reply, the delegate that refreshes and then answers.
+    private static class Refreshing<T>
+        where T : Delegate
+    {
+        public static readonly Func<T, T> Wrap = Build();
+
+        private static Func<T, T> Build()
+        {
+            var invoke = typeof(T).GetMethod(nameof(Action.Invoke))!;
+            var parameters = invoke.GetParameters();
+            if (parameters.Length == 0 || parameters[0].ParameterType != typeof(ErrorInfo) || invoke.ReturnType != typeof(void))
+            {
+                return _ => throw new InvalidOperationException($"{typeof(T).Name} is not the reply of a request.");
+            }
+
+            var reply = Expression.Parameter(typeof(T), "reply");
+            var arguments = parameters.Select(p => Expression.Parameter(p.ParameterType, p.Name)).ToArray();
+            var refresh = typeof(OwnAccount).GetMethod(nameof(RefreshAfter), BindingFlags.NonPublic | BindingFlags.Static)!;
+            var body = Expression.Block(Expression.Call(refresh, arguments[0]), Expression.Invoke(reply, arguments));
+            return Expression.Lambda<Func<T, T>>(Expression.Lambda<T>(body, arguments), reply).Compile();
+        }
+    }
 }

@@ -5,6 +5,9 @@ public abstract class PopPanel(string state, string speedParameter) : UIBase
 {
     private bool m_isLeaving;
 
+    /// <summary>Whether the panel was told to leave and is still playing its way out.</summary>
+    protected bool IsLeaving => m_isLeaving && Active;
+
     protected Animator anim { get; private set; } = null!;
     protected AudioSource playAudio { get; } = new();
 
@@ -45,9 +48,15 @@ public abstract class PopPanel(string state, string speedParameter) : UIBase
             anim.SetFloat(speedParameter, 0);
     }
 
+    /// <summary>The panel has played its way out and is hidden.</summary>
+    protected virtual void OnHidden()
+    {
+    }
+
     private void OnAnimFinished()
     {
         playAudio.Stop();
         Active = false;
+        OnHidden();
     }
 }

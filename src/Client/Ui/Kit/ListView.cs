@@ -4,7 +4,7 @@ namespace Zint.Ui;
 /// A scrolling list with its loading, empty and failed states. It has no size of its own: let it grow or fill.
 /// <code>
 /// var load = List.BeginLoad();
-/// service.Query((err, items) => load.Show(err, items, item => new Row(item), emptyTerm, "TST_FAILED_TO_LOAD"));
+/// service.Query(Reply<OnQueryDelegate>((err, items) => load.Show(err, items, item => new Row(item), emptyTerm, "TST_FAILED_TO_LOAD")));
 /// </code>
 /// </summary>
 /// <param name="rows">The parent of the rows, when it is not to be a plain column: a grid, say.</param>

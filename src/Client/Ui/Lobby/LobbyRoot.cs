@@ -62,7 +62,7 @@ public sealed partial class LobbyRoot : View
 
         // The game list brings the app status, without which neither recharging nor the daily sign-in opens. It is the
         // services' own, so it is asked for even when the lobby has been left meanwhile.
-        ZintMgr.LoginService.UpdataToken(_ => ZintMgr.GameService.QueryGameList(null));
+        ZintMgr.LoginService.UpdataToken(Outliving<OnResponseDelegate>(_ => ZintMgr.GameService.QueryGameList(null)));
         AudioPlayerManager.Instance?.PlayMusicClip(LobbySounds.Music, loop: true);
     }
 

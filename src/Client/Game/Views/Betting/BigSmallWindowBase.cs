@@ -13,6 +13,7 @@ public partial class BigSmallWindowBase() : PopPanel("BigSmallShowHide", "ShowHi
     private int m_rightCount;
     private int m_round;
     private GuessBigOrSmallType m_curGuess;
+    private bool m_isClearDue;
 
     /// <summary>The guesses that were answered since the window was last shown.</summary>
     public int GusessCount { get; private set; }
@@ -28,20 +29,21 @@ public partial class BigSmallWindowBase() : PopPanel("BigSmallShowHide", "ShowHi
             TxtEventCoin.ShowRow(Center.IsInEvent);
     }
 
+    /// <summary>Hides the window; what it shows goes back to nothing once it is out of sight, not while it fades.</summary>
     public void OnRoundEnd()
     {
         SetUIVisible(false);
         m_round++;
-        m_rightCount = 0;
-        RWContainer.DestroyChildren();
-        UpdateWinCoin(0, 0, 0);
-        AllowGuess(true);
-        txtResult.Text = Invitation;
+        m_isClearDue = true;
+        if (!Active)
+            Clear();
     }
 
     /// <summary>Opens the window if the player has hit anything.</summary>
     public void OnAnimationEnd()
     {
+        if (m_isClearDue)
+            Clear();
         UpdateWinCoin(Center.CurHitSilver, Center.CurHitGold, Center.CurHitEventCoin);
         if (m_atStake == default)
             return;
@@ -72,8 +74,27 @@ public partial class BigSmallWindowBase() : PopPanel("BigSmallShowHide", "ShowHi
     protected override void OnStableSize()
     {
         base.OnStableSize();
+        if (IsLeaving)
+            return;
+
         anim.Play(DiceState);
         anim.SetFloat(DiceSpeed, 1);
+    }
+
+    protected override void OnHidden()
+    {
+        if (m_isClearDue)
+            Clear();
+    }
+
+    private void Clear()
+    {
+        m_isClearDue = false;
+        m_rightCount = 0;
+        RWContainer.DestroyChildren();
+        UpdateWinCoin(0, 0, 0);
+        AllowGuess(true);
+        txtResult.Text = Invitation;
     }
 
     private void Guess(GuessBigOrSmallType guess)
@@ -105,7 +126,7 @@ public partial class BigSmallWindowBase() : PopPanel("BigSmallShowHide", "ShowHi
         StopDie(isBig: isRight == (m_curGuess == GuessBigOrSmallType.Big));
         playAudio.PlayOneShot(isRight ? TableSounds.GuessRight : TableSounds.GuessWrong);
         var factor = isRight ? 2ul : 0;
-        UpdateWinCoin(m_atStake.Silver * factor, m_atStake.Gold * factor, m_atStake.EventCoin * factor);
+        UpdateWinCoin(Amounts.Times(m_atStake.Silver, factor), Amounts.Times(m_atStake.Gold, factor), Amounts.Times(m_atStake.EventCoin, factor));
     }
 
     private void StopDie(bool isBig)

@@ -21,7 +21,7 @@ public sealed class GetFreeAssetUI : View
     public void OnGetFreeClick()
     {
         var release = m_claim.Hold();
-        ZintMgr.FinanceService.GetFreeAssets(ZintMgr.GameService.CurrentGameID, CurrentFreeAssetType, Reply<OnGetFreeAssetsDelegate>((err, count) =>
+        ZintMgr.FinanceService.GetFreeAssets(ZintMgr.GameService.CurrentGameID, CurrentFreeAssetType, OwnAccount.RefreshingAfter(Reply<OnGetFreeAssetsDelegate>((err, count) =>
         {
             Log.Info($"Get Free Asset Result:{err} count={count}");
             release();
@@ -30,7 +30,7 @@ public sealed class GetFreeAssetUI : View
             {
                 __DisplayOrHide(false);
             }
-        }));
+        })));
     }
 
     public void __DisplayOrHide(bool show)

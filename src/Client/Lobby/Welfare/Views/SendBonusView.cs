@@ -19,7 +19,7 @@ public sealed class SendBonusView : View
         }
 
         var release = m_light.Hold();
-        ZintMgr.FinanceService.SendBonus(gameId, Reply<OnBonusResponseDelegate>((err, _) =>
+        ZintMgr.FinanceService.SendBonus(gameId, OwnAccount.RefreshingAfter(Reply<OnBonusResponseDelegate>((err, _) =>
         {
             if (err.IsSuccess)
             {
@@ -31,7 +31,7 @@ public sealed class SendBonusView : View
                 release();
                 ToastText(Loc.Get("MSG_FAILED_TO_SEND") + err.Msg);
             }
-        }));
+        })));
     }
 
     protected override Node Build() =>

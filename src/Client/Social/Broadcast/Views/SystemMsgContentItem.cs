@@ -21,7 +21,7 @@ public sealed partial class SystemMsgContentItem : View
         }
 
         var release = GetRewardsBtn.Hold();
-        ZintMgr.ImService.SetSystemMsgStatus(m_info.ID, SystemMsgStatus.ReadedAndRewarded, Reply<OnResponseDelegate>(err =>
+        ZintMgr.ImService.SetSystemMsgStatus(m_info.ID, SystemMsgStatus.ReadedAndRewarded, OwnAccount.RefreshingAfter(Reply<OnResponseDelegate>(err =>
         {
             release();
             if (!err.IsSuccess)
@@ -33,7 +33,7 @@ public sealed partial class SystemMsgContentItem : View
             Toast("TST_SUCCESSFULLY_RECEIVED_THE_REWARD");
             m_info.Status = SystemMsgStatus.ReadedAndRewarded;
             ShowClaimState();
-        }));
+        })));
     }
 
     public void OnTakeCardBtnClicked()
@@ -47,11 +47,11 @@ public sealed partial class SystemMsgContentItem : View
         string password = m_info.CardPassword ?? "";
         if (m_info.Type == SystemMsgType.VipCardMsg)
         {
-            ZintMgr.FinanceService.ExchangeVipCard(CardNumber, password, Reply<OnExchangeVipCardDelegate>((err, seconds) => OnRedeemed(release, err, VipCardTabView.__FormatDuration(seconds))));
+            ZintMgr.FinanceService.ExchangeVipCard(CardNumber, password, OwnAccount.RefreshingAfter(Reply<OnExchangeVipCardDelegate>((err, seconds) => OnRedeemed(release, err, VipCardTabView.__FormatDuration(seconds)))));
         }
         else
         {
-            ZintMgr.FinanceService.ExchangeAssetCard(CardNumber, password, Reply<OnExchangeAssetCardDelegate>((err, assets) => OnRedeemed(release, err, CardStates.Granted(assets))));
+            ZintMgr.FinanceService.ExchangeAssetCard(CardNumber, password, OwnAccount.RefreshingAfter(Reply<OnExchangeAssetCardDelegate>((err, assets) => OnRedeemed(release, err, CardStates.Granted(assets)))));
         }
     }
 

@@ -54,7 +54,7 @@ public sealed partial class ChatImageItem
         (m_Thumbnail.ImgStatus, m_Thumbnail.ImageUrlFileName) = (ImageStatus.Verifing, name);
         G_SpriteCache[name] = picture;
         PictureCache.Store(name, file);
-        ZintMgr.ImService.UploadImageSignature(name, UploadImageType.IM, (err, host, signature) =>
+        ZintMgr.ImService.UploadImageSignature(name, UploadImageType.IM, Outliving<OnUploadImageSignatureResponseDelegate>((err, host, signature) =>
         {
             if (!err.IsSuccess)
             {
@@ -64,7 +64,7 @@ public sealed partial class ChatImageItem
 
             (m_Thumbnail.ImgStatus, m_Thumbnail.UploadImageHost, m_Thumbnail.UploadImageSignature) = (ImageStatus.Verifed, host, signature);
             Upload(picture, file);
-        });
+        }));
     }
 
     private void Upload(BitmapSprite picture, byte[] file)
@@ -92,7 +92,7 @@ public sealed partial class ChatImageItem
     {
         m_Thumbnail.ImgStatus = ImageStatus.Sending;
         var (width, height) = ((uint)picture.Image.Width, (uint)picture.Image.Height);
-        ZintMgr.ImService.SendImageToUser(m_Thumbnail.ImageUrlFileName ?? "", width, height, m_msgInfo?.ToUinfo?.Uid ?? 0, err =>
+        ZintMgr.ImService.SendImageToUser(m_Thumbnail.ImageUrlFileName ?? "", width, height, m_msgInfo?.ToUinfo?.Uid ?? 0, Outliving<OnResponseDelegate>(err =>
         {
             if (!err.IsSuccess)
             {
@@ -102,7 +102,7 @@ public sealed partial class ChatImageItem
 
             m_Thumbnail.ImgStatus = ImageStatus.Done;
             ShowUploadOverlay(false);
-        });
+        }));
     }
 
     private void FailToSend(string term)

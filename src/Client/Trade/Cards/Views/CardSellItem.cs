@@ -38,7 +38,7 @@ public sealed class CardSellItem(GameCardInfo card) : View
     private void Sell()
     {
         m_confirmBox.Active = false;
-        ZintMgr.GameCardService.SellGameItemCard(card.GameId, (uint)card.CardType, card.CardLevel, Reply<OnSellGameCardDelegate>(err =>
+        ZintMgr.GameCardService.SellGameItemCard(card.GameId, (uint)card.CardType, card.CardLevel, OwnAccount.RefreshingAfter(Reply<OnSellGameCardDelegate>(err =>
         {
             ToastText((err.IsSuccess ? "卡片售卖" : "卡片售卖失败：") + err.Msg);
             if (err.IsSuccess)
@@ -49,6 +49,6 @@ public sealed class CardSellItem(GameCardInfo card) : View
             {
                 Ask(false);
             }
-        }));
+        })));
     }
 }

@@ -100,7 +100,7 @@ public sealed partial class KnapsackItem : View
     private void Sell(GameCardInfo card)
     {
         var release = ActionBtn.Hold();
-        var shown = Reply<OnSellGameCardDelegate>(err =>
+        ZintMgr.GameCardService.SellGameItemCard(card.GameId, (uint)card.CardType, card.CardLevel, OwnAccount.RefreshingAfter(Reply<OnSellGameCardDelegate>(err =>
         {
             release();
             if (err.IsSuccess)
@@ -112,11 +112,6 @@ public sealed partial class KnapsackItem : View
             {
                 ToastText(Loc.Get("TST_CARD_SOLD_FAILED") + err.Code);
             }
-        });
-        ZintMgr.GameCardService.SellGameItemCard(card.GameId, (uint)card.CardType, card.CardLevel, err =>
-        {
-            OwnAccount.RefreshAfter(err);
-            shown(err);
-        });
+        })));
     }
 }

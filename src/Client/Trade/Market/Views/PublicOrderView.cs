@@ -69,7 +69,7 @@ public sealed partial class PublicOrderView : View
 
         MaskOrderLoading.Active = true;
         var side = offer.OrderType == MarketOrderType.Buy ? MarketOrderType.Sell : MarketOrderType.Buy;
-        ZintMgr.FinanceService.SendToUserOrder(AssetType.Gold, amount, offer.FromUser.UID, side, offer.SN, Reply<OnSendToUserOrderResponseDelegate>((err, sn) =>
+        ZintMgr.FinanceService.SendToUserOrder(AssetType.Gold, amount, offer.FromUser.UID, side, offer.SN, OwnAccount.RefreshingAfter(Reply<OnSendToUserOrderResponseDelegate>((err, sn) =>
         {
             MaskOrderLoading.Active = false;
             if (err.IsSuccess)
@@ -80,7 +80,7 @@ public sealed partial class PublicOrderView : View
             {
                 ToastFailure("TST_FAILED_TO_SEND", err);
             }
-        }));
+        })));
     }
 
     public void OnCancelOrderClick()
@@ -93,7 +93,7 @@ public sealed partial class PublicOrderView : View
         }
 
         MaskOrderLoading.Active = true;
-        ZintMgr.FinanceService.UpdatePublicOrder(m_CurSelectSN, PublicOrderStatus.Cancel, Reply<OnResponseDelegate>(err =>
+        ZintMgr.FinanceService.UpdatePublicOrder(m_CurSelectSN, PublicOrderStatus.Cancel, OwnAccount.RefreshingAfter(Reply<OnResponseDelegate>(err =>
         {
             MaskOrderLoading.Active = false;
             if (err.IsSuccess)
@@ -104,7 +104,7 @@ public sealed partial class PublicOrderView : View
             {
                 ToastFailure("TST_UNDO_FAILED", err);
             }
-        }));
+        })));
     }
 
     protected override void OnStart()

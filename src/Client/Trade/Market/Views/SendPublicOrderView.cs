@@ -32,11 +32,11 @@ public sealed partial class SendPublicOrderView : View
         }
 
         var release = BtnSend.Hold();
-        ZintMgr.FinanceService.SendPublicOrder(AssetType.Gold, amount, low, m_CurTab, channels, TxtRemark.Text, Reply<OnSendPublicOrderResponseDelegate>((err, sn) =>
+        ZintMgr.FinanceService.SendPublicOrder(AssetType.Gold, amount, low, m_CurTab, channels, TxtRemark.Text, OwnAccount.RefreshingAfter(Reply<OnSendPublicOrderResponseDelegate>((err, sn) =>
         {
             release();
             ToastText(err.IsSuccess ? Loc.Get("TST_SENT_SUCCESSFULLY") : $"{Loc.Get("TST_FAILED_TO_SEND")}. {err.Msg}");
-        }));
+        })));
     }
 
     protected override void OnEnable() => __UserOrderLevelLimit(m_CurTab);

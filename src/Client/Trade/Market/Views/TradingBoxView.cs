@@ -62,29 +62,28 @@ public sealed partial class TradingBoxView : View
 
         ulong count = m_DiamondCount;
         var side = isBuy ? MarketOrderType.Buy : MarketOrderType.Sell;
-        // Each press is a proposal of its own, even while an earlier one is on its way.
-        var shown = Reply<OnSendToUserOrderResponseDelegate>((err, sn) =>
-        {
-            if (!err.IsSuccess)
+        // Each press is a proposal of its own, even while an earlier one is on its way. The chat shows the proposal's
+        // card even when the box has been closed meanwhile.
+        var shown = Reply<OnSendToUserOrderResponseDelegate>(
+            always: (err, _) =>
             {
-                ToastText(Loc.Get("TST_FAILED_TO_INITIATE_TRANSACTION") + err.Msg);
-                return;
-            }
-
-            Close();
-            Toast("TST_SUCCESSFULLY_INITIATED_TRANSACTION");
-        });
-
-        // The chat shows the proposal's card even when the box has been closed meanwhile.
-        ZintMgr.FinanceService.SendToUserOrder(AssetType.Diamonds, count, peer.UID, side, "", (err, sn) =>
-        {
-            if (err.IsSuccess)
+                if (err.IsSuccess)
+                {
+                    ZintMgr.ImService.SendToUserTransactionInfo(TradeCard(side, count), peer, null);
+                }
+            },
+            (err, sn) =>
             {
-                ZintMgr.ImService.SendToUserTransactionInfo(TradeCard(side, count), peer, null);
-            }
+                if (!err.IsSuccess)
+                {
+                    ToastText(Loc.Get("TST_FAILED_TO_INITIATE_TRANSACTION") + err.Msg);
+                    return;
+                }
 
-            shown(err, sn);
-        });
+                Close();
+                Toast("TST_SUCCESSFULLY_INITIATED_TRANSACTION");
+            });
+        ZintMgr.FinanceService.SendToUserOrder(AssetType.Diamonds, count, peer.UID, side, "", OwnAccount.RefreshingAfter(shown));
     }
 
     /// <summary>The chat's card of a proposal: 2 for a buy, 3 for a sell, and the diamonds.</summary>

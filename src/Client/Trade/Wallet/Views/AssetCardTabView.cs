@@ -69,8 +69,9 @@ public sealed class AssetCardTabView : View
         }
 
         var release = RedeemBtn.Hold();
-        var shown = Reply<OnExchangeAssetCardDelegate>((err, assets) =>
+        ZintMgr.FinanceService.ExchangeAssetCard(card, password, OwnAccount.RefreshingAfter(Reply<OnExchangeAssetCardDelegate>((err, assets) =>
         {
+            release();
             if (err.IsSuccess)
             {
                 ToastText($"{Loc.Get("TST_EXCHANGE_SUCCESSFULLY")},{CardStates.Granted(assets)}");
@@ -79,13 +80,7 @@ public sealed class AssetCardTabView : View
             {
                 ToastFailure("TST_REDEMPTION_FAILED", err);
             }
-        });
-        ZintMgr.FinanceService.ExchangeAssetCard(card, password, (err, assets) =>
-        {
-            release();
-            OwnAccount.RefreshAfter(err);
-            shown(err, assets);
-        });
+        })));
     }
 
     protected override Node Build()

@@ -108,7 +108,16 @@ public sealed partial class ChainExchangeItem : View
         Loading.Active = true;
         ulong uid = ZintMgr.UserServie.CurrentUID;
         Log.Info(string.Format(CultureInfo.InvariantCulture, "OnRechargeBtnClick uid={0} total={1} channel={2} web={3}", uid, total, Config.ChannelId, Config.WebHost));
-        JsBridge.Instance.RechargeGameGold(uid, ParseHelper.ToBigInteger(total), Config.ChannelId, Config.WebHost ?? "", OnRecharged);
+        JsBridge.Instance.RechargeGameGold(uid, ParseHelper.ToBigInteger(total), Config.ChannelId, Config.WebHost ?? "", Reply<OnConfirmCallback>(always: OnRechargeConfirmed, OnRecharged));
+    }
+
+    // The gold arrives once the chain has confirmed the payment, whether the window is still open or not.
+    private static void OnRechargeConfirmed(ErrCode errCode, string errMsg, string hash, bool confirmed)
+    {
+        if (errCode == ErrCode.SUCCESS && confirmed)
+        {
+            OwnAccount.RefreshUnlessPushed();
+        }
     }
 
     private void OnRecharged(ErrCode errCode, string errMsg, string hash, bool confirmed)
@@ -126,7 +135,6 @@ public sealed partial class ChainExchangeItem : View
             ToastText(Loc.Get(confirmed ? "UI_EXCHANGE_RECHARGE_SUCCESS_CONFIRM" : "UI_EXCHANGE_RECHARGE_SUCCESS"), 6);
             if (confirmed)
             {
-                OwnAccount.RefreshUnlessPushed();
                 OnRefreshChainAmount?.Invoke();
             }
         }
@@ -146,11 +154,6 @@ public sealed partial class ChainExchangeItem : View
         // A window closed meanwhile sends nothing more, and hears nothing of what was sent; the balances still refresh.
         ZintMgr.LoginService.QueryBindState(ZintMgr.UserServie.CurrentUID, Reply<OnQueryBindStateDelegate>((err, state) =>
         {
-            if (IsDestroyed)
-            {
-                return;
-            }
-
             if (state == 0)
             {
                 Toast("TST_EXCHANGE_NO_WALLET");
@@ -158,13 +161,8 @@ public sealed partial class ChainExchangeItem : View
                 return;
             }
 
-            JsBridge.Instance.contectMallet((code, msg, address) =>
+            JsBridge.Instance.contectMallet(Reply<OnStringRes>((code, msg, address) =>
             {
-                if (IsDestroyed)
-                {
-                    return;
-                }
-
                 if (code != ErrCode.SUCCESS || address.Length == 0)
                 {
                     Loading.Active = false;
@@ -176,14 +174,9 @@ public sealed partial class ChainExchangeItem : View
                 }
                 else
                 {
-                    var withdrawn = Reply<OnSendCoin2BlockChainResponseDelegate>(OnWithdrawn);
-                    ZintMgr.FinanceService.SendCoin2BlockChain(gold, (err, fee, paidUnits) =>
-                    {
-                        OwnAccount.RefreshAfter(err);
-                        withdrawn(err, fee, paidUnits);
-                    });
+                    ZintMgr.FinanceService.SendCoin2BlockChain(gold, OwnAccount.RefreshingAfter(Reply<OnSendCoin2BlockChainResponseDelegate>(OnWithdrawn)));
                 }
-            });
+            }));
         }));
     }
 

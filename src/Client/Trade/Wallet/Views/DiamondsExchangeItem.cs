@@ -71,13 +71,11 @@ public sealed partial class DiamondsExchangeItem : View
         }
 
         var release = ExchangeBtn.Hold();
-        var shown = Reply<OnExchangeDelegate>(OnExchanged);
-        ZintMgr.FinanceService.Exchange(FromType, pay, ToType, (err, toCount, charge) =>
+        ZintMgr.FinanceService.Exchange(FromType, pay, ToType, OwnAccount.RefreshingAfter(Reply<OnExchangeDelegate>((err, toCount, charge) =>
         {
             release();
-            OwnAccount.RefreshAfter(err);
-            shown(err, toCount, charge);
-        });
+            OnExchanged(err, toCount, charge);
+        })));
     }
 
     protected override void OnStart()

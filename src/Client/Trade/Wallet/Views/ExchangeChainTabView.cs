@@ -43,7 +43,7 @@ public sealed class ExchangeChainTabView : View
         LoadingMask.ShowLoadingView();
         Log.Info("OnRefreshChainAmount...");
         Log.Info("call JsBridge.Instance.GetMalletAddress");
-        JsBridge.Instance.contectMallet(OnAddress);
+        JsBridge.Instance.contectMallet(Reply<OnStringRes>(OnAddress));
     }
 
     public void OnJsBridgeError(ErrCode errCode, string errMsg)
@@ -92,11 +92,6 @@ public sealed class ExchangeChainTabView : View
 
     private void OnAddress(ErrCode errCode, string errMsg, string address)
     {
-        if (IsDestroyed)
-        {
-            return;
-        }
-
         Log.Info($"GetMalletAddress:code={errCode} msg={errMsg} address={address}");
         if (errCode != ErrCode.SUCCESS || address.Length == 0)
         {
@@ -115,13 +110,8 @@ public sealed class ExchangeChainTabView : View
         }
     }
 
-    private void ReadBalance(string address) => JsBridge.Instance.GetTokenBanlance(address, TokenType.ZUL, (errCode, errMsg, amount) =>
+    private void ReadBalance(string address) => JsBridge.Instance.GetTokenBanlance(address, TokenType.ZUL, Reply<OnBigIntegerRes>((errCode, errMsg, amount) =>
     {
-        if (IsDestroyed)
-        {
-            return;
-        }
-
         if (errCode != ErrCode.SUCCESS)
         {
             Fail(Loc.Format("TST_GET_USER_ASSETS_FAILED", errMsg));
@@ -136,7 +126,7 @@ public sealed class ExchangeChainTabView : View
         {
             item.Active = true;
         }
-    });
+    }));
 
     // The mask stays with the reason on it, so that the page does not stand empty.
     private void Fail(string reason)

@@ -93,31 +93,30 @@ public sealed partial class SendDiamondsView : View
 
     private void Send(ulong amount, bool isConfirmed)
     {
-        var shown = Reply<OnSendDiamondsResponseDelegate>((err, fee) => OnAnswered(err, fee, amount, isConfirmed));
         ulong uid = m_uid;
 
         // The balances and the chat hear of the gift even when the window has been closed meanwhile.
-        ZintMgr.FinanceService.SendDiamonds(uid, amount, (err, fee) =>
-        {
-            if (err.IsSuccess)
+        var told = Reply<OnSendDiamondsResponseDelegate>(
+            always: (err, _) =>
             {
-                Tell(uid, amount);
-            }
-
-            shown(err, fee);
-        }, isConfirmed);
+                if (err.IsSuccess)
+                {
+                    Tell(uid, amount);
+                }
+            },
+            (err, fee) => OnAnswered(err, fee, amount, isConfirmed));
+        ZintMgr.FinanceService.SendDiamonds(uid, amount, OwnAccount.RefreshingAfter(told), isConfirmed);
     }
 
     private static void Tell(ulong uid, ulong amount)
     {
-        OwnAccount.RefreshUnlessPushed();
-        ZintMgr.UserServie.QueryUserInfo(uid, (err, receiver) =>
+        ZintMgr.UserServie.QueryUserInfo(uid, Outliving<OnQueryUserInfoDelegate>((err, receiver) =>
         {
             if (err.IsSuccess && receiver is not null)
             {
                 ZintMgr.ImService.SendToUserTransactionInfo($$"""{"type":1,"trans_info":[{"type":1,"value":{{amount}}}]}""", receiver, null);
             }
-        });
+        }));
     }
 
     private void OnAnswered(ErrorInfo err, ulong fee, ulong amount, bool isConfirmed)

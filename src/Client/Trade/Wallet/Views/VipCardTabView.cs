@@ -65,15 +65,13 @@ public sealed class VipCardTabView : View
         }
 
         var release = RedeemBtn.Hold();
-        var shown = Reply<OnExchangeVipCardDelegate>((err, duration) => ToastText(err.IsSuccess
-            ? string.Format(LanguageMgr.Format("恭喜您，VIP卡兑换成功，VIP有效期延长{0}！"), __FormatDuration(duration))
-            : string.Format(LanguageMgr.Format("对不起，兑换失败，{0}！"), err.Msg)));
-        ZintMgr.FinanceService.ExchangeVipCard(card, password, (err, duration) =>
+        ZintMgr.FinanceService.ExchangeVipCard(card, password, OwnAccount.RefreshingAfter(Reply<OnExchangeVipCardDelegate>((err, duration) =>
         {
             release();
-            OwnAccount.RefreshAfter(err);
-            shown(err, duration);
-        });
+            ToastText(err.IsSuccess
+                ? string.Format(LanguageMgr.Format("恭喜您，VIP卡兑换成功，VIP有效期延长{0}！"), __FormatDuration(duration))
+                : string.Format(LanguageMgr.Format("对不起，兑换失败，{0}！"), err.Msg));
+        })));
     }
 
     protected override Node Build()
