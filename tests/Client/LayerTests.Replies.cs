@@ -91,9 +91,9 @@ public sealed partial class LayerTests
         }
 
         bool reachable = true;
-        for (int i = 0; i < il.Length;)
+        foreach (var (at, op, operandAt, i) in Instructions(il))
         {
-            if (joins.TryGetValue(i, out var joined))
+            if (joins.TryGetValue(at, out var joined))
             {
                 stack = reachable ? Merged(stack, joined) : [.. joined];
             }
@@ -103,15 +103,6 @@ public sealed partial class LayerTests
             }
 
             reachable = true;
-            short code = il[i++];
-            if (code == 0xFE)
-            {
-                code = (short)(0xFE00 | il[i++]);
-            }
-
-            var op = s_opCodes[code];
-            int operandAt = i;
-            i += OperandSize(op.OperandType, il, operandAt);
             MemberInfo? Operand() => method.Module.ResolveMember(BitConverter.ToInt32(il, operandAt), typeArgs, methodArgs);
 
             if (op == OpCodes.Call || op == OpCodes.Callvirt || op == OpCodes.Newobj)
@@ -224,8 +215,21 @@ public sealed partial class LayerTests
     {
         var il = method.GetMethodBody()?.GetILAsByteArray() ?? [];
         var (typeArgs, methodArgs) = (method.DeclaringType!.GetGenericArguments(), method.IsGenericMethod ? method.GetGenericArguments() : null);
+        foreach (var (_, op, operandAt, _) in Instructions(il))
+        {
+            if (op.OperandType == OperandType.InlineMethod && method.Module.ResolveMethod(BitConverter.ToInt32(il, operandAt), typeArgs, methodArgs) is { } called)
+            {
+                yield return called;
+            }
+        }
+    }
+
+    // Each instruction of a body: where it starts, its code, where its operand starts and where the next one does.
+    private static IEnumerable<(int At, OpCode Op, int OperandAt, int Next)> Instructions(byte[] il)
+    {
         for (int i = 0; i < il.Length;)
         {
+            int at = i;
             short code = il[i++];
             if (code == 0xFE)
             {
@@ -233,12 +237,9 @@ public sealed partial class LayerTests
             }
 
             var op = s_opCodes[code];
-            if (op.OperandType == OperandType.InlineMethod && method.Module.ResolveMethod(BitConverter.ToInt32(il, i), typeArgs, methodArgs) is { } called)
-            {
-                yield return called;
-            }
-
-            i += OperandSize(op.OperandType, il, i);
+            int operandAt = i;
+            i += OperandSize(op.OperandType, il, operandAt);
+            yield return (at, op, operandAt, i);
         }
     }
 

@@ -89,18 +89,11 @@ public sealed partial class LayerTests
     {
         var il = method.GetMethodBody()?.GetILAsByteArray() ?? [];
         var (typeArgs, methodArgs) = (method.DeclaringType!.GetGenericArguments(), method.IsGenericMethod ? method.GetGenericArguments() : null);
-        for (int i = 0; i < il.Length;)
+        foreach (var (_, op, operandAt, _) in Instructions(il))
         {
-            short code = il[i++];
-            if (code == 0xFE)
+            if (op.OperandType is OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineType or OperandType.InlineTok)
             {
-                code = (short)(0xFE00 | il[i++]);
-            }
-
-            var operand = s_opCodes[code].OperandType;
-            if (operand is OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineType or OperandType.InlineTok)
-            {
-                switch (method.Module.ResolveMember(BitConverter.ToInt32(il, i), typeArgs, methodArgs))
+                switch (method.Module.ResolveMember(BitConverter.ToInt32(il, operandAt), typeArgs, methodArgs))
                 {
                     case Type named:
                         yield return named;
@@ -114,8 +107,6 @@ public sealed partial class LayerTests
                         break;
                 }
             }
-
-            i += OperandSize(operand, il, i);
         }
     }
 
