@@ -69,6 +69,10 @@ public sealed class PracticeMarketLobbyTests : PracticeServiceTest
         OpenOrders(m_buyer);
         OpenOrders(m_seller);
 
+        // A connection that drops while the market is open comes back by itself.
+        Rig.DropConnections();
+        Rig.Advance(4);
+
         // Released: the buyer's row says so at once, with no answer left to press.
         Press(m_seller, "ButtonFinish", confirm: true);
         var row = OrderOf(m_buyer);
