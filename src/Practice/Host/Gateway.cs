@@ -82,7 +82,8 @@ internal sealed class Gateway(World world)
         }
         catch (Refusal refusal)
         {
-            return Json(refusal.Code, refusal.Message, refusal.Details);
+            var message = refusal.IsWorded ? refusal.Message : Wording.Of(refusal.Code, Call.ReadsChinese(request.Headers));
+            return Json(refusal.Code, message, refusal.Details);
         }
         catch (ObjectDisposedException)
         {
