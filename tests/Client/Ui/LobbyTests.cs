@@ -167,6 +167,26 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal((false, "0"), (Lobby.MyInfoUI.IsLogined, Lobby.AssetInfo.GoldText.Text));
     }
 
+    [Fact]
+    public void A_stored_session_that_the_server_refuses_leaves_no_balance_of_it_shown()
+    {
+        m_game = m_practice.Join(PracticeRig.Visitor);
+        SessionCache.WriteToken("a token that another server gave");
+        SessionCache.WriteUser(new UserInfo { UID = Users.ReadyUid, Nick = "Wanderer", Level = 4 });
+        SessionCache.WriteAssets(new UserAssetInfo { Gold = 249_760, EventCoin = 20_000, Diamonds = 2_400 });
+        m_game.OpenScene();
+        m_game.Rest();
+
+        Assert.Equal((false, "0", "0"), (Lobby.MyInfoUI.IsLogined, Lobby.MyInfoUI.TxtGold.Text, Lobby.MyInfoUI.TxtEventCoin.Text));
+        Assert.Equal(["0", "0"], Driver.TextsOf(Lobby.AssetInfo));
+        Assert.Equal(0ul, ZintMgr.UserServie.CurrentUID);
+
+        // What shows balances answers as it does to anyone not signed in, and the next start knows nothing of it.
+        m_game.Click("Wallet", within: m_game.Find<LobbyMenu>());
+        Assert.False(m_game.Shows<WalletView>());
+        Assert.Null(SessionCache.ReadAssets());
+    }
+
     [Theory]
     [InlineData(LoadingProgressType.Bar, 0.451f, "Wait 46%|0.451")]
     [InlineData(LoadingProgressType.Circle, 0.001f, "Wait|LOADING 1%")]

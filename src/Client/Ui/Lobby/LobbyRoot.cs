@@ -62,7 +62,16 @@ public sealed partial class LobbyRoot : View
 
         // The game list brings the app status, without which neither recharging nor the daily sign-in opens. It is the
         // services' own, so it is asked for even when the lobby has been left meanwhile.
-        ZintMgr.LoginService.UpdataToken(Outliving<OnResponseDelegate>(_ => ZintMgr.GameService.QueryGameList(null)));
+        // A stored session that the server refuses leaves the player signed out, which raises no event.
+        ZintMgr.LoginService.UpdataToken(Reply<OnResponseDelegate>(
+            always: _ => ZintMgr.GameService.QueryGameList(null),
+            _ =>
+            {
+                if (ZintMgr.UserServie.CurrentUID == 0)
+                {
+                    ShowLoggedOut();
+                }
+            }));
         AudioPlayerManager.Instance?.PlayMusicClip(LobbySounds.Music, loop: true);
     }
 
