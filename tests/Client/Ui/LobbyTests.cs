@@ -168,6 +168,28 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
+    public void What_another_player_gives_shows_in_the_lobby_and_the_wallet_without_a_push()
+    {
+        Open();
+        var giver = Users.BotUids[0];
+        m_practice.Server.With(world =>
+        {
+            world.Use<Gifts>().Give(giver, Users.ReadyUid, Gifts.RedEnvelope);
+            world.Use<DiamondGifts>().Give(giver, Users.ReadyUid, 10);
+        });
+        m_game.Advance(5);
+
+        Assert.Equal(("250800", "250800"), (Lobby.MyInfoUI.TxtGold.Text, Lobby.AssetInfo.GoldText.Text));
+        m_game.Click("Wallet", within: m_game.Find<LobbyMenu>());
+        var wallet = m_game.Find<WalletView>();
+        Assert.Equal(("250800", "2410"), (wallet.GoldText.Text, wallet.DiamondsText.Text));
+
+        m_practice.Server.With(world => world.Use<DiamondGifts>().Give(giver, Users.ReadyUid, 5));
+        m_game.Advance(5);
+        Assert.Equal("2415", wallet.DiamondsText.Text);
+    }
+
+    [Fact]
     public void A_stored_session_that_the_server_refuses_leaves_no_balance_of_it_shown()
     {
         m_game = m_practice.Join(PracticeRig.Visitor);

@@ -9,10 +9,14 @@ public sealed partial class LobbyRoot : View
     private const float TapTolerance = 0.1f;
     private const float RayLength = 8000;
 
+    // How often the lobby, which hears no push, asks for the balances: what others give the player shows within it.
+    private const double BalanceInterval = 5;
+
     private Vector2 startPoint;
     private bool isLoadingGame;
     private Node m_windows = null!;
     private int m_openWindows;
+    private bool m_isAskingBalances;
 
     public static bool IsPointerOverUIObject(Vector2 screenPosition) =>
         Input.HitTest(Renderer.Current.Viewport.ToCanvas(screenPosition)) is not null;
@@ -73,6 +77,7 @@ public sealed partial class LobbyRoot : View
                 }
             }));
         AudioPlayerManager.Instance?.PlayMusicClip(LobbySounds.Music, loop: true);
+        CallRepeating(AskForBalances, BalanceInterval, BalanceInterval);
     }
 
     protected override void OnUpdate()
@@ -168,6 +173,19 @@ public sealed partial class LobbyRoot : View
         {
             users.QueryUserAssetInfo(users.CurrentUID, null);
         }
+    }
+
+    // A gift, diamonds or a trade that another player sends is told only by push, and the lobby has no push connection.
+    private void AskForBalances()
+    {
+        var users = ZintMgr.UserServie;
+        if (m_isAskingBalances || users.CurrentUID == 0 || ZintMgr.NetService.CurrentClientStatus == ClientStatus.Loginned)
+        {
+            return;
+        }
+
+        m_isAskingBalances = true;
+        users.QueryUserAssetInfo(users.CurrentUID, Outliving<OnQueryUserAssetInfoDelegate>((_, _) => m_isAskingBalances = false));
     }
 
     private void ShowLoggedOut()
