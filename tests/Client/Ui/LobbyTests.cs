@@ -190,6 +190,24 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
+    public void A_gift_from_a_players_card_brings_the_cards_own_balance_to_the_servers()
+    {
+        Open();
+        ZintUIMgr.GetUIMgr()!.ShowUserInfoView((ulong)Users.BotUids[0]);
+        m_game.Rest();
+        var header = m_game.Find<MyAssetInfoUpdate>();
+        Assert.Equal(("250000", "20000"), (header.GoldText.Text, header.EventText.Text));
+
+        m_game.Click(m_game.FindAll<GiftBtnItem>().Single(gift => gift.GiftText.Text == "ROSE"));
+        m_game.Rest();
+        m_game.Click(m_game.FindAll<GiftBtnItem>().Single(gift => gift.GiftText.Text == "RED ENVELOPE"));
+        m_game.Rest();
+
+        Assert.Equal(248_900, m_practice.BalanceOf(Asset.Gold).Value);
+        Assert.Equal(("248900", "248900"), (header.GoldText.Text, Lobby.AssetInfo.GoldText.Text));
+    }
+
+    [Fact]
     public void A_stored_session_that_the_server_refuses_leaves_no_balance_of_it_shown()
     {
         m_game = m_practice.Join(PracticeRig.Visitor);
