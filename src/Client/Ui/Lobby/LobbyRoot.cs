@@ -9,7 +9,7 @@ public sealed partial class LobbyRoot : View
     private const float TapTolerance = 0.1f;
     private const float RayLength = 8000;
 
-    // How often the lobby, which hears no push, asks for the balances: what others give the player shows within it.
+    // How often the lobby asks for the balances while no push connection is up: what others give the player shows within it.
     private const double BalanceInterval = 5;
 
     private Vector2 startPoint;
@@ -175,7 +175,8 @@ public sealed partial class LobbyRoot : View
         }
     }
 
-    // A gift, diamonds or a trade that another player sends is told only by push, and the lobby has no push connection.
+    // A gift, diamonds or a trade that another player sends is told only by push, and the lobby holds no push connection
+    // but the market's while that is open.
     private void AskForBalances()
     {
         var users = ZintMgr.UserServie;
