@@ -36,6 +36,12 @@ public sealed record PracticeOptions
     /// told so in words, and a room whose store failed takes no bets until it saves again.
     /// </summary>
     public Action<string> OnStoreFailure { get; init; } = Console.Error.WriteLine;
+
+    /// <summary>Told at start, in one line, of what the server cannot do on this system.</summary>
+    public Action<string> OnNotice { get; init; } = Console.Error.WriteLine;
+
+    /// <summary>Behaves as on a system without ICU, where nicks cannot be compared as they look.</summary>
+    internal bool WithoutIcu { get; init; }
 }
 
 /// <summary>The account that a fresh server already holds, so that a newcomer can play at once.</summary>
