@@ -15,13 +15,17 @@ public sealed class Call
     private readonly Dictionary<string, string> m_fields;
     private long? m_uid;
 
-    internal Call(World world, IHeaderDictionary headers, Dictionary<string, string> fields, byte[]? file)
+    internal Call(World world, IHeaderDictionary headers, Dictionary<string, string> fields, byte[]? file, string address)
     {
         m_world = world;
         m_headers = headers;
         m_fields = fields;
         File = file;
+        Address = address;
     }
+
+    /// <summary>The network address that the request came from, the one thing known of a visitor.</summary>
+    public string Address { get; }
 
     /// <summary>The signed-in caller. Refuses visitors (access denied) and bad tokens.</summary>
     public long Uid => UidOrVisitor != 0 ? UidOrVisitor : throw new Refusal(Code.AccessDenied);

@@ -53,6 +53,15 @@ public sealed class Database : IDisposable
 
     public void Dispose() => m_connection.Dispose();
 
+    /// <summary>Adds a column that a later version brought to a table of an older database.</summary>
+    internal void AddColumn(string table, string column, string definition)
+    {
+        if (!Any($"SELECT 1 FROM pragma_table_info({table}) WHERE name = {column}"))
+        {
+            Script($"ALTER TABLE {table} ADD COLUMN {column} {definition}");
+        }
+    }
+
     internal void Script(string statements)
     {
         using var command = new SqliteCommand(statements, m_connection);

@@ -38,15 +38,27 @@ internal sealed class Gateway(World world)
 
     private async Task<FileReply> Answer(HttpRequest request)
     {
+        IDisposable? reading = null;
         try
         {
             // A form of fields is small; only an upload carries a file. Kestrel's own limit stays above both.
+            var isUpload = request.Path == Uploads.Route;
             var limit = request.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>();
             if (limit is { IsReadOnly: false })
             {
-                limit.MaxRequestBodySize = request.Path == Uploads.Route ? Uploads.MaxFileBytes + MaxFormBytes : MaxFormBytes;
+                limit.MaxRequestBodySize = isUpload ? Uploads.MaxFileBytes + MaxFormBytes : MaxFormBytes;
             }
 
+            // A file is read only under a signature, and only so many at once, so that a stranger's bytes are never held
+            // and a crowd's are held a few at a time.
+            if (isUpload)
+            {
+                var token = request.Headers["X-Upload-Token"].ToString();
+                Refusal.Unless(world.Transact(() => world.Use<Uploads>().IsSigned(token)), Code.AccessDenied);
+                reading = await world.UploadReaders.Enter() ?? throw new Refusal(Code.TooFrequent, "the server is busy");
+            }
+
+            var address = request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
             var fields = request.Query.ToDictionary(field => field.Key, field => field.Value.ToString());
             var file = request.HasFormContentType ? await ReadForm(request, fields) : null;
             var outside = new OutsideWork();
@@ -57,7 +69,7 @@ internal sealed class Gateway(World world)
                     () =>
                     {
                         var handler = world.Router.Find(request.Method, request.Path.Value ?? "", fields);
-                        var result = handler is null ? FileReply.NotFound : handler(new Call(world, request.Headers, fields, file));
+                        var result = handler is null ? FileReply.NotFound : handler(new Call(world, request.Headers, fields, file, address));
                         return result as Lazy<FileReply> ?? new(result as FileReply ?? Json(Code.Success, "ok", result));
                     },
                     outside);
@@ -101,6 +113,10 @@ internal sealed class Gateway(World world)
             world.Options.OnFault(new InvalidOperationException($"{request.Method} {request.Path} failed.", fault));
             return Json(Code.SystemError, "system error");
         }
+        finally
+        {
+            reading?.Dispose();
+        }
     }
 
     // Slow work takes a thread of the pool, so only so much of it runs at once and the rest waits its turn, for so long.
@@ -136,9 +152,11 @@ internal sealed class Gateway(World world)
                 return null;
             }
 
-            using var bytes = new MemoryStream();
-            await file.CopyToAsync(bytes);
-            return bytes.ToArray();
+            // Read into its own size at once: a stream that grows would hold it more than once over.
+            var bytes = new byte[file.Length];
+            await using var source = file.OpenReadStream();
+            await source.ReadExactlyAsync(bytes);
+            return bytes;
         }
         catch (Exception error) when (error is InvalidDataException or IOException or OperationCanceledException)
         {
