@@ -15,7 +15,7 @@ public sealed class Call
     private readonly Dictionary<string, string> m_fields;
     private long? m_uid;
 
-    internal Call(World world, IHeaderDictionary headers, Dictionary<string, string> fields, byte[]? file, string address)
+    internal Call(World world, IHeaderDictionary headers, Dictionary<string, string> fields, IFormFile? file, string address)
     {
         m_world = world;
         m_headers = headers;
@@ -42,8 +42,8 @@ public sealed class Call
     /// <summary>Whether the caller reads Chinese rather than English.</summary>
     public bool IsChinese => ReadsChinese(m_headers);
 
-    /// <summary>The bytes of the multipart field "file".</summary>
-    public byte[]? File { get; }
+    /// <summary>The multipart field "file", read whole before the handler runs and kept outside memory.</summary>
+    public IFormFile? File { get; }
 
     public string Header(string name) => m_headers[name].ToString();
 

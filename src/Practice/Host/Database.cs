@@ -53,6 +53,13 @@ public sealed class Database : IDisposable
 
     public void Dispose() => m_connection.Dispose();
 
+    /// <summary>Fills a blob, made beforehand with zeroblob() to its size, from a stream, a page at a time.</summary>
+    internal void WriteBlob(string table, string column, long rowid, Stream source)
+    {
+        using var blob = new SqliteBlob(m_connection, table, column, rowid);
+        source.CopyTo(blob);
+    }
+
     /// <summary>Adds a column that a later version brought to a table of an older database.</summary>
     internal void AddColumn(string table, string column, string definition)
     {

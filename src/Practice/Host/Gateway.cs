@@ -137,7 +137,9 @@ internal sealed class Gateway(World world)
         }
     }
 
-    private static async Task<byte[]?> ReadForm(HttpRequest request, Dictionary<string, string> fields)
+    // A file is kept where the form reader put it (on disk, past its first kilobytes) until the request ends, and only
+    // read from there into the store.
+    private static async Task<IFormFile?> ReadForm(HttpRequest request, Dictionary<string, string> fields)
     {
         try
         {
@@ -147,16 +149,7 @@ internal sealed class Gateway(World world)
                 fields[name] = value.ToString();
             }
 
-            if (form.Files["file"] is not { } file)
-            {
-                return null;
-            }
-
-            // Read into its own size at once: a stream that grows would hold it more than once over.
-            var bytes = new byte[file.Length];
-            await using var source = file.OpenReadStream();
-            await source.ReadExactlyAsync(bytes);
-            return bytes;
+            return form.Files["file"];
         }
         catch (Exception error) when (error is InvalidDataException or IOException or OperationCanceledException)
         {
