@@ -21,13 +21,17 @@ public sealed class Database : IDisposable
     internal Database(string? folder)
     {
         var source = folder is null ? ":memory:" : Path.Combine(Directory.CreateDirectory(folder).FullName, "practice.db");
-        m_connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = source, Pooling = false }.ToString());
+        m_connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = source, Pooling = false, DefaultTimeout = 1 }.ToString());
         m_connection.Open();
 
         // The server is the store's only user, so it takes the file for itself: the log's index then lives in this
         // process's memory rather than in a shared file mapped into it, whose failure (a file cut short, a filesystem gone
         // read-only) would end the process at the next read instead of failing a transaction.
         Script("PRAGMA locking_mode = EXCLUSIVE; PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+
+        // It takes the file at once, so that a second server on the same folder is refused at its start, not at its first
+        // write, and without waiting for a lock that will not be given up.
+        Script("BEGIN IMMEDIATE; COMMIT");
     }
 
     /// <summary>Runs a statement and gives the number of rows that it changed.</summary>

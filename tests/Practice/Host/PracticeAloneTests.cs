@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Microsoft.Data.Sqlite;
+using Zint.Practice;
 
 namespace Zint.Tests;
 
@@ -39,6 +41,17 @@ public sealed partial class PracticeAloneTests : IDisposable
         Assert.Equal(0, SignIn(url));
         Assert.False(m_server!.HasExited);
         Assert.False(File.Exists(shared));
+    }
+
+    [Fact]
+    public void A_second_server_on_the_same_folder_is_refused_at_its_start_and_the_first_serves_on()
+    {
+        var options = new PracticeOptions { PasswordIterations = 1, Bots = false, DataFolder = Path.Combine(m_data, "practice") };
+        using var first = PracticeServer.Start(options);
+
+        var refusal = Assert.Throws<SqliteException>(() => PracticeServer.Start(options).Dispose());
+        Assert.Equal(5, refusal.SqliteErrorCode);
+        Assert.Equal(0, SignIn(first.Url));
     }
 
     private string Serve()
