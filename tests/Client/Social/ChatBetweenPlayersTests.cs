@@ -145,12 +145,19 @@ public sealed class ChatBetweenPlayersTests : IDisposable
         }
     }
 
-    [Fact]
-    public void In_a_room_the_peers_picture_in_a_conversation_opens_their_card()
+    [Theory]
+    [InlineData(false, 1280, 720)]
+    [InlineData(false, 1080, 1350)]
+    [InlineData(false, 800, 600)]
+    [InlineData(true, 1280, 720)]
+    [InlineData(true, 1080, 1350)]
+    [InlineData(true, 2560, 1080)]
+    public void In_a_room_the_peers_picture_in_a_conversation_opens_their_card(bool race, int width, int height)
     {
         m_practice.Server.With(world => world.Use<PrivateChat>().SendText(m_thistleUid, Users.ReadyUid, "see you in the low room"));
         m_wanderer.App.MakeCurrent();
-        var game = new WheelPlayer(m_wanderer, RoomRules.WheelLow).Game;
+        m_wanderer.Resize(width, height);
+        var game = race ? new RacePlayer(m_wanderer).Game : new WheelPlayer(m_wanderer, RoomRules.WheelLow).Game;
         OpenChat(game, peer: m_thistleUid);
         var bubble = game.Find<ChatTranscript>().ItemParent.GetAllInChildren<ChatItem>().Single();
 
