@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Net.Sockets;
 using System.Text;
@@ -179,6 +180,54 @@ public sealed partial class PracticeHostileTests : IDisposable
 
         Assert.Equal([0, 23, 23, 23], [Code(Call.MaxListLength), Code(Call.MaxListLength + 1), Code(200_000), Code(400, inQuery: true)]);
         Assert.Equal(Call.MaxListLength, Ask(path, string.Join(',', Enumerable.Range(1, Call.MaxListLength)))[path.StartsWith("/user", StringComparison.Ordinal) ? "uinfos" : "infos"].Items.Count);
+    }
+
+    [Fact]
+    public void A_body_larger_than_its_limit_is_refused_to_a_client_that_sends_it_all_and_cut_off_past_what_is_thrown_away()
+    {
+        var token = m_server.With(world => world.Use<Sessions>().Issue(Users.ReadyUid));
+        int Form(int size) => PracticeCalls.Send(new(HttpMethod.Post, m_server.Url + "/user_api/users")
+        {
+            Content = new ByteArrayContent(new byte[size]) { Headers = { { "Content-Type", "application/x-www-form-urlencoded" } } },
+        }).I32("code");
+        int CodeOrCut(Func<int> send)
+        {
+            try
+            {
+                return send();
+            }
+            catch (HttpRequestException)
+            {
+                return -1;
+            }
+        }
+
+        // Each far past what the network's buffers hold while nobody reads: a form, an upload past its request's limit,
+        // and a form past all that the server throws away, which is cut off.
+        Assert.Equal([23, 23, -1], [
+            CodeOrCut(() => Form(8 << 20)), CodeOrCut(() => UploadTo(m_server, Users.ReadyUid, token, "big.jpg", 13 << 20)),
+            CodeOrCut(() => Form((int)Gateway.MaxRequestBytes + (1 << 20)))]);
+    }
+
+    [Fact]
+    public void A_client_that_stops_sending_a_refused_body_is_waited_for_a_while_then_cut_off()
+    {
+        using var client = new TcpClient();
+        client.Connect("127.0.0.1", m_server.Port);
+        var stream = client.GetStream();
+        stream.ReadTimeout = 30_000;
+        stream.Write(Encoding.ASCII.GetBytes(
+            $"POST /user_api/users HTTP/1.1\r\nHost: 127.0.0.1:{m_server.Port}\r\n" +
+            $"Content-Type: application/x-www-form-urlencoded\r\nContent-Length: {1 << 20}\r\n\r\n"));
+        stream.Write(new byte[Gateway.MaxFormBytes + 1]);
+
+        var head = ReadUntil(stream, "\r\n\r\n");
+        var body = new byte[int.Parse(ContentLength().Match(head).Groups[1].Value, CultureInfo.InvariantCulture)];
+        stream.ReadExactly(body);
+        Assert.Equal(23, Json.Parse(Encoding.UTF8.GetString(body)).I32("code"));
+        var waited = Stopwatch.StartNew();
+        Assert.True(IsClosed(stream));
+        Assert.InRange(waited.Elapsed.TotalSeconds, 1, 20);
     }
 
     [Fact]
