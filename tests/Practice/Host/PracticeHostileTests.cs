@@ -236,7 +236,7 @@ public sealed partial class PracticeHostileTests : IDisposable
         using var client = new TcpClient();
         using var stream = OpenPush(client);
 
-        // A heartbeat request, binary, final, but with the mask bit clear; then 16 MiB more, unread by the server.
+        // A heartbeat request, binary, final, but with the mask bit clear; then 16 MiB more, which the server throws away.
         stream.Write([0x82, 0x02, 0x1A, 0x00]);
         byte[] fragment = [0x02, 126, 0xFF, 0xFF, .. new byte[0xFFFF]];
         try
