@@ -41,10 +41,42 @@ internal sealed class Gateway(World world)
         var reply = await Answer(http.Request);
         http.Response.StatusCode = reply == FileReply.NotFound ? StatusCodes.Status404NotFound : StatusCodes.Status200OK;
         http.Response.ContentType = reply.ContentType;
-        http.Response.ContentLength = reply.Bytes.Length;
-        await http.Response.Body.WriteAsync(reply.Bytes);
+        http.Response.ContentLength = reply.Length;
+        if (reply.Pour is { } pour)
+        {
+            try
+            {
+                await pour(http.Response.Body, http.RequestAborted);
+            }
+            catch (Exception error)
+            {
+                Cut(http, error);
+                return;
+            }
+        }
+        else
+        {
+            await http.Response.Body.WriteAsync(reply.Bytes);
+        }
+
         await http.Response.CompleteAsync();
         await Drain(http, body);
+    }
+
+    // A reply begun can no longer be a refusal: its connection is cut, and the client sees a file cut short.
+    private void Cut(HttpContext http, Exception error)
+    {
+        var request = $"{http.Request.Method} {http.Request.Path}";
+        if (error is StoreFailure failure)
+        {
+            world.Options.OnStoreFailure($"{request} was cut off: {failure.Message}");
+        }
+        else if (error is not (IOException or OperationCanceledException or ObjectDisposedException))
+        {
+            world.Options.OnFault(new InvalidOperationException($"{request} failed.", error));
+        }
+
+        http.Abort();
     }
 
     // Closing a connection on bytes that it has not read resets it, and a client still sending may then never read the

@@ -310,7 +310,10 @@ public sealed partial class PracticeHostileTests : IDisposable
     }
 
     // Signs a file's name and sends the file under that signature; gives the upload's code.
-    private static int UploadTo(PracticeServer server, long uid, string token, string name, int size)
+    internal static int UploadTo(PracticeServer server, long uid, string token, string name, int size) =>
+        UploadTo(server, uid, token, name, new byte[size]);
+
+    internal static int UploadTo(PracticeServer server, long uid, string token, string name, byte[] file)
     {
         using var sign = new HttpRequestMessage(HttpMethod.Put, server.Url + "/misc_api/file_signatures")
         {
@@ -321,7 +324,7 @@ public sealed partial class PracticeHostileTests : IDisposable
         return PracticeCalls.Send(new(HttpMethod.Post, server.Url + Uploads.Route)
         {
             Headers = { { "X-Upload-Token", signature } },
-            Content = new MultipartFormDataContent { { new ByteArrayContent(new byte[size]), "file", "file.dat" } },
+            Content = new MultipartFormDataContent { { new ByteArrayContent(file), "file", "file.dat" } },
         }).I32("code");
     }
 
@@ -351,7 +354,7 @@ public sealed partial class PracticeHostileTests : IDisposable
     [GeneratedRegex(@"Content-Length: (\d+)", RegexOptions.IgnoreCase)]
     private static partial Regex ContentLength();
 
-    private static string ReadUntil(NetworkStream stream, string end)
+    internal static string ReadUntil(NetworkStream stream, string end)
     {
         var text = new StringBuilder();
         while (!text.ToString().EndsWith(end, StringComparison.Ordinal))
