@@ -286,8 +286,7 @@ public sealed class AnimalManager : Component
     private void endGame() => OnAnimalReachTarget(0);
 
     /// <summary>The replay's time at the start of the run.</summary>
-    private static float Elapsed =>
-        Center.CurGameInfo.TimeLeft <= AnimalSprite.RunStartsAt ? AnimalSprite.RunStartsAt - Center.CurGameInfo.TimeLeft : 0;
+    private static float Elapsed => AnimalSprite.ElapsedAtStart(Center.CurGameInfo);
 
     private void ShowResultType()
     {
