@@ -53,8 +53,11 @@ public sealed partial class ZintUIMgr : Component
         toast.Msg = msg;
 
         // Any open window counts, also one that a game keeps on a layer of its own, as the race does its rules.
-        toast.Place(overWindow: Scenes.Root.GetAllInChildren<Modal>().Exists(window => !window.Node.IsDoomed && window.Node.Alpha > 0));
+        toast.Place(overWindow: Scenes.Root.GetAllInChildren<Modal>().Exists(window => !window.Node.IsDoomed && window.Node.Alpha > 0), ToastsKeepClear);
     }
+
+    /// <summary>What a toast over the scene keeps off: a game's status line, its countdown and its banners. Nothing in the lobby.</summary>
+    public Func<IEnumerable<IHasNode?>>? ToastsKeepClear { get; set; }
 
     public MessageBoxView ShowMessageBox(
         MessageBoxType type, string msg, OnMessageBoxDetegate? okCallback = null, OnMessageBoxDetegate? cancelCallback = null, Node? parent = null)
