@@ -112,13 +112,13 @@ public sealed class RacePlayTests : IDisposable
         Assert.True(guess.IsShown && !result.IsShown);
     }
 
-    // 48 s of result: the run is due 7 s in, after the countdown. Whoever comes more than 2 s before that sees the countdown,
+    // 50 s of result: the run is due 7 s in, after the countdown. Whoever comes more than 2 s before that sees the countdown,
     // whoever comes later with more than 7 s left sees the race where it is, and whoever comes later still sees no race.
     [Theory]
     [InlineData(1, true, 0f)]
     [InlineData(13, false, 6f)]
     [InlineData(23, false, 16f)]
-    [InlineData(42, false, null)]
+    [InlineData(44, false, null)]
     public void WhoeverComesDuringTheResultSeesAsMuchOfTheRaceAsThereIsTimeFor(int secondsIn, bool countsDown, float? startsAt)
     {
         m_practice.Connect(m_practice.AddPlayer("early"), Room);
