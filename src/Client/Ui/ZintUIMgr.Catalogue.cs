@@ -75,7 +75,7 @@ public sealed partial class ZintUIMgr
         var toast = __ShowOrCreateViewContainer("AchvToast", AchvPlusToastPrefab, parent ?? FloatMsgParent);
 
         // Off the plain toast as well, which may stand where this one would.
-        toast.KeptClear = ToastsKeepClear is { } kept ? () => [.. kept(), Node.FindByTag("Toast")?.Get<ViewContainer>()?.RealView?.Get<NewToastView>()] : null;
+        toast.KeptClear = KeptClear() is { } kept ? () => [.. kept(), Node.FindByTag("Toast")?.Get<ViewContainer>()?.RealView?.Get<NewToastView>()] : null;
         toast.Msg = msg;
     }
 

@@ -30,6 +30,19 @@ public sealed class GameToastTests : IDisposable
             ui.ShowAchvPlusToast("Town Crier 聲名遠播: beans 魔豆 +2");
             Check(player, width, height, "betting", root.PannelStatusUI, root.PannelBroadcastUI.BarBroadCast, root.TrumpetFloat.ItemParent);
 
+            // Sent from the window that stays open: the toasts keep off its words and controls as well.
+            player.Game.Click(root.PannelBroadcastUI.Node.Descendant("trumpet")!);
+            player.Wait(0.5);
+            var sender = player.Game.Find<SendTrumpetView>();
+            player.Game.Type(sender.BigTrumpetInputField, "Good luck!");
+            player.Game.Click(sender.BigTrumpetSendBtn);
+            player.Wait(0.2);
+            Assert.Equal(Loc.Get("TST_SENT_SUCCESSFULLY"), player.Game.Toast);
+            IHasNode[] inWindow = [.. sender.Node.GetAllInChildren<Control>(), .. sender.Node.GetAllInChildren<Label>().Where(label => label.Text.Length > 0)];
+            Check(player, width, height, "over the sending window", [root.PannelStatusUI, root.PannelBroadcastUI.BarBroadCast, root.TrumpetFloat.ItemParent, .. inWindow]);
+            sender.Close();
+            player.Wait(0.5);
+
             // The starter's countdown opens the result, with its words where a toast would stand.
             player.WaitFor(GameStatus.DisplayResult);
             player.Wait(1);

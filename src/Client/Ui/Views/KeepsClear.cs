@@ -51,9 +51,38 @@ public sealed class KeepsClear(float wantedY) : Component
         var (halfWidth, halfHeight) = (size.X / 2, size.Y / 2);
         var (left, right) = (center.X - halfWidth, center.X + halfWidth);
 
-        var blocked = Kept!().OfType<IHasNode>().Select(view => view.Node)
-            .Where(node => node.IsShown && node.Alpha > 0 && node.ActualSize is { X: > 0, Y: > 0 })
-            .Select(RectOf)
+        float windowTop = Canvas.Shown.Y / 2, windowBottom = -Canvas.Shown.Y / 2;
+        var (windowLeft, windowRight) = (-Canvas.Shown.X / 2, Canvas.Shown.X / 2);
+        var rects = new List<(float Left, float Bottom, float Right, float Top)>();
+
+        // What covers the whole window is a dim behind an open window: what it holds counts, not itself.
+        void Add(Node node)
+        {
+            if (!node.IsShown || node.Alpha <= 0 || node.ActualSize is not { X: > 0, Y: > 0 })
+            {
+                return;
+            }
+
+            var rect = RectOf(node);
+            if (rect.Left <= windowLeft + Slack && rect.Right >= windowRight - Slack && rect.Bottom <= windowBottom + Slack && rect.Top >= windowTop - Slack)
+            {
+                foreach (var child in node.Children)
+                {
+                    Add(child);
+                }
+            }
+            else
+            {
+                rects.Add(rect);
+            }
+        }
+
+        foreach (var view in Kept!().OfType<IHasNode>())
+        {
+            Add(view.Node);
+        }
+
+        var blocked = rects
             .Where(rect => rect.Left < right + Gap && rect.Right > left - Gap)
             .Select(rect => (Bottom: rect.Bottom - Gap, Top: rect.Top + Gap))
             .ToList();
@@ -62,7 +91,6 @@ public sealed class KeepsClear(float wantedY) : Component
             return WantedY;
         }
 
-        float windowTop = Canvas.Shown.Y / 2, windowBottom = -Canvas.Shown.Y / 2;
         bool IsFree(float y) =>
             y + halfHeight <= windowTop + Slack && y - halfHeight >= windowBottom - Slack
             && blocked.TrueForAll(rect => y + halfHeight <= rect.Bottom + Slack || y - halfHeight >= rect.Top - Slack);

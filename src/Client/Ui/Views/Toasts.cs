@@ -31,21 +31,15 @@ public abstract class ToastBase : View
 
     /// <summary>
     /// Puts the toast where it hides nothing that was just acted on: over an open window, in the band at the top of the
-    /// screen, which meets at most the empty middle of the window's title bar; over a scene, in the upper middle, off
-    /// what the scene keeps clear.
+    /// screen, which meets at most the empty middle of the window's title bar; over a scene, in the upper middle. Either
+    /// way off what the scene keeps clear, where it names any.
     /// </summary>
     public void Place(bool overWindow, Func<IEnumerable<IHasNode?>>? keptClear = null)
     {
-        m_keepsClear.Kept = overWindow ? null : keptClear;
-        if (overWindow)
-        {
-            Node.Pin(Anchor.Top, 0, -TopMargin);
-        }
-        else
-        {
-            Node.Pin(Anchor.Center, 0, SceneY);
-            m_keepsClear.Fit();
-        }
+        m_keepsClear.Kept = keptClear;
+        m_keepsClear.WantedY = overWindow ? -TopMargin : SceneY;
+        Node.Pin(overWindow ? Anchor.Top : Anchor.Center, 0, m_keepsClear.WantedY);
+        m_keepsClear.Fit();
     }
 
     protected override Node Build() =>
