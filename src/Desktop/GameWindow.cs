@@ -63,7 +63,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
 
         SetIcon();
         SDL_ShowWindow(m_window);
-        m_unframed = usable is { } area ? (area, contentScale, 0) : null;
+        m_unframed = usable is { } area && place.Position is not null ? (area, contentScale, 0) : null;
     }
 
     /// <summary>Which renderer draws the window, and why, in one line for the log.</summary>
@@ -145,8 +145,13 @@ internal sealed unsafe partial class GameWindow : IDisposable
     private static (SKRectI? Usable, float Scale) Screen()
     {
         var display = SDL_GetPrimaryDisplay();
-        SDL_Rect room;
+        SDL_Rect room, screen;
         SKRectI? usable = SDL_GetDisplayUsableBounds(display, &room) ? SKRectI.Create(room.x, room.y, room.w, room.h) : null;
+        if (usable is { } area && SDL_GetDisplayBounds(display, &screen))
+        {
+            usable = WindowPlace.OnScreen(SKRectI.Create(screen.x, screen.y, screen.w, screen.h), area);
+        }
+
         return (usable, SDL_GetDisplayContentScale(display));
     }
 
@@ -170,10 +175,14 @@ internal sealed unsafe partial class GameWindow : IDisposable
             return;
         }
 
-        var place = WindowPlace.Within(unframed.Usable, unframed.Scale, new SKRectI(left, top, right, bottom));
+        if (WindowPlace.Framed(unframed.Usable, unframed.Scale, new SKRectI(left, top, right, bottom)) is not { Position: { } position } place)
+        {
+            return;
+        }
+
         SDL_SetWindowMinimumSize(m_window, place.Least.Width, place.Least.Height);
         SDL_SetWindowSize(m_window, place.Size.Width, place.Size.Height);
-        SDL_SetWindowPosition(m_window, place.Position!.Value.X, place.Position.Value.Y);
+        SDL_SetWindowPosition(m_window, position.X, position.Y);
     }
 
     private static SDL_Window* Open(string title, SKSizeI size)

@@ -16,13 +16,13 @@ internal sealed unsafe class KeyComposer : IDisposable
     private const string X11Xcb = "libX11-xcb.so.1";
     private const int StateModsEffective = 1 << 3;
 
-    private readonly nint m_context;
-    private readonly nint m_compose;
-    private readonly Func<nint, (nint Keymap, nint State)> m_read;
-    private nint m_keymap;
-    private nint m_state;
+    private readonly Func<nint, (Owned Keymap, Owned State)> m_read;
+    private nint m_context;
+    private nint m_compose;
+    private Owned m_keymap;
+    private Owned m_state;
 
-    private KeyComposer(nint context, Func<nint, (nint Keymap, nint State)> read, string locale)
+    private KeyComposer(nint context, Func<nint, (Owned Keymap, Owned State)> read, string locale)
     {
         m_context = context;
         m_read = read;
@@ -46,6 +46,8 @@ internal sealed unsafe class KeyComposer : IDisposable
     /// <summary>Whether a sequence has begun and not yet ended.</summary>
     public bool IsComposing => m_compose != 0 && xkb_compose_state_get_status(m_compose) == (int)Status.Composing;
 
+    private nint State => m_state.IsInvalid || m_state.IsClosed ? 0 : m_state.DangerousGetHandle();
+
     /// <summary>The composer of an X display's keyboard; null where the libraries are missing or the display has no such keyboard.</summary>
     /// <param name="display">The display's Xlib connection, as SDL opened it.</param>
     public static KeyComposer? ForX11(nint display)
@@ -66,25 +68,24 @@ internal sealed unsafe class KeyComposer : IDisposable
 
             return context =>
             {
-                nint keymap = xkb_x11_keymap_new_from_device(context, connection, device, 0);
-                return (keymap, keymap == 0 ? 0 : xkb_x11_state_new_from_device(keymap, connection, device));
+                var keymap = new Owned(xkb_x11_keymap_new_from_device(context, connection, device, 0), xkb_keymap_unref);
+                return (keymap, new Owned(keymap.IsInvalid ? 0 : xkb_x11_state_new_from_device(keymap.DangerousGetHandle(), connection, device), xkb_state_unref));
             };
         });
     }
 
     /// <summary>The composer of a layout named as the X keyboard configuration names it, such as "us" with "intl".</summary>
-    public static KeyComposer? ForLayout(string layout, string variant = "", string options = "", string? locale = null)
+    public static KeyComposer? ForLayout(string layout, string variant = "", string options = "", string? locale = null) =>
+        Open(() => Layout(layout, variant, options), locale);
+
+    /// <summary>Reads a named layout's keymap and a state of it.</summary>
+    internal static Func<nint, (Owned Keymap, Owned State)> Layout(string layout, string variant, string options) => context =>
     {
-        return Open(
-            () => (Func<nint, (nint, nint)>)(context =>
-            {
-                using var names = new Names("evdev", "pc105", layout, variant, options);
-                var rules = names.Rules;
-                nint keymap = xkb_keymap_new_from_names(context, &rules, 0);
-                return (keymap, keymap == 0 ? 0 : xkb_state_new(keymap));
-            }),
-            locale);
-    }
+        using var names = new Names("evdev", "pc105", layout, variant, options);
+        var rules = names.Rules;
+        var keymap = new Owned(xkb_keymap_new_from_names(context, &rules, 0), xkb_keymap_unref);
+        return (keymap, new Owned(keymap.IsInvalid ? 0 : xkb_state_new(keymap.DangerousGetHandle()), xkb_state_unref));
+    };
 
     /// <summary>
     /// Follows a key: the layout's state goes with every press and release, so that Shift, AltGr and the locks count.
@@ -93,7 +94,7 @@ internal sealed unsafe class KeyComposer : IDisposable
     /// or when it came to nothing, null for a key that types nothing, such as a shortcut.</returns>
     public string? Follow(in SDL_KeyboardEvent key, bool types)
     {
-        if (m_state == 0)
+        if (State == 0)
         {
             return null;
         }
@@ -101,16 +102,16 @@ internal sealed unsafe class KeyComposer : IDisposable
         uint code = key.raw;
         if (!key.down)
         {
-            xkb_state_update_key(m_state, code, 0);
+            xkb_state_update_key(State, code, 0);
             return null;
         }
 
         // A key types what the state gives it before its own press counts.
-        uint symbol = xkb_state_key_get_one_sym(m_state, code);
+        uint symbol = xkb_state_key_get_one_sym(State, code);
         bool isShortcut = IsActive("Control") || IsActive("Mod1") || IsActive("Mod4");
         if (!key.repeat)
         {
-            xkb_state_update_key(m_state, code, 1);
+            xkb_state_update_key(State, code, 1);
         }
 
         if (!types || isShortcut)
@@ -157,9 +158,17 @@ internal sealed unsafe class KeyComposer : IDisposable
     public void Reread()
     {
         Reset();
-        var (keymap, state) = m_read(m_context);
-        if (state == 0)
+        if (m_context == 0)
         {
+            return;
+        }
+
+        // Where no state can be made, the keyboard as it was read before serves on, and what was read for nothing goes.
+        var (keymap, state) = m_read(m_context);
+        if (state.IsInvalid)
+        {
+            state.Dispose();
+            keymap.Dispose();
             return;
         }
 
@@ -169,6 +178,11 @@ internal sealed unsafe class KeyComposer : IDisposable
 
     public void Dispose()
     {
+        if (m_context == 0)
+        {
+            return;
+        }
+
         Release();
         if (m_compose != 0)
         {
@@ -176,9 +190,12 @@ internal sealed unsafe class KeyComposer : IDisposable
         }
 
         xkb_context_unref(m_context);
+        (m_compose, m_context) = (0, 0);
     }
 
-    private static KeyComposer? Open(Func<Func<nint, (nint, nint)>?> connect, string? locale = null)
+    /// <param name="connect">What reads the keyboard, where there is one.</param>
+    /// <param name="locale">The locale whose compose table counts; the environment's where none is given.</param>
+    internal static KeyComposer? Open(Func<Func<nint, (Owned Keymap, Owned State)>?> connect, string? locale = null)
     {
         try
         {
@@ -194,7 +211,7 @@ internal sealed unsafe class KeyComposer : IDisposable
             }
 
             var composer = new KeyComposer(context, read, locale ?? Locale());
-            if (composer.m_state != 0)
+            if (composer.State != 0)
             {
                 return composer;
             }
@@ -225,21 +242,33 @@ internal sealed unsafe class KeyComposer : IDisposable
         return text.EnumerateRunes().Any(Rune.IsControl) ? null : text;
     }
 
-    private bool IsActive(string modifier) => xkb_state_mod_name_is_active(m_state, modifier, StateModsEffective) > 0;
+    private bool IsActive(string modifier) => xkb_state_mod_name_is_active(State, modifier, StateModsEffective) > 0;
 
     private void Release()
     {
-        if (m_state != 0)
+        m_state.Dispose();
+        m_keymap.Dispose();
+    }
+
+    /// <summary>An object of the keyboard's library that is let go of once, however often it is disposed.</summary>
+    internal sealed class Owned : SafeHandle
+    {
+        private readonly Action<nint> m_release;
+
+        public Owned(nint handle, Action<nint> release)
+            : base(0, ownsHandle: true)
         {
-            xkb_state_unref(m_state);
+            SetHandle(handle);
+            m_release = release;
         }
 
-        if (m_keymap != 0)
-        {
-            xkb_keymap_unref(m_keymap);
-        }
+        public override bool IsInvalid => handle == 0;
 
-        (m_keymap, m_state) = (0, 0);
+        protected override bool ReleaseHandle()
+        {
+            m_release(handle);
+            return true;
+        }
     }
 
     [StructLayout(LayoutKind.Sequential)]

@@ -36,4 +36,15 @@ internal readonly record struct WindowPlace(SKPointI? Position, SKSizeI Size, SK
         int top = room.Top + ((room.Height - height) / 2);
         return new WindowPlace(new SKPointI(left, top), new SKSizeI(width, height), least);
     }
+
+    /// <summary>The part of a usable area that lies on its screen; empty where none does.</summary>
+    public static SKRectI OnScreen(SKRectI screen, SKRectI usable) => SKRectI.Intersect(screen, usable) is { Width: > 0, Height: > 0 } area ? area : SKRectI.Empty;
+
+    /// <summary>
+    /// Where the window goes once the window manager's frame is known; null where the usable area less the frame leaves no
+    /// room (it may lie off the screen, as some setups of several monitors report it), and the window keeps the place that
+    /// the window system gave it.
+    /// </summary>
+    public static WindowPlace? Framed(SKRectI usable, float contentScale, SKRectI frame) =>
+        Within(usable, contentScale, frame) is { Position: not null } place ? place : null;
 }

@@ -25,6 +25,12 @@ public sealed record PracticeOptions
     /// <summary>What all accounts together may keep in uploaded files.</summary>
     public long UploadQuotaInAll { get; init; } = 1L << 30;
 
+    /// <summary>What reports may keep, in bytes, from one account (or from one address, for visitors) and from all.</summary>
+    public Quota Reports { get; init; } = new(1 << 20, 16 << 20);
+
+    /// <summary>What requests for an invitation may keep, in bytes, from one address and from all.</summary>
+    public Quota InviteRequests { get; init; } = new(64 << 10, 1 << 20);
+
     /// <summary>Whether bots act of their own accord (bet, chat, trade). Their accounts and past exist either way.</summary>
     public bool Bots { get; init; } = true;
 
@@ -36,6 +42,12 @@ public sealed record PracticeOptions
     /// told so in words, and a room whose store failed takes no bets until it saves again.
     /// </summary>
     public Action<string> OnStoreFailure { get; init; } = Console.Error.WriteLine;
+
+    /// <summary>Told at start, in one line, of what the server cannot do on this system.</summary>
+    public Action<string> OnNotice { get; init; } = Console.Error.WriteLine;
+
+    /// <summary>Behaves as on a system without ICU, where nicks cannot be compared as they look.</summary>
+    internal bool WithoutIcu { get; init; }
 }
 
 /// <summary>The account that a fresh server already holds, so that a newcomer can play at once.</summary>
@@ -49,3 +61,6 @@ public sealed record ReadyAccount
 
     public string Nick { get; init; } = "Wanderer";
 }
+
+/// <summary>What may be kept, in bytes, from one sender and from all together.</summary>
+public sealed record Quota(long PerSender, long InAll);

@@ -10,6 +10,8 @@ public sealed partial class LayerTests
 {
     private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
+    private static readonly Dictionary<MethodBase, bool> s_returnsReply = [];
+
     private static readonly Dictionary<short, OpCode> s_opCodes =
         typeof(OpCodes).GetFields().Select(field => (OpCode)field.GetValue(null)!).ToDictionary(op => op.Value);
 
@@ -39,6 +41,7 @@ public sealed partial class LayerTests
                 "BareCallbacks.Method gives IFinanceService.QueryVipCard a bare callback",
                 "BareCallbacks.Kept gives IFinanceService.ExchangeVipCard a bare callback",
                 "BareCallbacks.Unwrapped gives IFinanceService.ExchangeVipCard a bare callback",
+                "BareCallbacks.OnOnePath gives IFinanceService.QueryVipCard a bare callback",
                 "BareCallbacks.Nested gives IJsBridge.contectMallet a bare callback",
             ],
             ReplyBypasses(typeof(BareCallbacks)));
@@ -71,13 +74,17 @@ public sealed partial class LayerTests
 
     private static IEnumerable<Type> WithNested(Type type) => type.GetNestedTypes(Declared).SelectMany(WithNested).Prepend(type);
 
-    // Follows what each instruction leaves on the stack, along the code and its forward branches, to the calls of services.
-    private static List<MethodBase> BareCallbacksIn(MethodBase method, Func<MethodBase, bool> isService)
+    private static List<MethodBase> BareCallbacksIn(MethodBase method, Func<MethodBase, bool> isService) => Walk(method, isService).Found;
+
+    // Follows what each instruction leaves on the stack, along the code and its forward branches, to the calls of services
+    // and to what the method returns.
+    private static (List<MethodBase> Found, List<Made> Returned) Walk(MethodBase method, Func<MethodBase, bool> isService)
     {
         var body = method.GetMethodBody();
         var il = body?.GetILAsByteArray() ?? [];
         var (typeArgs, methodArgs) = (method.DeclaringType!.GetGenericArguments(), method.IsGenericMethod ? method.GetGenericArguments() : null);
         var found = new List<MethodBase>();
+        var returned = new List<Made>();
         var stack = new List<Made>();
         var locals = new Dictionary<int, Made>();
         var joins = new Dictionary<int, List<Made>>();
@@ -128,13 +135,22 @@ public sealed partial class LayerTests
                 else if (called is MethodInfo { ReturnType: var result } && result != typeof(void))
                 {
                     // Reply gates a callback and Outliving says that it must go on without the view; a helper that gates
-                    // what it is given gates it too, and one that passes a callback on passes on what it was.
+                    // what it is given gates it too, as does one that returns what Reply made on every path, and one that
+                    // passes a callback on passes on what it was.
                     bool isGate = (called.DeclaringType == typeof(Component) && called.Name is nameof(Component.Reply) or nameof(Component.Outliving))
                         || (callbacks.Count > 0 && callbacks.TrueForAll(made => made == Made.Gated))
-                        || CallsReply(called);
+                        || ReturnsReply(called);
                     stack.Add(!typeof(Delegate).IsAssignableFrom(result) ? Made.Other : isGate ? Made.Gated : callbacks.Contains(Made.Bare) ? Made.Bare : Made.Other);
                 }
 
+                continue;
+            }
+
+            if (op == OpCodes.Ret && method is MethodInfo { ReturnType: var type } && type != typeof(void))
+            {
+                returned.Add(stack.Count > 0 ? stack[^1] : Made.Other);
+                reachable = false;
+                stack = [];
                 continue;
             }
 
@@ -193,7 +209,7 @@ public sealed partial class LayerTests
             }
         }
 
-        return found;
+        return (found, returned);
     }
 
     private static int OperandSize(OperandType operand, byte[] il, int at) => operand switch
@@ -206,22 +222,35 @@ public sealed partial class LayerTests
         _ => 4,
     };
 
-    // A helper of the client that gates the callback that it is given, as a pad's reply while it is open.
-    private static bool CallsReply(MethodBase method) =>
-        method.DeclaringType?.Assembly == typeof(ZintMgr).Assembly
-        && Calls(method).Any(called => called.DeclaringType == typeof(Component) && called.Name == nameof(Component.Reply));
-
-    private static IEnumerable<MethodBase> Calls(MethodBase method)
+    // A helper of the client (or of a test's views) that gates the callback that it is given, as a pad's reply while it is
+    // open: only where what it returns is Reply's result, on each of its paths. Calling Reply somewhere is not enough.
+    private static bool ReturnsReply(MethodBase method)
     {
-        var il = method.GetMethodBody()?.GetILAsByteArray() ?? [];
-        var (typeArgs, methodArgs) = (method.DeclaringType!.GetGenericArguments(), method.IsGenericMethod ? method.GetGenericArguments() : null);
-        foreach (var (_, op, operandAt, _) in Instructions(il))
+        var assembly = method.DeclaringType?.Assembly;
+        if ((assembly != typeof(ZintMgr).Assembly && assembly != typeof(LayerTests).Assembly) || method.GetMethodBody() is null)
         {
-            if (op.OperandType == OperandType.InlineMethod && method.Module.ResolveMethod(BitConverter.ToInt32(il, operandAt), typeArgs, methodArgs) is { } called)
-            {
-                yield return called;
-            }
+            return false;
         }
+
+        lock (s_returnsReply)
+        {
+            if (s_returnsReply.TryGetValue(method, out bool known))
+            {
+                return known;
+            }
+
+            // A helper that comes round to itself gates nothing by that path.
+            s_returnsReply[method] = false;
+        }
+
+        var returned = Walk(method, _ => false).Returned;
+        bool gates = returned.Count > 0 && returned.TrueForAll(made => made == Made.Gated);
+        lock (s_returnsReply)
+        {
+            s_returnsReply[method] = gates;
+        }
+
+        return gates;
     }
 
     // Each instruction of a body: where it starts, its code, where its operand starts and where the next one does.
@@ -320,6 +349,26 @@ public sealed partial class LayerTests
         public void Nested() => ZintMgr.FinanceService.QueryVipCard("1", Reply<OnQueryVipCardDelegate>((err, _, _) =>
             JsBridge.Instance.contectMallet((code, msg, address) => m_duration = (ulong)address.Length)));
 
+        public void OnOnePath(bool isOpen) => ZintMgr.FinanceService.QueryVipCard("1", WhileOpen<OnQueryVipCardDelegate>(OnCard, isOpen));
+
+        public void OnEveryPath(bool isOpen) => ZintMgr.FinanceService.QueryVipCard("1", Gated<OnQueryVipCardDelegate>(OnCard, isOpen));
+
         private void OnCard(ErrorInfo err, CardStatus status, ulong duration) => m_duration = duration;
+
+        // Wraps the callback on one path and hands it back bare on the other.
+        private T WhileOpen<T>(T callback, bool isOpen)
+            where T : Delegate => isOpen ? Reply(callback) : callback;
+
+        private T Gated<T>(T callback, bool isLate)
+            where T : Delegate
+        {
+            if (isLate)
+            {
+                m_duration = 0;
+                return Reply(callback);
+            }
+
+            return Reply(callback, callback);
+        }
     }
 }

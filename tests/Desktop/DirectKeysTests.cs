@@ -133,6 +133,48 @@ public sealed class KeyComposerTests
         Assert.Equal("E", composer.Follow(Event("e", down: true), types: true));
     }
 
+    // The keyboard is read again when the window has the keys again; where no state can be made of it, the keymap read for
+    // nothing is let go of at once and the keyboard read before serves on. Whatever it holds goes once, however often it is disposed.
+    [LinuxFact]
+    public void WhatTheKeyboardIsReadIntoIsLetGoOfOnce()
+    {
+        var layout = KeyComposer.Layout("us", "intl", "");
+        var keymaps = new List<KeyComposer.Owned>();
+        var states = new List<KeyComposer.Owned>();
+        bool hasState = true;
+        var composer = KeyComposer.Open(
+            () => context =>
+            {
+                var (keymap, state) = layout(context);
+                if (!hasState)
+                {
+                    state.Dispose();
+                    state = new KeyComposer.Owned(0, _ => { });
+                }
+
+                keymaps.Add(keymap);
+                states.Add(state);
+                return (keymap, state);
+            },
+            "en_US.UTF-8")!;
+
+        hasState = false;
+        composer.Reread();
+        Assert.Equal([false, true], keymaps.Select(keymap => keymap.IsClosed));
+        Assert.Equal("", composer.Follow(Event("'", down: true), types: true));
+        Assert.Equal("é", composer.Follow(Event("e", down: true), types: true));
+
+        hasState = true;
+        composer.Reread();
+        Assert.Equal([true, true, false], keymaps.Select(keymap => keymap.IsClosed));
+        composer.Dispose();
+        composer.Dispose();
+        Assert.All(keymaps.Concat(states), owned => Assert.True(owned.IsClosed));
+        Assert.Null(composer.Follow(Event("e", down: true), types: true));
+        composer.Reread();
+        Assert.Equal(3, keymaps.Count);
+    }
+
     private static SDL_KeyboardEvent Event(string place, bool down) => new()
     {
         type = down ? SDL_EventType.SDL_EVENT_KEY_DOWN : SDL_EventType.SDL_EVENT_KEY_UP,

@@ -34,6 +34,38 @@ public sealed class WindowPlaceTests
         Assert.Equal((new SKPointI(1, 20), new SKSizeI(798, 575), new SKSizeI(786, 575)), (place.Position, place.Size, place.Least));
     }
 
+    // A work area can lie off its screen, as some setups of several monitors report it, or leave less than the frame.
+    // Where nothing is left, the window keeps the place that the window system gave it.
+    [Theory]
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(1920, 0, 1920, 1080)]
+    [InlineData(-1920, -1080, 1920, 1080)]
+    [InlineData(1918, 0, 1920, 1080)]
+    [InlineData(0, 0, 2, 1080)]
+    [InlineData(0, 1070, 1920, 10)]
+    public void AUsableAreaWithoutRoomForTheFrameLeavesTheWindowWhereItIs(int left, int top, int width, int height)
+    {
+        var usable = WindowPlace.OnScreen(SKRectI.Create(1920, 1080), SKRectI.Create(left, top, width, height));
+        Assert.Null(WindowPlace.Framed(usable, 1, new SKRectI(1, 20, 1, 5)));
+    }
+
+    [Fact]
+    public void AUsableAreaOffItsScreenIsNoneAndTheWindowSystemPlacesTheWindow()
+    {
+        var usable = WindowPlace.OnScreen(SKRectI.Create(1920, 1080), SKRectI.Create(1920, 0, 1920, 1080));
+        Assert.Equal(SKRectI.Empty, usable);
+        Assert.Equal(new WindowPlace(null, new SKSizeI(1280, 720), Engine.Viewport.LeastWindow), WindowPlace.Within(usable, 1));
+    }
+
+    [Fact]
+    public void AUsableAreaPartlyOnItsScreenCountsOnlyThere()
+    {
+        var usable = WindowPlace.OnScreen(SKRectI.Create(1920, 1080), SKRectI.Create(960, -100, 1920, 1180));
+        Assert.Equal(SKRectI.Create(960, 0, 960, 1080), usable);
+        var place = WindowPlace.Framed(usable, 1, new SKRectI(1, 20, 1, 5));
+        Assert.Equal((new SKPointI(961, 252), new SKSizeI(958, 590)), (place?.Position, place?.Size));
+    }
+
     [Fact]
     public void WithoutAUsableAreaTheWindowSystemPlacesTheWindow() =>
         Assert.Equal(new WindowPlace(null, new SKSizeI(1280, 720), Engine.Viewport.LeastWindow), WindowPlace.Within(null, 0.5f));

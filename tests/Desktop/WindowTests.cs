@@ -70,6 +70,9 @@ public sealed class WindowTests
         lobby.OpenScene();
         var login = Pixel(lobby.Labelled("UI_LOGIN"));
         var room = Vector2.Round(Renderer.Current.Viewport.ToPixels(lobby.Find<LobbyRoot>().World.PointOf(LobbyRoom.Low)));
+        var lobbyShown = Sign(lobby, "UI_ROOM_LOW_STAKES");
+        int[] loginShown = Crop(lobby, Around(login));
+        var formShown = FormSign(lobby);
         var player = new WheelPlayer(practice.Join(), RoomRules.WheelLow);
         var cell = Pixel(player.Cell(2));
 
@@ -90,11 +93,11 @@ public sealed class WindowTests
             AssertDrawsWithOpenGl(choice);
 
             // What the back buffer shows reaches the screen, the right way up.
-            AwaitPicture(display, game, login, Crop(lobby, Around(login)));
+            AwaitPicture(display, game, login, loginShown);
         }
 
         Act($"search --sync --name practice windowfocus --sync mousemove {login.X} {login.Y} click 1");
-        Thread.Sleep(1500);
+        AwaitPicture(display, game, formShown.Centre, formShown.Picture);
         Act($"type --delay 60 {account.Email}");
         Act("key Tab");
         Act($"type --delay 60 {account.Password}");
@@ -102,7 +105,7 @@ public sealed class WindowTests
         AwaitLine("api/assets?uids=");
 
         // The form takes a moment to leave, and takes no clicks meanwhile.
-        Thread.Sleep(1500);
+        AwaitPicture(display, game, lobbyShown.Centre, lobbyShown.Picture);
         Act($"mousemove {room.X} {room.Y} click 1");
         AwaitLine("First State=");
 
@@ -148,6 +151,7 @@ public sealed class WindowTests
         var lobby = practice.Join(PracticeRig.Visitor);
         lobby.OpenScene();
         var login = Pixel(lobby.Labelled("UI_LOGIN"));
+        var formShown = FormSign(lobby);
 
         using var display = new VirtualDisplay();
         var layout = display.Start("setxkbmap", "-layout", "us", "-variant", "intl");
@@ -158,7 +162,7 @@ public sealed class WindowTests
         var game = display.Start("dotnet", s_program, "--data", data);
         AwaitLine("First frame");
         display.Do($"search --sync --name practice windowfocus --sync mousemove {login.X} {login.Y} click 1");
-        Thread.Sleep(1500);
+        AwaitPicture(display, game, formShown.Centre, formShown.Picture);
         display.Do($"type --delay 60 {new ReadyAccount().Email}");
         display.Do("key Tab");
         display.Do("key --delay 60 c a f dead_acute e 1 2 Return");
@@ -238,6 +242,21 @@ public sealed class WindowTests
 
     private static void AssertDrawsWithOpenGl(string choice) =>
         Assert.True(choice.Contains("Drawing with OpenGL on", StringComparison.Ordinal), $"{choice} Xvfb needs {OpenGlTests.Packages} for OpenGL.");
+
+    // What a twin's screen shows around a label once its windows have settled, as a sign that the real one has come as far.
+    private static (Vector2 Centre, int[] Picture) Sign(Driver twin, string term)
+    {
+        twin.Rest();
+        var centre = Pixel(twin.Labelled(term));
+        return (centre, Crop(twin, Around(centre)));
+    }
+
+    // The sign-in form, open over the lobby: the twin opens it, and leaves it open.
+    private static (Vector2 Centre, int[] Picture) FormSign(Driver lobby)
+    {
+        lobby.Click(lobby.Labelled("UI_LOGIN"));
+        return Sign(lobby, "UI_FORM_WELCOME");
+    }
 
     private static SKRectI Around(Vector2 centre) => SKRectI.Create((int)centre.X - 80, (int)centre.Y - 24, 160, 48);
 

@@ -79,10 +79,19 @@ public sealed class PracticeAccountTests : IDisposable
         // Nicks of today, which stay valid.
         { "Ro bin", 0 }, { "R'); DROP--", 0 }, { "小滿的朋友", 0 }, { "Zoë", 0 }, { "Nguyễn", 0 }, { "น้ำใจ", 0 }, { "सितारा", 0 },
         { "q\u0301\u0302", 0 }, { "Rose\u2764\uFE0F", 0 }, { "Café", 0 }, { "Élan", 0 }, { "Straße", 0 }, { "Οδός", 0 },
+        { "Φῶς \u1F97", 0 }, { "Ἄννα", 0 },
+
+        // Marks counted as they are drawn: an accented letter's own count among the two that a letter holds.
+        { "Wande\u0301\u0302\u0303", 3 }, { "Wande\u0323\u0302\u0301", 3 }, { "Wand\u1EC7\u0306\u0308", 3 }, { "Wand\u1EC7\u0301", 3 },
 
         // What looks like a nick that is taken is that nick: composed or not, in any case, with any space.
         { "WANDERER", 26 }, { "Captain\u00A0Moss", 26 }, { "Cafe\u0301", 26 }, { "CAFÉ", 26 }, { "élan", 26 }, { "E\u0301LAN", 26 },
         { "STRASSE", 26 }, { "strasse", 26 }, { "ΟΔΌΣ", 26 }, { "οδόσ", 26 }, { "Rose\u2764", 26 }, { "ZOË", 26 },
+
+        // In another width, style of letter or script, with a long s, or with more spaces between.
+        { "Ｗａｎｄｅｒｅｒ", 26 }, { "\U0001D416\U0001D41A\U0001D427\U0001D41D\U0001D41E\U0001D42B\U0001D41E\U0001D42B", 26 },
+        { "\U0001D4B2anderer", 26 }, { "W\u0430nderer", 26 }, { "Wand\u0435r\u0435r", 26 }, { "Old T\u03BFm", 26 },
+        { "\u017Faffron", 26 }, { "Old  Tom", 26 }, { "Old \u3000Tom", 26 }, { "lronwood", 26 }, { "0ld Tom", 26 },
     };
 
     [Fact]
@@ -93,6 +102,17 @@ public sealed class PracticeAccountTests : IDisposable
         var stored = m_practice.Server.With(world => world.Use<Users>().All().ConvertAll(user => user.Nick));
         Assert.Contains("Café", stored);
         Assert.DoesNotContain("Cafe\u0301", stored);
+    }
+
+    [Fact]
+    public void Without_ICU_only_nicks_of_plain_ASCII_are_taken_and_that_is_said_at_start()
+    {
+        var notices = new List<string>();
+        using var server = PracticeServer.Start(new PracticeOptions { PasswordIterations = 1, Bots = false, WithoutIcu = true, OnNotice = notices.Add });
+        string[] nicks = ["Robin", "Zoë", "Cafe\u0301", "小滿的朋友", "WANDERER", "Old  Tom", "ROBIN", "R'); DROP--"];
+
+        Assert.Equal([0, 3, 3, 3, 26, 26, 26, 0], nicks.Select((nick, index) => Register(server, nick, $"player{index}@zint.test")));
+        Assert.Contains("no ICU", Assert.Single(notices));
     }
 
     [Fact]
@@ -259,10 +279,12 @@ public sealed class PracticeAccountTests : IDisposable
         return (reply.I32("code"), reply.Text("debug_verify_code", ""));
     }
 
+    private int Register(string nick, string email, string phone = "", string? code = null) => Register(m_practice.Server, nick, email, phone, code);
+
     // Registers by e-mail, or by phone with the code that went to it.
-    private int Register(string nick, string email, string phone = "", string? code = null)
+    private static int Register(PracticeServer server, string nick, string email, string phone = "", string? code = null)
     {
-        var url = m_practice.Server.Url;
+        var url = server.Url;
         code ??= PracticeCalls.Send(new(HttpMethod.Post, $"{url}/user_api/emails/{email}/sms")
         {
             Content = new FormUrlEncodedContent([new("type", "2")]),

@@ -54,6 +54,12 @@ public sealed partial class UserIMpl
             if (grant is null)
             {
                 Log.Info("get token fail");
+                if (session == m_sessionNumber && CurrentUID != 0 && IsRefusal(err.Code))
+                {
+                    // A stored session that this server does not know is no session: no one is signed in, and nothing
+                    // of that account is shown or spent against.
+                    ClearUserInfo();
+                }
             }
             else if (session == m_sessionNumber)
             {
@@ -81,6 +87,10 @@ public sealed partial class UserIMpl
         CurrentAssetInfo = new UserAssetInfo();
         SessionCache.Clear();
     }
+
+    // The answers by which a server says that the token is not, or no longer, a session of the account.
+    private static bool IsRefusal(ErrorCode code) =>
+        code is ErrorCode.InvalidToken or ErrorCode.TokenExpired or ErrorCode.AccountLoginOtherDevice;
 
     // In spite of its name, "token_expire_timestamp" is a delay in seconds.
     private static Grant ReadGrant(Json reply) => new(

@@ -1,6 +1,6 @@
 namespace Zint.Model;
 
-/// <summary>The tables behind the lookups of <see cref="ParseHelper"/>. Their texts keep the language of their first use.</summary>
+/// <summary>The tables behind the lookups of <see cref="ParseHelper"/>, in one language.</summary>
 internal sealed class CodeTables
 {
     public readonly Dictionary<uint, string> G_AssetOp2Desc = new()

@@ -6,7 +6,24 @@ public static partial class ParseHelper
     private const string G_Unknown_Message = "unknow";
     private const string G_Unknown_Error = "Unknow Error";
 
-    private static CodeTables Tables => App.Shared<CodeTables>();
+    // Texts follow the language in use: a player who switches it mid-run reads no failure half in the other one.
+    private static CodeTables Tables
+    {
+        get
+        {
+            var byLanguage = App.Shared<Dictionary<string, CodeTables>>();
+            lock (byLanguage)
+            {
+                string language = Loc.Language;
+                if (!byLanguage.TryGetValue(language, out var tables))
+                {
+                    byLanguage[language] = tables = new CodeTables();
+                }
+
+                return tables;
+            }
+        }
+    }
 
     /// <summary>The outcome that a reply's "code" stands for. Throws when the reply has no such number.</summary>
     public static ErrorInfo JsonObject2ErrorCode(Json reply) =>

@@ -17,6 +17,7 @@ public sealed class HttpCall
     private readonly List<(string Field, string FileName, HttpContent Content)> m_files = [];
     private CancellationTokenSource? m_cancel;
     private ITimer? m_deadline;
+    private ITimer? m_stall;
     private Action<HttpCall>? m_done;
     private MeteredContent? m_upload;
     private volatile float m_progress;
@@ -38,6 +39,12 @@ public sealed class HttpCall
 
     /// <summary>The limit for the whole call, where <see cref="Network.RequestTimeout"/> does not suit.</summary>
     public TimeSpan? Timeout { get; init; }
+
+    /// <summary>
+    /// How long the call may go without a byte sent or received before it ends in <see cref="HttpState.TimedOut"/>, however
+    /// long the whole takes; no such limit where null.
+    /// </summary>
+    public TimeSpan? StallTimeout { get; init; }
 
     /// <summary>
     /// The most bytes of body that the call takes. A longer reply, or file, is abandoned as soon as that is known, from its length or
@@ -128,6 +135,15 @@ public sealed class HttpCall
             null,
             Timeout ?? network.RequestTimeout,
             System.Threading.Timeout.InfiniteTimeSpan);
+        if (StallTimeout is { } stall)
+        {
+            m_stall = m_app.Clock.CreateTimer(
+                _ => m_app.Post(() => End(new Outcome(HttpState.TimedOut, $"Nothing moved for {stall.TotalSeconds:0} s"))),
+                null,
+                stall,
+                System.Threading.Timeout.InfiniteTimeSpan);
+        }
+
         m_request.Content = BuildBody();
         m_request.Options.Set(Network.PendingWork, work);
         m_request.Options.Set(Network.ConnectDeadline, () => new CancellationTokenSource(network.ConnectTimeout, m_app.Clock));
@@ -149,8 +165,11 @@ public sealed class HttpCall
         var form = new MultipartFormDataContent();
         m_fields.ForEach(pair => form.Add(new StringContent(pair.Value), pair.Key));
         m_files.ForEach(file => form.Add(file.Content, file.Field, file.FileName));
-        return m_upload = new MeteredContent(form);
+        return m_upload = new MeteredContent(form, Moved);
     }
+
+    // Bytes went out or came in: the time without any starts again.
+    private void Moved() => m_stall?.Change(StallTimeout!.Value, System.Threading.Timeout.InfiniteTimeSpan);
 
     private async Task RunAsync(HttpMessageInvoker invoker, IDisposable work, CancellationToken cancel)
     {
@@ -187,6 +206,7 @@ public sealed class HttpCall
     private async Task<Outcome> FetchAsync(HttpMessageInvoker invoker, CancellationToken cancel)
     {
         using var response = await invoker.SendAsync(m_request, cancel).ConfigureAwait(false);
+        Moved();
         var length = response.Content.Headers.ContentLength ?? 0;
         if (length > MaxBytes)
         {
@@ -204,6 +224,7 @@ public sealed class HttpCall
                 return TooLarge($"more than {MaxBytes} bytes");
             }
 
+            Moved();
             body.Write(buffer, 0, count);
             m_progress = length > 0 ? (float)body.Length / length : float.Epsilon;
         }
@@ -232,6 +253,7 @@ public sealed class HttpCall
 
         ResponseHeaders = outcome.Headers;
         m_deadline?.Dispose();
+        m_stall?.Dispose();
         m_cancel?.Cancel();
         m_cancel?.Dispose();
         var done = m_done;

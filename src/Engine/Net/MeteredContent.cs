@@ -8,10 +8,14 @@ internal sealed class MeteredContent : HttpContent
     private const int ChunkSize = 16 * 1024;
 
     private readonly byte[] m_bytes;
+    private readonly Action m_moved;
     private volatile float m_progress;
 
-    public MeteredContent(HttpContent body)
+    /// <param name="body">What is sent.</param>
+    /// <param name="moved">Told, on the network's thread, each time a part of the body has gone out.</param>
+    public MeteredContent(HttpContent body, Action moved)
     {
+        m_moved = moved;
         using var buffer = new MemoryStream();
         body.CopyTo(buffer, context: null, CancellationToken.None);
         m_bytes = buffer.ToArray();
@@ -30,6 +34,7 @@ internal sealed class MeteredContent : HttpContent
             int count = Math.Min(ChunkSize, m_bytes.Length - sent);
             await stream.WriteAsync(m_bytes.AsMemory(sent, count), cancellationToken).ConfigureAwait(false);
             sent += count;
+            m_moved();
             m_progress = (float)sent / m_bytes.Length;
         }
     }

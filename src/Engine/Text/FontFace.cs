@@ -9,13 +9,21 @@ public readonly record struct Glyph(SKTypeface Typeface, ushort Id, float Advanc
     public bool IsMissing => Id == 0;
 }
 
-/// <summary>The system's sans-serif font in one weight, with a fallback for every character it lacks. Safe on any thread.</summary>
+/// <summary>
+/// The system's sans-serif font in one weight, with a fallback for every character it lacks: the emoji font first, in colour
+/// where it has colour, then whatever font the system finds. Safe on any thread.
+/// </summary>
 public sealed class FontFace
 {
     private const int HanSample = 0x9AD4;
 
     private static readonly string[] s_families = ["Noto Sans CJK TC", "Microsoft JhengHei UI", "PingFang TC"];
     private static readonly string[] s_languages = ["zh-CN", "zh-TW"];
+    private static readonly string[] s_emojiFamilies = ["Noto Color Emoji", "Segoe UI Emoji", "Apple Color Emoji"];
+
+    // Another font may draw a few emoji in black outline; the emoji font has them all, and in colour.
+    private static readonly Lazy<SKTypeface?> s_emoji = new(() => s_emojiFamilies.Select(family => SKFontManager.Default.MatchFamily(family))
+        .FirstOrDefault(found => found is not null && s_emojiFamilies.Contains(found.FamilyName)));
 
     private readonly ConcurrentDictionary<int, Glyph> m_glyphs = new();
     private readonly Lazy<SKTypeface> m_primary;
@@ -40,11 +48,22 @@ public sealed class FontFace
 
     private SKTypeface? Fallback(int codePoint) => SKFontManager.Default.MatchCharacter("sans-serif", m_style, s_languages, codePoint);
 
+    private static SKTypeface? Emoji(int codePoint)
+    {
+        if (s_emoji.Value is not { } emoji)
+        {
+            return null;
+        }
+
+        using var font = new SKFont(emoji);
+        return font.ContainsGlyph(codePoint) ? emoji : null;
+    }
+
     private Glyph Find(int codePoint)
     {
         const float size = 100;
         using var primary = CreateFont(m_primary.Value, size);
-        var typeface = primary.ContainsGlyph(codePoint) ? m_primary.Value : Fallback(codePoint) ?? m_primary.Value;
+        var typeface = primary.ContainsGlyph(codePoint) ? m_primary.Value : Emoji(codePoint) ?? Fallback(codePoint) ?? m_primary.Value;
         using var font = CreateFont(typeface, size);
         ushort id = font.GetGlyph(codePoint);
         return new Glyph(typeface, id, font.MeasureText([id]) / size);

@@ -3,85 +3,121 @@ using System.Runtime.InteropServices;
 namespace Zint.Practice;
 
 /// <summary>
-/// Unicode's canonical forms, from the system's ICU. The runtime runs without its own globalisation data, and there
-/// <see cref="string.Normalize()"/> gives the text back as it is; so does this where the system has no ICU.
+/// Unicode's normal forms and its look-alike skeletons, from the system's ICU. The runtime runs without globalisation
+/// data of its own, so where the system has no ICU there is none of this (<see cref="System"/> is null).
 /// </summary>
-internal static class Normalizer
+internal sealed class Normalizer
 {
-    private static readonly Lazy<Icu?> Library = new(Icu.Load);
+    private const int BufferOverflow = 15;
+
+    private static readonly Lazy<Normalizer?> Library = new(Load);
+
+    private readonly IntPtr m_nfc;
+    private readonly IntPtr m_nfd;
+    private readonly IntPtr m_nfkc;
+    private readonly IntPtr m_nfkcFolded;
+    private readonly IntPtr m_spoofChecker;
+    private readonly NormalizeText m_normalize;
+    private readonly SkeletonOf m_skeleton;
+
+    private Normalizer(IntPtr[] forms, IntPtr spoofChecker, NormalizeText normalize, SkeletonOf skeleton)
+    {
+        (m_nfc, m_nfd, m_nfkc, m_nfkcFolded) = (forms[0], forms[1], forms[2], forms[3]);
+        (m_spoofChecker, m_normalize, m_skeleton) = (spoofChecker, normalize, skeleton);
+    }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl, CharSet = CharSet.Unicode)]
+    private delegate int NormalizeText(IntPtr normalizer, string source, int length, [Out] char[] destination, int capacity, ref int status);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl, CharSet = CharSet.Unicode)]
+    private delegate int SkeletonOf(IntPtr checker, uint type, string source, int length, [Out] char[] destination, int capacity, ref int status);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr GetInstance(ref int status);
+
+    /// <summary>The system's ICU, or null where it has none.</summary>
+    public static Normalizer? System => Library.Value;
 
     /// <summary>Composed (NFC): a letter and its accent as one character wherever there is one.</summary>
-    public static string Compose(string text) => Library.Value is { } icu ? icu.Normalize(icu.Nfc, text) : text;
+    public string Compose(string text) => Normalize(m_nfc, text);
 
     /// <summary>Decomposed (NFD): every letter apart from its marks, the marks in their canonical order.</summary>
-    public static string Decompose(string text) => Library.Value is { } icu ? icu.Normalize(icu.Nfd, text) : text;
+    public string Decompose(string text) => Normalize(m_nfd, text);
 
-    private sealed class Icu(IntPtr nfc, IntPtr nfd, Icu.NormalizeText normalize)
+    /// <summary>Compatible (NFKC): full-width, bold, script and other styled letters as the plain ones, odd spaces as plain.</summary>
+    public string Plain(string text) => Normalize(m_nfkc, text);
+
+    /// <summary>NFKC with case folded and the characters that draw nothing left out.</summary>
+    public string PlainFolded(string text) => Normalize(m_nfkcFolded, text);
+
+    /// <summary>Unicode's skeleton of look-alikes: two texts that a reader may take for each other have the same one.</summary>
+    public string Skeleton(string text) => Fill(text, (char[] buffer, ref int status) =>
+        m_skeleton(m_spoofChecker, 0, text, text.Length, buffer, buffer.Length, ref status));
+
+    private string Normalize(IntPtr form, string text) => Fill(text, (char[] buffer, ref int status) =>
+        m_normalize(form, text, text.Length, buffer, buffer.Length, ref status));
+
+    private delegate int Writer(char[] buffer, ref int status);
+
+    private static string Fill(string text, Writer write)
     {
-        private const int BufferOverflow = 15;
-
-        [UnmanagedFunctionPointer(CallingConvention.Cdecl, CharSet = CharSet.Unicode)]
-        public delegate int NormalizeText(IntPtr normalizer, string source, int length,
-            [Out] char[] destination, int capacity, ref int status);
-
-        [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-        private delegate IntPtr GetInstance(ref int status);
-
-        public IntPtr Nfc => nfc;
-
-        public IntPtr Nfd => nfd;
-
-        public string Normalize(IntPtr form, string text)
+        if (text.Length == 0)
         {
-            if (text.Length == 0)
-            {
-                return text;
-            }
-
-            // A decomposed text is seldom more than three times as long; ICU says how long when it is.
-            var capacity = text.Length * 3;
-            while (true)
-            {
-                var buffer = new char[capacity];
-                var status = 0;
-                var length = normalize(form, text, text.Length, buffer, capacity, ref status);
-                if (status == BufferOverflow)
-                {
-                    capacity = length;
-                    continue;
-                }
-
-                // A failure (text that is not well-formed) leaves it as it is; the checks that follow refuse what they must.
-                return status <= 0 ? new string(buffer, 0, length) : text;
-            }
+            return text;
         }
 
-        // Linux names its functions after the library's version; Windows and macOS do not.
-        public static Icu? Load()
+        // A result is seldom more than three times as long; ICU says how long when it is.
+        var capacity = text.Length * 3;
+        while (true)
         {
-            IEnumerable<(string Name, string Suffix)> candidates =
-            [
-                ("icu.dll", ""), ("libicucore.dylib", ""), ("/usr/lib/libicucore.A.dylib", ""),
-                .. Enumerable.Range(50, 50).Reverse().Select(version => ($"libicuuc.so.{version}", $"_{version}")),
-            ];
-            foreach (var (name, suffix) in candidates)
+            var buffer = new char[capacity];
+            var status = 0;
+            var length = write(buffer, ref status);
+            if (status == BufferOverflow)
             {
-                if (NativeLibrary.TryLoad(name, out var library)
-                    && NativeLibrary.TryGetExport(library, "unorm2_getNFCInstance" + suffix, out var getNfc)
-                    && NativeLibrary.TryGetExport(library, "unorm2_getNFDInstance" + suffix, out var getNfd)
-                    && NativeLibrary.TryGetExport(library, "unorm2_normalize" + suffix, out var normalize))
-                {
-                    var (nfcStatus, nfdStatus) = (0, 0);
-                    var nfc = Marshal.GetDelegateForFunctionPointer<GetInstance>(getNfc)(ref nfcStatus);
-                    var nfd = Marshal.GetDelegateForFunctionPointer<GetInstance>(getNfd)(ref nfdStatus);
-                    if (nfcStatus <= 0 && nfdStatus <= 0 && nfc != IntPtr.Zero && nfd != IntPtr.Zero)
-                    {
-                        return new Icu(nfc, nfd, Marshal.GetDelegateForFunctionPointer<NormalizeText>(normalize));
-                    }
-                }
+                capacity = length;
+                continue;
             }
 
-            return null;
+            // A failure (text that is not well-formed) leaves it as it is; the checks that follow refuse what they must.
+            return status <= 0 ? new string(buffer, 0, length) : text;
         }
     }
+
+    // Linux names its functions after the library's version; Windows and macOS do not. The skeletons lie in a library
+    // of their own on Linux, of the same version.
+    private static Normalizer? Load()
+    {
+        IEnumerable<(string Common, string Skeletons, string Suffix)> candidates =
+        [
+            ("icu.dll", "icu.dll", ""), ("libicucore.dylib", "libicucore.dylib", ""),
+            ("/usr/lib/libicucore.A.dylib", "/usr/lib/libicucore.A.dylib", ""),
+            .. Enumerable.Range(50, 50).Reverse().Select(version => ($"libicuuc.so.{version}", $"libicui18n.so.{version}", $"_{version}")),
+        ];
+        foreach (var (common, skeletons, suffix) in candidates)
+        {
+            if (NativeLibrary.TryLoad(common, out var library) && NativeLibrary.TryLoad(skeletons, out var spoof)
+                && Export(library, "unorm2_normalize" + suffix) is { } normalize
+                && Export(spoof, "uspoof_open" + suffix) is { } open
+                && Export(spoof, "uspoof_getSkeleton" + suffix) is { } skeleton)
+            {
+                string[] names = ["unorm2_getNFCInstance", "unorm2_getNFDInstance", "unorm2_getNFKCInstance", "unorm2_getNFKCCasefoldInstance"];
+                var status = 0;
+                var forms = names.Select(name => Export(library, name + suffix) is { } get
+                    ? Marshal.GetDelegateForFunctionPointer<GetInstance>(get)(ref status)
+                    : IntPtr.Zero).ToArray();
+                var checker = Marshal.GetDelegateForFunctionPointer<GetInstance>(open)(ref status);
+                if (status <= 0 && checker != IntPtr.Zero && !forms.Contains(IntPtr.Zero))
+                {
+                    // The checker lives as long as the process, as the normalizers that ICU owns do.
+                    return new Normalizer(forms, checker, Marshal.GetDelegateForFunctionPointer<NormalizeText>(normalize),
+                        Marshal.GetDelegateForFunctionPointer<SkeletonOf>(skeleton));
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static IntPtr? Export(IntPtr library, string name) => NativeLibrary.TryGetExport(library, name, out var address) ? address : null;
 }

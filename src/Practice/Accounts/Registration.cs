@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Zint.Practice;
 
 /// <summary>Opening an account and changing its profile. Nobody needs an invitation here, so every application passes.</summary>
@@ -10,7 +12,7 @@ public sealed class Registration : Feature
         [new(Asset.Gold, 20_000), new(Asset.Silver, 100_000), new(Asset.Diamonds, 200), new(Asset.Bean, 100)];
 
     protected override string Schema => """
-        CREATE TABLE invite_applications (phone TEXT PRIMARY KEY);
+        CREATE TABLE invite_applications (phone TEXT PRIMARY KEY, address TEXT NOT NULL DEFAULT '');
         CREATE TABLE device_referrers (device TEXT PRIMARY KEY, uid INTEGER NOT NULL);
         """;
 
@@ -27,11 +29,12 @@ public sealed class Registration : Feature
 
     protected override void Start()
     {
+        Db.AddColumn("invite_applications", "address", "TEXT NOT NULL DEFAULT ''");
         Config.Set("enable_invite_mode", 0);
         Post("/user_api/users", Register);
         Put("/user_api/users", ChangeProfile);
         Patch("/user_api/device_referee_user", RememberReferrer);
-        Post("/user_api/invite_codes", call => { Db.Run($"INSERT OR IGNORE INTO invite_applications VALUES ({call.Text("phone_num")})"); });
+        Post("/user_api/invite_codes", ApplyForInvitation);
         Get("/user_api/invite_code_infos/{phone}", call => new
         {
             status = 0,
@@ -39,6 +42,24 @@ public sealed class Registration : Feature
                 ? new { status = Passed, code = Users.Get(Users.BotUids[0]).InviteCode }
                 : null,
         });
+    }
+
+    // An application already made is made again at no cost; a new one takes its room from the sender's quota.
+    private void ApplyForInvitation(Call call)
+    {
+        var phone = call.Text("phone_num");
+        if (Db.Any($"SELECT 1 FROM invite_applications WHERE phone = {phone}"))
+        {
+            return;
+        }
+
+        var (bySender, byAll) = Db.One<(long, long)>($"""
+            SELECT TOTAL(kept * (address = {call.Address})), TOTAL(kept)
+            FROM (SELECT address, LENGTH(CAST(phone AS BLOB)) + {RowBytes} AS kept FROM invite_applications)
+            """);
+        RequireRoom(bySender, byAll, Encoding.UTF8.GetByteCount(phone) + RowBytes, World.Options.InviteRequests,
+            call.Say("too many invitation requests have been made; please try again later", "邀請申請已達上限，請稍後再試。"));
+        Db.Run($"INSERT INTO invite_applications VALUES ({phone}, {call.Address})");
     }
 
     private static string HeadOf(Call call)

@@ -89,10 +89,13 @@ public sealed class Users : Feature
         new(user.Uid, user.Nick, HeadUrl(user), user.Level, IsVip(user) ? [new UserRoleEntry(1, user.VipUntil)] : []);
 
     /// <summary>Opens an account without a password or any balance, with one of the portraits unless it brings its own.</summary>
-    public User Add(string nick, string phone = "", string email = "", string head = "")
+    public User Add(string nick, string phone = "", string email = "", string head = "") => Open(nick, phone, email, head, isChosen: true);
+
+    // The nicks of the seed are ours: where nicks cannot be compared, they are taken all the same.
+    private User Open(string nick, string phone, string email, string head, bool isChosen)
     {
         Require(FindByAddress(phone) is null && FindByAddress(email) is null, Code.AccountExists);
-        nick = RequireFreeNick(nick);
+        nick = RequireFreeNick(nick, isChosen);
         var uid = Math.Max(ReadyUid, Db.One<long>($"SELECT MAX(uid) FROM users") + 1);
         var portrait = head != "" ? head : Art.PathOf($"avatar-{(uid - ReadyUid) % AvatarCount + 1}");
         Db.Run($"INSERT INTO users VALUES ({uid}, {nick}, {portrait}, 1, 0, {phone}, {email}, {Now})");
@@ -101,7 +104,7 @@ public sealed class Users : Feature
 
     public void Rename(long uid, string nick)
     {
-        nick = RequireFreeNick(nick);
+        nick = RequireFreeNick(nick, isChosen: true);
         Db.Run($"UPDATE users SET nick = {nick} WHERE uid = {uid}");
         Announce(uid);
     }
@@ -131,10 +134,10 @@ public sealed class Users : Feature
     protected override void Seed()
     {
         var ready = World.Options.Account;
-        Add(ready.Nick, ready.Phone, ready.Email);
+        Open(ready.Nick, ready.Phone, ready.Email, "", isChosen: false);
         foreach (var (index, nick) in BotNicks.Index())
         {
-            var bot = Add(nick);
+            var bot = Open(nick, "", "", "", isChosen: false);
             if (index % 5 == 0)
             {
                 ExtendVip(bot.Uid, 3650 * Day);
@@ -146,6 +149,12 @@ public sealed class Users : Feature
 
     protected override void Start()
     {
+        if (Unicode is null)
+        {
+            World.Options.OnNotice(
+                "This system has no ICU, so nicks cannot be compared as they look: only nicks of plain ASCII letters, digits, signs and spaces are taken.");
+        }
+
         Get("/user_api/users", call => new { uinfos = call.Longs("uids").Select(uid => Describe(uid, call.UidOrVisitor)) });
         Get("/game_center_api/vip_users", _ => new { uinfos = All().Where(IsVip).Select(Card) });
     }
@@ -161,22 +170,31 @@ public sealed class Users : Feature
     // Our own pictures are stored as paths, because the port changes from run to run.
     private string HeadUrl(User user) => user.Head.StartsWith('/') ? World.Url + user.Head : user.Head;
 
-    // A nick is kept as it is typed, composed (NFC); two nicks that look the same are one, whatever their case or composition.
-    private string RequireFreeNick(string nick)
+    // Where the system has no ICU there is nothing to compare nicks as they look.
+    private Normalizer? Unicode => World.Options.WithoutIcu ? null : Normalizer.System;
+
+    // A nick is kept as it is typed, composed (NFC); two nicks that look the same are one, whatever their case, composition,
+    // style of letter, script or spaces.
+    private string RequireFreeNick(string nick, bool isChosen)
     {
         Require(!string.IsNullOrWhiteSpace(nick) && nick == nick.Trim());
-        nick = Normalizer.Compose(nick);
-        Require(nick.Length <= MaxNickLength && IsVisible(nick));
-        var key = KeyOf(nick);
-        Require(!Db.All<string>($"SELECT nick FROM users").Exists(taken => KeyOf(taken) == key), Code.NickUsed);
+        var unicode = Unicode;
+        nick = unicode?.Compose(nick) ?? nick;
+        Require(nick.Length <= MaxNickLength && IsVisible(nick, unicode));
+
+        // Without ICU only plain ASCII can be told apart from what it looks like.
+        Require(unicode is not null || !isChosen || nick.All(letter => letter is >= ' ' and <= '~'));
+        var taken = Db.All<string>($"SELECT nick FROM users").SelectMany(other => KeysOf(other, unicode)).ToHashSet();
+        Require(!KeysOf(nick, unicode).Any(taken.Contains), Code.NickUsed);
         return nick;
     }
 
     // Characters that draw nothing, or not as themselves, would let one nick pass for another: controls and formats (zero-width
     // spaces, joiners, direction marks), line breaks, blank letters, private and unassigned code points, and a pile of marks.
-    private static bool IsVisible(string nick)
+    private static bool IsVisible(string nick, Normalizer? unicode)
     {
         var marks = -1;
+        var inLetter = 0;
         foreach (var rune in nick.EnumerateRunes())
         {
             var category = Rune.GetUnicodeCategory(rune);
@@ -187,36 +205,76 @@ public sealed class Users : Feature
                 return false;
             }
 
-            // A mark needs a letter to sit on, and a letter holds two at most: more pile up over the lines around it.
-            var isMark = category is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark;
-            marks = isMark ? marks + 1 : 0;
-            if (isMark && (marks == 0 || marks > MaxMarksOnALetter))
+            // A mark needs a letter to sit on, and a letter holds two at most, its own (an accented letter's) counted: more
+            // pile up over the lines around it. A letter that is one character as it stands may hold more of its own.
+            if (IsMark(category))
             {
-                return false;
+                marks++;
+                if (marks == 0 || inLetter + marks > MaxMarksOnALetter)
+                {
+                    return false;
+                }
+            }
+            else
+            {
+                marks = 0;
+                inLetter = unicode?.Decompose(rune.ToString()).EnumerateRunes().Count(part => IsMark(Rune.GetUnicodeCategory(part))) ?? 0;
             }
         }
 
         return true;
     }
 
-    /// <summary>What two nicks that look alike have in common: decomposed, with variants and case folded, other spaces plain.</summary>
-    internal static string KeyOf(string nick)
+    private static bool IsMark(UnicodeCategory category) => category is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark;
+
+    /// <summary>
+    /// What two nicks that look alike have one of in common: Unicode's skeleton of look-alikes, of the nick in its plain
+    /// letters (NFKC) and of it with case folded too, with every run of spaces as one.
+    /// </summary>
+    internal static IEnumerable<(bool IsFolded, string Key)> KeysOf(string nick, Normalizer? unicode)
+    {
+        if (unicode is null)
+        {
+            return [(true, OldKeyOf(nick))];
+        }
+
+        return [(false, OneSpaced(unicode.Skeleton(unicode.Plain(nick)))), (true, OneSpaced(unicode.Skeleton(unicode.PlainFolded(nick))))];
+    }
+
+    // Without ICU: case folded, other spaces plain; the texts of ASCII that alone are taken then compare as they look.
+    private static string OldKeyOf(string nick)
     {
         var key = new StringBuilder(nick.Length);
-        foreach (var rune in Normalizer.Decompose(nick).EnumerateRunes())
+        foreach (var rune in nick.EnumerateRunes())
         {
             if (IsVariantSelector(rune.Value))
             {
                 continue;
             }
 
-            var folded = Rune.GetUnicodeCategory(rune) == UnicodeCategory.SpaceSeparator
-                ? new Rune(' ')
-                : Rune.ToLowerInvariant(Rune.ToUpperInvariant(rune));
+            var folded = Rune.ToLowerInvariant(Rune.ToUpperInvariant(rune));
             key.Append(FullFolds.GetValueOrDefault(folded.Value) ?? folded.ToString());
         }
 
-        return Normalizer.Compose(key.ToString());
+        return OneSpaced(key.ToString());
+    }
+
+    private static string OneSpaced(string text)
+    {
+        var spaced = new StringBuilder(text.Length);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (Rune.GetUnicodeCategory(rune) != UnicodeCategory.SpaceSeparator)
+            {
+                spaced.Append(rune.ToString());
+            }
+            else if (spaced.Length == 0 || spaced[^1] != ' ')
+            {
+                spaced.Append(' ');
+            }
+        }
+
+        return spaced.ToString();
     }
 
     // Variation selectors pick how the letter before them is drawn (an emoji's colour, a Mongolian form), not another letter.

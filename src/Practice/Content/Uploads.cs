@@ -19,6 +19,15 @@ public sealed class Uploads : Feature
 
     protected override string Schema => "CREATE TABLE uploads (name TEXT PRIMARY KEY, uid INTEGER NOT NULL, bytes BLOB NOT NULL)";
 
+    /// <summary>How many files are read at once; the rest of a crowd waits, or is turned away.</summary>
+    internal const int ReadAtOnce = 4;
+
+    /// <summary>How many more wait for their turn to be read, each holding only its connection; the rest are turned away.</summary>
+    internal const int WaitingToBeRead = 16;
+
+    /// <summary>Whether a file may be sent under this signature now.</summary>
+    internal bool IsSigned(string signature) => m_permits.ContainsKey(signature);
+
     /// <summary>Where the file that was signed under this name is served.</summary>
     public static string PathOf(string name) => $"/files/{Uri.EscapeDataString(name)}";
 
@@ -70,7 +79,10 @@ public sealed class Uploads : Feature
             throw new Refusal(Code.UpperBound, "upload quota used up");
         }
 
-        Db.Run($"REPLACE INTO uploads VALUES ({permit.Name}, {permit.Uid}, {call.File})");
+        // Poured into its place in the store piece by piece, so that memory never holds the file whole.
+        Db.Run($"REPLACE INTO uploads VALUES ({permit.Name}, {permit.Uid}, zeroblob({call.File.Length}))");
+        using var file = call.File.OpenReadStream();
+        Db.WriteBlob("uploads", "bytes", Db.One<long>($"SELECT rowid FROM uploads WHERE name = {permit.Name}"), file);
     }
 
     private sealed record Permit(long Uid, string Name);

@@ -15,13 +15,17 @@ public sealed class Call
     private readonly Dictionary<string, string> m_fields;
     private long? m_uid;
 
-    internal Call(World world, IHeaderDictionary headers, Dictionary<string, string> fields, byte[]? file)
+    internal Call(World world, IHeaderDictionary headers, Dictionary<string, string> fields, IFormFile? file, string address)
     {
         m_world = world;
         m_headers = headers;
         m_fields = fields;
         File = file;
+        Address = address;
     }
+
+    /// <summary>The network address that the request came from, the one thing known of a visitor.</summary>
+    public string Address { get; }
 
     /// <summary>The signed-in caller. Refuses visitors (access denied) and bad tokens.</summary>
     public long Uid => UidOrVisitor != 0 ? UidOrVisitor : throw new Refusal(Code.AccessDenied);
@@ -38,8 +42,8 @@ public sealed class Call
     /// <summary>Whether the caller reads Chinese rather than English.</summary>
     public bool IsChinese => ReadsChinese(m_headers);
 
-    /// <summary>The bytes of the multipart field "file".</summary>
-    public byte[]? File { get; }
+    /// <summary>The multipart field "file", read whole before the handler runs and kept outside memory.</summary>
+    public IFormFile? File { get; }
 
     public string Header(string name) => m_headers[name].ToString();
 

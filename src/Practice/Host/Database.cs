@@ -21,9 +21,17 @@ public sealed class Database : IDisposable
     internal Database(string? folder)
     {
         var source = folder is null ? ":memory:" : Path.Combine(Directory.CreateDirectory(folder).FullName, "practice.db");
-        m_connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = source, Pooling = false }.ToString());
+        m_connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = source, Pooling = false, DefaultTimeout = 1 }.ToString());
         m_connection.Open();
-        Script("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+
+        // The server is the store's only user, so it takes the file for itself: the log's index then lives in this
+        // process's memory rather than in a shared file mapped into it, whose failure (a file cut short, a filesystem gone
+        // read-only) would end the process at the next read instead of failing a transaction.
+        Script("PRAGMA locking_mode = EXCLUSIVE; PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+
+        // It takes the file at once, so that a second server on the same folder is refused at its start, not at its first
+        // write, and without waiting for a lock that will not be given up.
+        Script("BEGIN IMMEDIATE; COMMIT");
     }
 
     /// <summary>Runs a statement and gives the number of rows that it changed.</summary>
@@ -48,6 +56,22 @@ public sealed class Database : IDisposable
         Read(sql, row => Enumerable.Range(0, row.FieldCount).Where(i => !row.IsDBNull(i)).ToDictionary(row.GetName, row.GetValue));
 
     public void Dispose() => m_connection.Dispose();
+
+    /// <summary>Fills a blob, made beforehand with zeroblob() to its size, from a stream, a page at a time.</summary>
+    internal void WriteBlob(string table, string column, long rowid, Stream source)
+    {
+        using var blob = new SqliteBlob(m_connection, table, column, rowid);
+        source.CopyTo(blob);
+    }
+
+    /// <summary>Adds a column that a later version brought to a table of an older database.</summary>
+    internal void AddColumn(string table, string column, string definition)
+    {
+        if (!Any($"SELECT 1 FROM pragma_table_info({table}) WHERE name = {column}"))
+        {
+            Script($"ALTER TABLE {table} ADD COLUMN {column} {definition}");
+        }
+    }
 
     internal void Script(string statements)
     {

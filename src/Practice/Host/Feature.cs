@@ -58,6 +58,21 @@ public abstract class Feature
     protected static void Require([DoesNotReturnIf(false)] bool condition, Code code = Code.InvalidParams) =>
         Refusal.Unless(condition, code);
 
+    /// <summary>What a row takes beside its texts, counted against a quota so that empty rows are not free.</summary>
+    protected const int RowBytes = 64;
+
+    /// <summary>
+    /// Refuses, as a limit reached, what would take one sender's kept bytes or everybody's past the quota: what a visitor
+    /// may leave behind is bounded as well as what a player may.
+    /// </summary>
+    protected static void RequireRoom(long bySender, long byAll, long adding, Quota quota, string refusal)
+    {
+        if (bySender + adding > quota.PerSender || byAll + adding > quota.InAll)
+        {
+            throw new Refusal(Code.UpperBound, refusal);
+        }
+    }
+
     protected void Get(string path, Func<Call, object?> handler) => World.Router.Add("GET", path, handler);
 
     protected void Post(string path, Func<Call, object?> handler) => World.Router.Add("POST", path, handler);

@@ -38,15 +38,27 @@ internal sealed class Gateway(World world)
 
     private async Task<FileReply> Answer(HttpRequest request)
     {
+        IDisposable? reading = null;
         try
         {
             // A form of fields is small; only an upload carries a file. Kestrel's own limit stays above both.
+            var isUpload = request.Path == Uploads.Route;
             var limit = request.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>();
             if (limit is { IsReadOnly: false })
             {
-                limit.MaxRequestBodySize = request.Path == Uploads.Route ? Uploads.MaxFileBytes + MaxFormBytes : MaxFormBytes;
+                limit.MaxRequestBodySize = isUpload ? Uploads.MaxFileBytes + MaxFormBytes : MaxFormBytes;
             }
 
+            // A file is read only under a signature, and only so many at once, so that a stranger's bytes are never held
+            // and a crowd's are held a few at a time.
+            if (isUpload)
+            {
+                var token = request.Headers["X-Upload-Token"].ToString();
+                Refusal.Unless(world.Transact(() => world.Use<Uploads>().IsSigned(token)), Code.AccessDenied);
+                reading = await world.UploadReaders.Enter() ?? throw new Refusal(Code.TooFrequent, "the server is busy");
+            }
+
+            var address = request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
             var fields = request.Query.ToDictionary(field => field.Key, field => field.Value.ToString());
             var file = request.HasFormContentType ? await ReadForm(request, fields) : null;
             var outside = new OutsideWork();
@@ -57,7 +69,7 @@ internal sealed class Gateway(World world)
                     () =>
                     {
                         var handler = world.Router.Find(request.Method, request.Path.Value ?? "", fields);
-                        var result = handler is null ? FileReply.NotFound : handler(new Call(world, request.Headers, fields, file));
+                        var result = handler is null ? FileReply.NotFound : handler(new Call(world, request.Headers, fields, file, address));
                         return result as Lazy<FileReply> ?? new(result as FileReply ?? Json(Code.Success, "ok", result));
                     },
                     outside);
@@ -82,7 +94,8 @@ internal sealed class Gateway(World world)
         }
         catch (Refusal refusal)
         {
-            return Json(refusal.Code, refusal.Message, refusal.Details);
+            var message = refusal.IsWorded ? refusal.Message : Wording.Of(refusal.Code, Call.ReadsChinese(request.Headers));
+            return Json(refusal.Code, message, refusal.Details);
         }
         catch (ObjectDisposedException)
         {
@@ -99,6 +112,10 @@ internal sealed class Gateway(World world)
         {
             world.Options.OnFault(new InvalidOperationException($"{request.Method} {request.Path} failed.", fault));
             return Json(Code.SystemError, "system error");
+        }
+        finally
+        {
+            reading?.Dispose();
         }
     }
 
@@ -120,7 +137,9 @@ internal sealed class Gateway(World world)
         }
     }
 
-    private static async Task<byte[]?> ReadForm(HttpRequest request, Dictionary<string, string> fields)
+    // A file is kept where the form reader put it (on disk, past its first kilobytes) until the request ends, and only
+    // read from there into the store.
+    private static async Task<IFormFile?> ReadForm(HttpRequest request, Dictionary<string, string> fields)
     {
         try
         {
@@ -130,14 +149,7 @@ internal sealed class Gateway(World world)
                 fields[name] = value.ToString();
             }
 
-            if (form.Files["file"] is not { } file)
-            {
-                return null;
-            }
-
-            using var bytes = new MemoryStream();
-            await file.CopyToAsync(bytes);
-            return bytes.ToArray();
+            return form.Files["file"];
         }
         catch (Exception error) when (error is InvalidDataException or IOException or OperationCanceledException)
         {

@@ -7,6 +7,9 @@ public sealed class Refusal(Code code, string? message = null, object? details =
 {
     public Code Code { get; } = code;
 
+    /// <summary>Whether the handler gave the words; otherwise the gateway words the code in the caller's language.</summary>
+    public bool IsWorded { get; } = message is not null;
+
     public object? Details { get; } = details;
 
     public static void Unless([DoesNotReturnIf(false)] bool condition, Code code)

@@ -48,6 +48,9 @@ public sealed class World : IDisposable
 
     internal Router Router { get; } = new();
 
+    /// <summary>The uploads whose files are being read, and those that wait for it.</summary>
+    internal Turnstile UploadReaders { get; } = new(Uploads.ReadAtOnce, Uploads.WaitingToBeRead, TimeSpan.FromSeconds(10));
+
     public T Use<T>() where T : Feature => (T)m_features[typeof(T)];
 
     /// <summary>

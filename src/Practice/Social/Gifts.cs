@@ -26,6 +26,14 @@ public sealed class Gifts : Feature
         Ledger.Change(from, Asset.Gold, -gift.Price, Op.GiveGift, new { peer_uid = to });
         Ledger.Grant(to, gift.Earnings, Op.ReceiveGift, new { peer_uid = from });
         Push.ToAll("finance", 2, new { gift_id = giftId, from_uinfo = Users.Card(from), to_uinfo = receiver });
+
+        // The two find the gift in their chat, as they find diamonds; a player who blocks the other hears nothing of them there.
+        var blackList = Use<BlackList>();
+        if (!blackList.Blocks(from, to) && !blackList.Blocks(to, from))
+        {
+            Use<PrivateChat>().SendGiftCard(from, to, gift.Earnings);
+        }
+
         Given?.Invoke(from, to, giftId);
     }
 

@@ -19,7 +19,7 @@ public sealed partial class PrivateChat
         Talk(Now - 50 * Minute,
             (juniper, me, "Welcome back! You missed the lantern festival."), (me, juniper, "Oh no. Did you take a picture?"));
         Add(juniper, me, Kind.Picture, new Picture(Art.PathOf("chat-lanterns"), 640, 400), Now - 47 * Minute);
-        SendGiftCard(juniper, me, new Amount(Asset.Diamonds, 20), Now - 46 * Minute);
+        SendGiftCard(juniper, me, [new(Asset.Diamonds, 20)], Now - 46 * Minute);
         Add(juniper, me, Kind.Text, new TextContent("A little something for luck. See you at the wheel!"), Now - 12 * Minute);
         Db.Run($"UPDATE messages SET is_read = 0 WHERE send_time > {Now - 40 * Minute}");
     }

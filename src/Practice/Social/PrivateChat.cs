@@ -36,10 +36,10 @@ public sealed partial class PrivateChat : Feature
 
     ChatPeers Peers => Use<ChatPeers>();
 
-    /// <summary>Writes the card for an amount that was handed over.</summary>
+    /// <summary>Writes the card for what was handed over; clients show the first amount.</summary>
     /// <param name="at">The message's time, for seeding a past; such a message counts as read.</param>
-    public void SendGiftCard(long from, long to, Amount amount, long? at = null) =>
-        Add(from, to, Kind.Trade, new { type = TradeCardKind.Gift, trans_info = new[] { amount } }, at);
+    public void SendGiftCard(long from, long to, Amount[] amounts, long? at = null) =>
+        Add(from, to, Kind.Trade, new { type = TradeCardKind.Gift, trans_info = amounts }, at);
 
     /// <summary>Writes a new order's card (status 0), or the note of its change, in the name of whoever acted.</summary>
     /// <param name="at">The message's time, for seeding a past; such a message counts as read.</param>

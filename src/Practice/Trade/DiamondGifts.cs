@@ -12,7 +12,7 @@ public sealed class DiamondGifts : Feature
         Ledger.Change(from, Asset.Diamonds, -count, Op.SendCurrency, new { peer_uid = to });
         Ledger.Change(to, Asset.Diamonds, count, Op.ReceiveCurrency, new { peer_uid = from });
         Push.To(to, "finance", 3, new { from_uinfo = Users.Card(from), asset_type = Asset.Diamonds, count });
-        Use<PrivateChat>().SendGiftCard(from, to, new(Asset.Diamonds, count));
+        Use<PrivateChat>().SendGiftCard(from, to, [new(Asset.Diamonds, count)]);
     }
 
     protected override void Start() => Put("/finance_api/assets/{to}", call =>

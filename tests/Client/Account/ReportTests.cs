@@ -37,7 +37,8 @@ public sealed class ReportTests : WindowTest
         Assert.Equal("https://up.test/public/upload", upload.Url.ToString());
         Assert.Equal([new("X-Upload-Token", "s3cret")], upload.Headers.ToList());
         Assert.Matches("(?s)application/octet-stream.*name=\"?file\"?; filename=\"?file.dat.*JFIF", upload.Body);
-        Game.Advance(300, frameTime: 100);
+        // A slow host may take its time to answer, short of the time after which an upload on which nothing moves has failed.
+        Game.Advance(FileUpload.StallLimit.TotalSeconds - 1, frameTime: 5);
         upload.Reply("""{"code":"0"}""");
 
         Game.Click("UI_SETTING_TAB_REPORT");

@@ -42,14 +42,15 @@ public class ErrorCodeTests : ModelTest
         Assert.Equal(Loc.Get("ERR_UNKNOWN"), ParseHelper.ErrorCode2Message(ErrorCode.Unknown));
 
     [Fact]
-    public void The_tables_keep_their_first_language_and_hand_out_copies()
+    public void The_tables_follow_the_language_in_use_and_hand_out_copies()
     {
         Loc.Language = Loc.TraditionalChinese;
-        var chinese = Loc.Get("SUCCESS");
+        var chinese = (Loc.Get("SUCCESS"), Loc.Get("ASSET_GOLD"));
         ParseHelper.JsonObject2ErrorCode(J("{'code':0}")).Msg = "changed";
-        Loc.Language = Loc.English;
+        Assert.Equal(chinese, (ParseHelper.ErrorCode2Message(ErrorCode.Success), ParseHelper.AssetType2Name(AssetType.Gold)));
 
-        Assert.Equal(chinese, ParseHelper.ErrorCode2Message(ErrorCode.Success));
-        Assert.NotEqual(Loc.Get("ASSET_GOLD"), ParseHelper.AssetType2Name(AssetType.Gold));
+        Loc.Language = Loc.English;
+        Assert.Equal((Loc.Get("SUCCESS"), Loc.Get("ASSET_GOLD")), (ParseHelper.ErrorCode2Message(ErrorCode.Success), ParseHelper.AssetType2Name(AssetType.Gold)));
+        Assert.NotEqual(chinese.Item1, Loc.Get("SUCCESS"));
     }
 }

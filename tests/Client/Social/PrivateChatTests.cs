@@ -123,6 +123,22 @@ public sealed class PrivateChatTests : WindowTest
         Assert.Equal([.. Enumerable.Range(201, Kept).Select(line => $"line {line}")], Shown());
     }
 
+    [Fact]
+    public void A_card_that_cannot_be_read_takes_no_room_not_even_a_time_label()
+    {
+        long now = Time.UtcNow.ToUnixTimeSeconds();
+        string Message(int seqnum, int type, string content, long sent) =>
+            $$"""{"seqnum":"{{seqnum}}","from_uinfo":{{Peer()}},"status":1,"type":{{type}},"content":"{{content}}","send_time":{{sent}}}""";
+        Backend.Ok(Polls, $$"""{"data":[{{Message(1, 1, "before", now - 3_600)}},{{Message(2, 5, "no card here", now - 1_800)}},{{Message(3, 1, "after", now - 1_700)}}]}""");
+        Open();
+        Game.Advance(2);
+
+        var rows = Game.Find<ChatTranscript>().ItemParent.Children.Where(row => !row.IsDoomed).ToList();
+        Assert.Equal(["after", "before"], Bubbles().Select(bubble => bubble.MsgContentText.Text));
+        Assert.Equal(4, rows.Count);
+        Assert.Equal(2, rows.Count(row => row.Get<ChatTimeItem>() is not null));
+    }
+
     private void Open()
     {
         UI.ShowIMView(7);

@@ -233,7 +233,7 @@ public sealed class MarketTests : WindowTest
     }
 
     [Fact]
-    public void A_published_offer_names_its_channels_in_toggle_order_and_the_form_keeps_its_inputs()
+    public void A_published_offer_names_its_channels_in_toggle_order_and_only_a_refused_one_keeps_the_forms_inputs()
     {
         var form = OpenMarket().SendPublicOrder;
         Game.Type(form.TxtCount, "5000");
@@ -247,7 +247,12 @@ public sealed class MarketTests : WindowTest
             (sent["asset_type"], sent["count"], sent["type"], sent["trans_count_lower_bound"], sent["remark"], sent["trans_channels"]));
         sent.Fail(7);
         Assert.StartsWith($"{Loc.Get("TST_FAILED_TO_SEND")}. ", Game.Toast);
-        Assert.Equal("5000", form.TxtCount.Text);
+        Assert.Equal(("5000", "500", "Fast & fair", 2), (form.TxtCount.Text, form.TxtLowLimit.Text, form.TxtRemark.Text, form.TogglesChannel.Count(t => t.IsOn)));
+
+        Game.Click(form.BtnSend);
+        Backend.Last("POST /finance_api/market/public_orders").Ok("""{"sn":"P1"}""");
+        AssertToast("TST_SENT_SUCCESSFULLY");
+        Assert.Equal(("", "", "", 0), (form.TxtCount.Text, form.TxtLowLimit.Text, form.TxtRemark.Text, form.TogglesChannel.Count(t => t.IsOn)));
     }
 
     [Fact]

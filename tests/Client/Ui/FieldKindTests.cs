@@ -68,7 +68,7 @@ public sealed class FieldKindTests : WindowTest
     // The windows that are made with something.
     private static readonly Dictionary<Type, Func<View>> s_made = new()
     {
-        [typeof(PrivateMsgListView)] = () => new PrivateMsgListView(onBack: () => { }),
+        [typeof(PrivateMsgListView)] = () => new PrivateMsgListView(onBack: () => { }, onPolled: (_, _) => { }),
         [typeof(ResetCofferPassword)] = () => new CofferTabView().ResetPasswordView,
     };
 

@@ -167,6 +167,66 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal((false, "0"), (Lobby.MyInfoUI.IsLogined, Lobby.AssetInfo.GoldText.Text));
     }
 
+    [Fact]
+    public void What_another_player_gives_shows_in_the_lobby_and_the_wallet_without_a_push()
+    {
+        Open();
+        var giver = Users.BotUids[0];
+        m_practice.Server.With(world =>
+        {
+            world.Use<Gifts>().Give(giver, Users.ReadyUid, Gifts.RedEnvelope);
+            world.Use<DiamondGifts>().Give(giver, Users.ReadyUid, 10);
+        });
+        m_game.Advance(5);
+
+        Assert.Equal(("250800", "250800"), (Lobby.MyInfoUI.TxtGold.Text, Lobby.AssetInfo.GoldText.Text));
+        m_game.Click("Wallet", within: m_game.Find<LobbyMenu>());
+        var wallet = m_game.Find<WalletView>();
+        Assert.Equal(("250800", "2410"), (wallet.GoldText.Text, wallet.DiamondsText.Text));
+
+        m_practice.Server.With(world => world.Use<DiamondGifts>().Give(giver, Users.ReadyUid, 5));
+        m_game.Advance(5);
+        Assert.Equal("2415", wallet.DiamondsText.Text);
+    }
+
+    [Fact]
+    public void A_gift_from_a_players_card_brings_the_cards_own_balance_to_the_servers()
+    {
+        Open();
+        ZintUIMgr.GetUIMgr()!.ShowUserInfoView((ulong)Users.BotUids[0]);
+        m_game.Rest();
+        var header = m_game.Find<MyAssetInfoUpdate>();
+        Assert.Equal(("250000", "20000"), (header.GoldText.Text, header.EventText.Text));
+
+        m_game.Click(m_game.FindAll<GiftBtnItem>().Single(gift => gift.GiftText.Text == "ROSE"));
+        m_game.Rest();
+        m_game.Click(m_game.FindAll<GiftBtnItem>().Single(gift => gift.GiftText.Text == "RED ENVELOPE"));
+        m_game.Rest();
+
+        Assert.Equal(248_900, m_practice.BalanceOf(Asset.Gold).Value);
+        Assert.Equal(("248900", "248900"), (header.GoldText.Text, Lobby.AssetInfo.GoldText.Text));
+    }
+
+    [Fact]
+    public void A_stored_session_that_the_server_refuses_leaves_no_balance_of_it_shown()
+    {
+        m_game = m_practice.Join(PracticeRig.Visitor);
+        SessionCache.WriteToken("a token that another server gave");
+        SessionCache.WriteUser(new UserInfo { UID = Users.ReadyUid, Nick = "Wanderer", Level = 4 });
+        SessionCache.WriteAssets(new UserAssetInfo { Gold = 249_760, EventCoin = 20_000, Diamonds = 2_400 });
+        m_game.OpenScene();
+        m_game.Rest();
+
+        Assert.Equal((false, "0", "0"), (Lobby.MyInfoUI.IsLogined, Lobby.MyInfoUI.TxtGold.Text, Lobby.MyInfoUI.TxtEventCoin.Text));
+        Assert.Equal(["0", "0"], Driver.TextsOf(Lobby.AssetInfo));
+        Assert.Equal(0ul, ZintMgr.UserServie.CurrentUID);
+
+        // What shows balances answers as it does to anyone not signed in, and the next start knows nothing of it.
+        m_game.Click("Wallet", within: m_game.Find<LobbyMenu>());
+        Assert.False(m_game.Shows<WalletView>());
+        Assert.Null(SessionCache.ReadAssets());
+    }
+
     [Theory]
     [InlineData(LoadingProgressType.Bar, 0.451f, "Wait 46%|0.451")]
     [InlineData(LoadingProgressType.Circle, 0.001f, "Wait|LOADING 1%")]

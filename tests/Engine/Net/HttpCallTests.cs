@@ -1,4 +1,6 @@
+using System.Net;
 using System.Net.Security;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Hosting;
@@ -111,6 +113,65 @@ public sealed class HttpCallTests
 
         Assert.Equal("hello", calls[0].Text);
         Assert.All(calls.Skip(1), call => Assert.Equal(HttpState.Error, call.State));
+    }
+
+    // A server that takes the request and then reads and answers nothing: once the body has gone, no byte moves.
+    [Fact]
+    public void An_upload_ends_once_nothing_has_moved_for_its_stall_limit()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        using var game = new Driver();
+        game.UseServer($"http://{listener.LocalEndpoint}");
+        var ends = new List<HttpCall>();
+        var upload = new HttpCall(HttpMethod.Post, $"http://{listener.LocalEndpoint}/public/upload") { Timeout = Timeout.InfiniteTimeSpan, StallTimeout = TimeSpan.FromSeconds(30) };
+        upload.AddFile("file", "file.dat", "application/octet-stream", new byte[200_000]);
+        upload.Send(ends.Add);
+        using var connection = listener.AcceptTcpClient();
+
+        LoopbackServer.Await(game, () => upload.UploadProgress == 1);
+        Pass(game, 29.9);
+        Assert.Empty(ends);
+        Pass(game, 0.1);
+        Assert.Equal((HttpState.TimedOut, "Nothing moved for 30 s"), (Assert.Single(ends).State, upload.Message));
+    }
+
+    // The whole may take much longer than the limit, and longer than any request may, as long as bytes keep moving.
+    [Fact]
+    public void A_call_whose_bytes_keep_moving_goes_on_past_its_stall_limit()
+    {
+        var send = new SemaphoreSlim(0);
+        using var server = new LoopbackServer(async context =>
+        {
+            context.Response.ContentLength = 10;
+            for (int sent = 0; sent < 10 && await send.WaitAsync(TimeSpan.FromMinutes(1)); sent++)
+            {
+                await context.Response.Body.WriteAsync(new byte[] { (byte)'a' });
+                await context.Response.Body.FlushAsync();
+            }
+        });
+        using var game = Connect(server);
+        var call = new HttpCall(HttpMethod.Get, server.Url) { Timeout = Timeout.InfiniteTimeSpan, StallTimeout = TimeSpan.FromSeconds(30) }.Send();
+
+        for (int arrived = 1; arrived < 10; arrived++)
+        {
+            send.Release();
+            LoopbackServer.Await(game, () => call.Progress >= arrived / 10f);
+            Pass(game, 25);
+            Assert.False(call.IsDone, $"It ended after {arrived} bytes: {call.Message}");
+        }
+
+        send.Release();
+        LoopbackServer.Await(game, () => call.IsDone);
+        Assert.Equal((HttpState.Finished, "aaaaaaaaaa"), (call.State, call.Text));
+    }
+
+    // Moves the clock and runs a frame that takes what it set off, without waiting for a reply that is not coming.
+    private static void Pass(Driver game, double seconds)
+    {
+        game.Clock.Advance(TimeSpan.FromSeconds(seconds));
+        game.App.Step(0);
+        game.App.Step(0);
     }
 
     private static Driver Connect(LoopbackServer server)

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Zint.Tests;
 
 public sealed class LayoutAndTextTests : IDisposable
@@ -65,5 +67,22 @@ public sealed class LayoutAndTextTests : IDisposable
 
         Assert.Equal(("取消", "7"), (term.Text, overwritten.Text));
         Assert.False(Kit.Literal("简体 繁體 Aä…").Lines.HasMissingGlyph);
+    }
+
+    // 🎉 and 👍 are in no font but the emoji font; 😀 is also in a plain font that draws it as a black outline.
+    [Theory]
+    [InlineData("🎉")]
+    [InlineData("👍")]
+    [InlineData("😀")]
+    public void An_emoji_draws_in_colour_from_the_emoji_font(string emoji)
+    {
+        var label = m_game.Show(Kit.Literal(emoji).Font(96));
+        Assert.False(label.Lines.HasMissingGlyph);
+
+        using var image = m_game.Paint().Snapshot();
+        using var pixels = SKBitmap.FromImage(image);
+        int coloured = pixels.Pixels.Count(c => Math.Max(c.Red, Math.Max(c.Green, c.Blue)) - Math.Min(c.Red, Math.Min(c.Green, c.Blue)) > 80);
+
+        Assert.True(coloured > 400, $"{coloured} coloured pixels");
     }
 }

@@ -1,11 +1,13 @@
+using System.Globalization;
 using System.Net.Sockets;
 using System.Text;
+using System.Text.RegularExpressions;
 using Zint.Practice;
 
 namespace Zint.Tests;
 
 /// <summary>A practice server started alone, against callers who do not play by the rules.</summary>
-public sealed class PracticeHostileTests : IDisposable
+public sealed partial class PracticeHostileTests : IDisposable
 {
     private readonly PracticeServer m_server = PracticeServer.Start(new PracticeOptions { PasswordIterations = 1, Bots = false });
 
@@ -80,6 +82,94 @@ public sealed class PracticeHostileTests : IDisposable
         Assert.Equal((50, 4), (codes.Count(code => code == 0), codes[^1]));
     }
 
+    [Fact]
+    public void An_upload_under_a_made_up_signature_is_refused_before_its_file_is_sent()
+    {
+        using var client = new TcpClient();
+        using var stream = OpenUpload(client, "made-up", 12 << 20);
+
+        // Nothing of the body has left; the answer comes all the same, and the server reads no further.
+        var head = ReadUntil(stream, "\r\n\r\n");
+        var length = int.Parse(ContentLength().Match(head).Groups[1].Value, CultureInfo.InvariantCulture);
+        var body = new byte[length];
+        stream.ReadExactly(body);
+        Assert.Equal(5, Json.Parse(Encoding.UTF8.GetString(body)).I32("code"));
+    }
+
+    [Fact]
+    public void Only_a_few_files_are_read_at_once_a_few_more_wait_and_the_rest_are_turned_away_as_busy()
+    {
+        var token = m_server.With(world => world.Use<Sessions>().Issue(Users.ReadyUid));
+        string Sign(string name) => PracticeCalls.Send(new(HttpMethod.Put, m_server.Url + "/misc_api/file_signatures")
+        {
+            Headers = { { "X-App-Uid", $"{Users.ReadyUid}" }, { "X-App-Token", token } },
+            Content = new FormUrlEncodedContent([new("file_name", name), new("file_type", "5")]),
+        }).Text("signature");
+        (int Inside, int Waiting) Reading() => m_server.With(world => (world.UploadReaders.Inside, world.UploadReaders.Waiting));
+        void AwaitReading(int inside, int waiting) =>
+            Assert.True(SpinWait.SpinUntil(() => Reading() == (inside, waiting), TimeSpan.FromSeconds(20)), $"{Reading()}");
+
+        // Uploads of 12 MB whose senders stall after the first bytes of their file.
+        const int Crowd = Uploads.ReadAtOnce + Uploads.WaitingToBeRead;
+        var clients = Enumerable.Range(0, Crowd).Select(_ => new TcpClient()).ToList();
+        try
+        {
+            var stalled = clients.Select((client, i) => OpenUpload(client, Sign($"{i}.jpg"), 12 << 20, sendsFirst: 64 << 10)).ToList();
+            AwaitReading(Uploads.ReadAtOnce, Uploads.WaitingToBeRead);
+            Assert.Equal(4, UploadTo(m_server, Users.ReadyUid, token, "late.jpg", 10));
+
+            // One that gives up makes room for one that waits; once all have, nothing is held.
+            stalled[0].Dispose();
+            AwaitReading(Uploads.ReadAtOnce, Uploads.WaitingToBeRead - 1);
+            clients.ForEach(client => client.Dispose());
+            AwaitReading(0, 0);
+        }
+        finally
+        {
+            clients.ForEach(client => client.Dispose());
+        }
+
+        Assert.Equal(0, UploadTo(m_server, Users.ReadyUid, token, "late.jpg", 10));
+    }
+
+    [Fact]
+    public void Reports_stop_at_the_quota_of_each_visitor_and_player_and_of_all_of_them()
+    {
+        using var server = PracticeServer.Start(new PracticeOptions { PasswordIterations = 1, Bots = false, Reports = new(1000, 1500) });
+        var token = server.With(world => world.Use<Sessions>().Issue(Users.ReadyUid));
+        Json Report(bool asPlayer) => PracticeCalls.Send(new(HttpMethod.Put, server.Url + "/misc_api/user_reports")
+        {
+            Headers = { { "X-App-Uid", asPlayer ? $"{Users.ReadyUid}" : "0" }, { "X-App-Token", asPlayer ? token : "" } },
+
+            // 300 bytes of text and 64 for its row: two fit in 1000, four in 1500.
+            Content = new FormUrlEncodedContent([new("type", "1"), new("content", new string('x', 200)), new("images", new string('y', 100))]),
+        });
+
+        Assert.Equal([0, 0, 6], Enumerable.Range(0, 3).Select(_ => Report(asPlayer: false).I32("code")));
+        var player = Enumerable.Range(0, 3).Select(_ => Report(asPlayer: true)).ToList();
+        Assert.Equal([0, 0, 6], player.Select(reply => reply.I32("code")));
+        Assert.Equal("too many reports have been filed; please try again later", player[^1].Text("msg"));
+        Assert.Equal(4, server.With(world => world.Db.One<long>($"SELECT COUNT(*) FROM reports")));
+    }
+
+    [Fact]
+    public void Requests_for_an_invitation_stop_at_the_quota_of_each_address_and_of_all_of_them()
+    {
+        // A phone number of 11 digits and its row take 75 bytes.
+        using var server = PracticeServer.Start(new PracticeOptions { PasswordIterations = 1, Bots = false, InviteRequests = new(160, 280) });
+        int Apply(string phone) => PracticeCalls.Send(new(HttpMethod.Post, server.Url + "/user_api/invite_codes")
+        {
+            Content = new FormUrlEncodedContent([new("phone_num", phone), new("from", "1"), new("reason", "")]),
+        }).I32("code");
+        void FromElsewhere(params string[] phones) => server.With(world =>
+            Array.ForEach(phones, phone => world.Db.Run($"INSERT INTO invite_applications VALUES ({phone}, '10.0.0.9')")));
+
+        FromElsewhere("13900000001", "13900000002");
+        Assert.Equal([0, 0, 6], [Apply("13800000001"), Apply("13800000001"), Apply("13800000002")]);
+        server.With(world => world.Db.Run($"DELETE FROM invite_applications WHERE address = '10.0.0.9'"));
+        Assert.Equal([0, 6], [Apply("13800000002"), Apply("13800000003")]);
+    }
+
     [Theory]
     [InlineData("/user_api/users")]
     [InlineData("/finance_api/assets")]
@@ -151,6 +241,25 @@ public sealed class PracticeHostileTests : IDisposable
         return stream;
     }
 
+    // Sends the head of an upload of a file of so many bytes, and the first of them, and no more.
+    private NetworkStream OpenUpload(TcpClient client, string signature, int size, int sendsFirst = 0)
+    {
+        client.Connect("127.0.0.1", m_server.Port);
+        var stream = client.GetStream();
+        stream.ReadTimeout = 10_000;
+        var part = "--b\r\nContent-Disposition: form-data; name=\"file\"; filename=\"file.dat\"\r\nContent-Type: application/octet-stream\r\n\r\n";
+        var end = "\r\n--b--\r\n";
+        stream.Write(Encoding.ASCII.GetBytes(
+            $"POST {Uploads.Route} HTTP/1.1\r\nHost: 127.0.0.1:{m_server.Port}\r\nX-Upload-Token: {signature}\r\n" +
+            $"Content-Type: multipart/form-data; boundary=b\r\nContent-Length: {part.Length + size + end.Length}\r\n\r\n"));
+        if (sendsFirst > 0)
+        {
+            stream.Write([.. Encoding.ASCII.GetBytes(part), .. new byte[sendsFirst]]);
+        }
+
+        return stream;
+    }
+
     // Signs a file's name and sends the file under that signature; gives the upload's code.
     private static int UploadTo(PracticeServer server, long uid, string token, string name, int size)
     {
@@ -189,6 +298,9 @@ public sealed class PracticeHostileTests : IDisposable
         };
         return PracticeCalls.Send(request);
     }
+
+    [GeneratedRegex(@"Content-Length: (\d+)", RegexOptions.IgnoreCase)]
+    private static partial Regex ContentLength();
 
     private static string ReadUntil(NetworkStream stream, string end)
     {

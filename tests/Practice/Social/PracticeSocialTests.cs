@@ -35,6 +35,27 @@ public sealed class PracticeSocialTests : PracticeServiceTest
     }
 
     [Fact]
+    public void A_gift_and_diamonds_from_another_player_bring_the_receivers_balances_to_the_servers_by_push()
+    {
+        var uid = Rig.AddPlayer("Ada");
+        Rig.SetBalance(Asset.Gold, 5_000, uid);
+        Rig.SetBalance(Asset.Diamonds, 50, uid);
+        var me = Rig.Connect();
+        List<string> told = [];
+        ZintMgr.FinanceService.OnDiamondsSendedNotifyCallback += (from, count) => told.Add($"{from.Nick} {count}");
+        var ada = Rig.Connect(uid);
+
+        Do(done => ZintMgr.GiftService.Give(Users.ReadyUid, Gifts.RedEnvelope, done));
+        Assert.Equal(0ul, Fetch<ulong>(done => ZintMgr.FinanceService.SendDiamonds(Users.ReadyUid, 10, done.Invoke)));
+        Rig.Settle();
+
+        me.App.MakeCurrent();
+        var shown = ZintMgr.UserServie.CurrentAssetInfo!;
+        Assert.Equal((250_800ul, 2_410ul, 64_200ul), (shown.Gold, shown.Diamonds, shown.Charm));
+        Assert.Equal(["Ada 10"], told);
+    }
+
+    [Fact]
     public void The_ready_account_finds_chats_with_a_picture_and_a_card_and_a_bot_answers()
     {
         Rig.Connect();

@@ -9,10 +9,14 @@ public sealed partial class LobbyRoot : View
     private const float TapTolerance = 0.1f;
     private const float RayLength = 8000;
 
+    // How often the lobby asks for the balances while no push connection is up: what others give the player shows within it.
+    private const double BalanceInterval = 5;
+
     private Vector2 startPoint;
     private bool isLoadingGame;
     private Node m_windows = null!;
     private int m_openWindows;
+    private bool m_isAskingBalances;
 
     public static bool IsPointerOverUIObject(Vector2 screenPosition) =>
         Input.HitTest(Renderer.Current.Viewport.ToCanvas(screenPosition)) is not null;
@@ -62,8 +66,18 @@ public sealed partial class LobbyRoot : View
 
         // The game list brings the app status, without which neither recharging nor the daily sign-in opens. It is the
         // services' own, so it is asked for even when the lobby has been left meanwhile.
-        ZintMgr.LoginService.UpdataToken(Outliving<OnResponseDelegate>(_ => ZintMgr.GameService.QueryGameList(null)));
+        // A stored session that the server refuses leaves the player signed out, which raises no event.
+        ZintMgr.LoginService.UpdataToken(Reply<OnResponseDelegate>(
+            always: _ => ZintMgr.GameService.QueryGameList(null),
+            _ =>
+            {
+                if (ZintMgr.UserServie.CurrentUID == 0)
+                {
+                    ShowLoggedOut();
+                }
+            }));
         AudioPlayerManager.Instance?.PlayMusicClip(LobbySounds.Music, loop: true);
+        CallRepeating(AskForBalances, BalanceInterval, BalanceInterval);
     }
 
     protected override void OnUpdate()
@@ -159,6 +173,20 @@ public sealed partial class LobbyRoot : View
         {
             users.QueryUserAssetInfo(users.CurrentUID, null);
         }
+    }
+
+    // A gift, diamonds or a trade that another player sends is told only by push, and the lobby holds no push connection
+    // but the market's while that is open.
+    private void AskForBalances()
+    {
+        var users = ZintMgr.UserServie;
+        if (m_isAskingBalances || users.CurrentUID == 0 || ZintMgr.NetService.CurrentClientStatus == ClientStatus.Loginned)
+        {
+            return;
+        }
+
+        m_isAskingBalances = true;
+        users.QueryUserAssetInfo(users.CurrentUID, Outliving<OnQueryUserAssetInfoDelegate>((_, _) => m_isAskingBalances = false));
     }
 
     private void ShowLoggedOut()

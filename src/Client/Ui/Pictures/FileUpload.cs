@@ -3,6 +3,12 @@ namespace Zint.Ui;
 /// <summary>The request by which pictures and logs reach the upload host. It carries none of the client headers.</summary>
 public static class FileUpload
 {
+    /// <summary>
+    /// An upload may take as long as it takes, but one whose connection stalls ends as a failure once nothing has moved
+    /// for this long.
+    /// </summary>
+    public static readonly TimeSpan StallLimit = TimeSpan.FromSeconds(30);
+
     /// <summary>Posts the bytes under a signature of the IM service. An unusable host or signature gives a call that fails.</summary>
     public static HttpCall Send(string host, string opSignature, byte[] data, Action<HttpCall> done)
     {
@@ -14,7 +20,7 @@ public static class FileUpload
 
         try
         {
-            var call = new HttpCall(HttpMethod.Post, url) { Timeout = Timeout.InfiniteTimeSpan };
+            var call = new HttpCall(HttpMethod.Post, url) { Timeout = Timeout.InfiniteTimeSpan, StallTimeout = StallLimit };
             call.SetHeader("X-Upload-Token", opSignature);
             call.AddFile("file", "file.dat", "application/octet-stream", data);
             return call.Send(done);

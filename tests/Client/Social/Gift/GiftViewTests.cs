@@ -105,6 +105,38 @@ public sealed class GiftViewTests : WindowTest
         Assert.Equal(expected, shown);
     }
 
+    // Senders who pay per gift can send the player more than anyone could watch: the newest hundred of those wait, and
+    // what the player gave still waits whatever comes after it.
+    [Fact]
+    public void A_flood_of_gifts_to_the_player_keeps_the_newest_hundred_and_every_gift_of_theirs()
+    {
+        SignIn(5);
+        var line = OpenPopUps();
+        PushRose(9, from: 5);
+        PushRose(10, from: 5);
+        for (int fan = 1000; fan < 2000; fan++)
+        {
+            Backend.Push("finance", 2, $$"""{"gift_id":10000,"from_uinfo":{{Player(fan, $"Fan{fan}")}},"to_uinfo":{{Player(5, "Me")}}}""");
+        }
+
+        PushRose(11, from: 5);
+        var shown = new List<string>();
+        for (int turn = 0; turn < 110 && line.Active; turn++)
+        {
+            shown.Add(line.MsgText.PlainText);
+            Game.Advance(4.5, frameTime: 0.25);
+        }
+
+        string[] expected =
+        [
+            "[Me] Send ROSE to [Bo]", "[Me] Send ROSE to [Bo]",
+            .. Enumerable.Range(1900, 100).Select(fan => $"[Fan{fan}] Send ROSE to [Me]"),
+            "[Me] Send ROSE to [Bo]",
+        ];
+        Assert.Equal(expected, shown);
+        Assert.Single(Game.Logged, entry => entry.Contains("900 gift pop-ups gave way", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(10001, 5, -900, 470)]
     [InlineData(10003, 5, -690, 470)]

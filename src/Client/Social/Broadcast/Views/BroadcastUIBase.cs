@@ -7,7 +7,7 @@ public partial class BroadcastUIBase : UIBase
     // minutes' worth, besides the player's own.
     private const int MostWaiting = 10;
 
-    private readonly WaitingLine<TrumpetInfo> bufferMsg = new(MostWaiting, "trumpets for the strip", trumpet => WaitingLine.IsPlayer(trumpet.FromUser.UID));
+    private readonly WaitingLine<TrumpetInfo> bufferMsg = new(MostWaiting, "trumpets for the strip", trumpet => WaitingLine.Of(trumpet.FromUser.UID));
     private ulong CurrentUid;
     private bool isShowing;
     private float showingTm;

@@ -25,8 +25,8 @@ public sealed class TrumpetFloatView : View
     // worth, besides the player's own trumpets.
     private const int MostWaiting = 10;
 
-    private readonly WaitingLine<TrumpetInfo> m_datas = new(MostWaiting, "trumpets for the banner", trumpet => WaitingLine.IsPlayer(trumpet.FromUser.UID));
-    private readonly WaitingLine<string> m_notices = new(MostWaiting, "notices for the banner", _ => false);
+    private readonly WaitingLine<TrumpetInfo> m_datas = new(MostWaiting, "trumpets for the banner", trumpet => WaitingLine.Of(trumpet.FromUser.UID));
+    private readonly WaitingLine<string> m_notices = new(MostWaiting, "notices for the banner", _ => Whose.Others);
 
     // Set from the first moment of the slide down to the last of the wipe, so that lines never overprint.
     private bool m_isShow;

@@ -35,6 +35,9 @@ public sealed class AllChannelView : View
 
     public InputField MsgInputField => m_input.Field;
 
+    /// <summary>The sequence number of the newest line kept, from which the channel is asked what follows; empty before the first.</summary>
+    public string NewestSeqnum => m_msgs.Count == 0 ? "" : m_msgs[^1].Seqnum;
+
     /// <summary>
     /// Adds a line. False when it has been here before, since a line can come both by push and with a page of history, and when it is
     /// older than every kept line, which it would not be shown among.

@@ -14,9 +14,9 @@ public sealed partial class ChatImageItem
             return;
         }
 
-        HttpCall.Get(new Uri(Path.GetFullPath(path)).AbsoluteUri, maxBytes: PictureCache.MaxFileBytes, done: file =>
+        PicturePicker.Load(Path.GetFullPath(path), (picture, _) =>
         {
-            if (BitmapSprite.Decode(file.Data) is { } picture)
+            if (picture is not null)
             {
                 Send(picture);
             }

@@ -196,12 +196,13 @@ public sealed class ChatTranscript : Component
 
     private Entry? CreateEntry(ImMsg msg, bool isHistory)
     {
-        if (!msg.IsShownInChat)
+        // What cannot be drawn takes no room, not even that of a time label.
+        if (!msg.IsShownInChat || AddItem(msg, isHistory) is not { } item)
         {
             return null;
         }
 
-        List<Node> nodes = AddItem(msg, isHistory) is { } item ? [item.Node] : [];
+        List<Node> nodes = [item.Node];
 
         // Unsigned: a message from before the last label always gets a label of its own.
         if (unchecked(msg.SendTime - m_lastTime) > SecondsPerTimeLabel)
@@ -210,7 +211,7 @@ public sealed class ChatTranscript : Component
             nodes.Add(m_list.Add(new ChatTimeItem()).Also(label => label.SetTime(msg.SendTime)));
         }
 
-        return nodes.Count == 0 ? null : new Entry(msg, nodes);
+        return new Entry(msg, nodes);
     }
 
     private Component? AddItem(ImMsg msg, bool isHistory) => msg.Type switch

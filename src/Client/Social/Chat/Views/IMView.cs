@@ -5,12 +5,17 @@ public sealed partial class IMView : View
 {
     private const string TabKey = "im_view_tab_type";
 
+    // The lobby has no push connection, so while the window shows it asks for what is new in the channel and in the private chats.
+    private const double PollInterval = 3;
+
     // The private messages passed on, by sequence number, so that none is passed twice. An unread reply repeats the newest
     // message of every peer with unread ones on each poll, so this is far more than that, yet not all that a long evening brings.
     private const int RememberedPrivateMsgs = 1000;
 
     private readonly ulong m_ownerUid = ZintMgr.UserServie.CurrentUID;
     private readonly RecentMap<string, ImMsg> m_unreadPrivateMsg = new(RememberedPrivateMsgs);
+    private bool m_hasLoadedHistory;
+    private bool m_isStarted;
 
     public enum IMViewTabType
     {
@@ -97,16 +102,34 @@ public sealed partial class IMView : View
             chat.OnRecvPrivateImMsgCallback -= OnPrivateMsg;
         });
 
+        m_isStarted = true;
+        PollForNews();
+    }
+
+    // The first poll is made by the start, which comes after; a window shown again asks at once for what it missed.
+    protected override void OnEnable() => CallRepeating(PollForNews, m_isStarted ? 0 : PollInterval, PollInterval);
+
+    protected override void OnDisable() => CancelCall(PollForNews);
+
+    protected override void OnUpdate() => DestroyIfAccountChanged();
+
+    /// <summary>Asks for the channel's lines after the newest one shown, and for the unread private messages, which the service announces.</summary>
+    private void PollForNews()
+    {
+        var chat = ZintMgr.Im2Service;
+
         // The lines of the reply have already come through the event.
-        chat.QueryPublicMsgHistory("", Reply<OnRecvPublicMsgHistoryDelegate>((err, _) =>
+        chat.QueryPublicMsgHistory(PublicTabView.MsgView.NewestSeqnum, Reply<OnRecvPublicMsgHistoryDelegate>((err, _) =>
         {
-            PublicNoticeImg.Active = false;
-            PublicTabView.MsgView.EndLoading(err);
+            if (!m_hasLoadedHistory)
+            {
+                m_hasLoadedHistory = err.IsSuccess;
+                PublicNoticeImg.Active = false;
+                PublicTabView.MsgView.EndLoading(err);
+            }
         }));
         chat.QueryUnreadMsgCount(ChatType.Default, Reply<OnQueryUnreadCountInfoDelegate>((_, totalCount, _) => PrivateNoticeImg.Active |= totalCount != 0 && !PrivateToggle.IsOn));
     }
-
-    protected override void OnUpdate() => DestroyIfAccountChanged();
 
     private void OnPublicMsg(PublicScreenMessage msg)
     {

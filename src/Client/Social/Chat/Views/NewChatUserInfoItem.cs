@@ -6,6 +6,9 @@ public sealed class NewChatUserInfoItem : View
     private ulong m_uid;
     private Button m_card = null!;
 
+    // The message that the preview shows. An older one can still arrive, as the newest unread while the player's own reply is newer.
+    private ImMsg? m_shown;
+
     public delegate void OnItemClickedDelegate(ulong uid);
 
     public static ulong __LastSelectedUid
@@ -39,7 +42,7 @@ public sealed class NewChatUserInfoItem : View
         }
     }
 
-    /// <summary>Fills the entry. What is empty or absent leaves what the entry shows as it is.</summary>
+    /// <summary>Fills the entry. What is empty or absent, or a message older than the one shown, leaves what the entry shows as it is.</summary>
     public void SetInfo(ImUserInfo info, OnItemClickedDelegate? callback, ImMsg? data)
     {
         m_uid = info.Uid;
@@ -53,8 +56,18 @@ public sealed class NewChatUserInfoItem : View
 
         if (data is not null)
         {
-            LastMsg.Text = Preview(data);
-            __AddTimeItem(data.SendTime);
+            ShowLastMsg(data);
+        }
+    }
+
+    /// <summary>Shows a message of the conversation in the preview, with its time, unless the one shown is newer.</summary>
+    public void ShowLastMsg(ImMsg msg)
+    {
+        if (!IsOlder(msg, than: m_shown))
+        {
+            m_shown = msg;
+            LastMsg.Text = Preview(msg);
+            __AddTimeItem(msg.SendTime);
         }
     }
 
@@ -93,6 +106,10 @@ public sealed class NewChatUserInfoItem : View
         m_card.Style(ApplyLook);
         return m_card;
     }
+
+    private static bool IsOlder(ImMsg msg, ImMsg? than) => than is not null && (msg.SendTime != than.SendTime
+        ? msg.SendTime < than.SendTime
+        : ulong.TryParse(msg.Seqnum, out ulong number) && ulong.TryParse(than.Seqnum, out ulong shown) && number < shown);
 
     private static string Preview(ImMsg msg) => msg.Type switch
     {

@@ -12,7 +12,7 @@ public sealed class NewPrivateChatTabView : View
 
     public Node AddChatTabView { get; } = new PrivateQueryUserInfoView(isPage: true);
 
-    public PrivateMsgListView MsgListView => field ??= new PrivateMsgListView(OnReturnAddChatTabViewClicked).Hidden();
+    public PrivateMsgListView MsgListView => field ??= new PrivateMsgListView(OnReturnAddChatTabViewClicked, OnConversationPolled).Hidden();
 
     /// <summary>Opens the conversation with a user, giving them an entry if they have none.</summary>
     public void ChatRequest(ImUserInfo info)
@@ -98,6 +98,15 @@ public sealed class NewPrivateChatTabView : View
         return ChatKit.Split(540,
             side: Kit.Column(Kit.Column(m_addChatToggle).Padded(new Insets(0, 0, 16, 0)), m_list.Grow()).Padded(new Insets(24, 24, 8, 24)),
             main: Kit.Stack(AddChatTabView.Fill(), MsgListView.Fill()));
+    }
+
+    // The open conversation's lines are read as they come, so no unread count tells the list of them.
+    private void OnConversationPolled(ulong uid, ImMsg newest)
+    {
+        if (m_datas.TryGetValue(uid, out var peer))
+        {
+            peer.UserInfoItem_.ShowLastMsg(newest);
+        }
     }
 
     private bool IsOpen(ulong? uid) => MsgListView.Active && MsgListView.Uid == uid;

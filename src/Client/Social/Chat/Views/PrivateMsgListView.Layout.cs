@@ -3,11 +3,15 @@ namespace Zint.Social;
 public sealed partial class PrivateMsgListView
 {
     private readonly Action m_onBack;
+    private readonly Action<ulong, ImMsg> m_onPolled;
     private readonly ChatInputBar m_input;
 
-    public PrivateMsgListView(Action onBack)
+    /// <param name="onBack">The back button.</param>
+    /// <param name="onPolled">Told the peer and the newest message that can be shown whenever a poll brings messages.</param>
+    public PrivateMsgListView(Action onBack, Action<ulong, ImMsg> onPolled)
     {
         m_onBack = onBack;
+        m_onPolled = onPolled;
         m_input = new ChatInputBar(OnSendBtnClickedHandler, Kit.IconButton("picture", OnSendImageBtnClickedHandler, Theme.ControlHeight));
     }
 

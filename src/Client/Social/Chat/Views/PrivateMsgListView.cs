@@ -158,5 +158,10 @@ public sealed partial class PrivateMsgListView : View
 
         m_newestPollDone = poll;
         m_lastSeqnum = msgs[^1].Seqnum;
+
+        if (msgs.FindLast(msg => msg.IsShownInChat) is { } newest)
+        {
+            m_onPolled(m_info!.Uid, newest);
+        }
     }
 }

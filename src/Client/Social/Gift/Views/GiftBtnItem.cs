@@ -57,7 +57,7 @@ public sealed class GiftBtnItem : View
         }
         else
         {
-            ZintMgr.GiftService.Give(m_toUid, m_configInfo.ID, Reply<OnResponseDelegate>(OnGiven));
+            ZintMgr.GiftService.Give(m_toUid, m_configInfo.ID, OwnAccount.RefreshingAfter(Reply<OnResponseDelegate>(OnGiven)));
         }
     }
 

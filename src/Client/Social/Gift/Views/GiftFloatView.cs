@@ -6,8 +6,8 @@ public sealed class GiftFloatView : View
     /// <summary>Each shows for 4.5 s: a burst of other players' gifts beyond this would hold the pop-up for minutes.</summary>
     private const int Waiting = 10;
 
-    // A gift that the player gave or was given always pops up.
-    private readonly WaitingLine<GiftInfo> m_datas = new(Waiting, "gift pop-ups", gift => WaitingLine.IsPlayer(gift.FromUser.UID, gift.ToUser.UID));
+    // A gift that the player gave always pops up, and one they were given unless a flood of them follows.
+    private readonly WaitingLine<GiftInfo> m_datas = new(Waiting, "gift pop-ups", gift => WaitingLine.Of(gift.FromUser.UID, gift.ToUser.UID));
 
     public GiftFloatItem ShowItem { get; } = new();
 

@@ -33,12 +33,7 @@ public abstract class PadCompanion
     protected OnResponseDelegate WhileOpen(OnResponseDelegate reply)
     {
         var release = m_pswInputView.Hold();
-        var shown = m_pswInputView.Reply(reply);
-        return err =>
-        {
-            release();
-            shown(err);
-        };
+        return m_pswInputView.Reply<OnResponseDelegate>(_ => release(), reply);
     }
 }
 

@@ -36,7 +36,21 @@ public sealed partial class SendPublicOrderView : View
         {
             release();
             ToastText(err.IsSuccess ? Loc.Get("TST_SENT_SUCCESSFULLY") : $"{Loc.Get("TST_FAILED_TO_SEND")}. {err.Msg}");
+            if (err.IsSuccess)
+            {
+                Clear();
+            }
         })));
+    }
+
+    /// <summary>Empties the form once its offer is out, so that another click cannot publish the same offer again.</summary>
+    private void Clear()
+    {
+        TxtCount.Text = TxtLowLimit.Text = TxtRemark.Text = "";
+        foreach (var toggle in TogglesChannel)
+        {
+            toggle.IsOn = false;
+        }
     }
 
     protected override void OnEnable() => __UserOrderLevelLimit(m_CurTab);

@@ -11,7 +11,7 @@ public sealed class ChatUICtrl : View
     /// One line takes its turn in about two seconds: the ticker never lags further behind the channel than this, but for the
     /// player's own lines, which always run.
     /// </summary>
-    private readonly WaitingLine<IMMsgInfo> newMsg = new(10, "ticker lines", msg => WaitingLine.IsPlayer(msg.FromUser.UID, msg.ToUser?.UID));
+    private readonly WaitingLine<IMMsgInfo> newMsg = new(10, "ticker lines", msg => WaitingLine.Of(msg.FromUser.UID, msg.ToUser?.UID));
     private ChatMsgItem? currentMsg;
     private ChatMsgItem? nextMsg;
     private bool inShow;
