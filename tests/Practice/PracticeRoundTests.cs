@@ -204,7 +204,7 @@ public sealed class PracticeRoundTests : IDisposable
         m_practice.RunTo(Race, Phase.Result, frameTime: 1);
 
         var result = Schemas.RaceHitResult.Parser.ParseFrom(Convert.FromBase64String(Snapshot.ResultData!));
-        Assert.Equal((wireType, winnerCount, 33u), ((int)result.Type, result.ItemIds.Count, Snapshot.StatusTotalSecs));
+        Assert.Equal((wireType, winnerCount, 50u), ((int)result.Type, result.ItemIds.Count, Snapshot.StatusTotalSecs));
         var firstArrival = result.Results.Min(run => run.Schedule[^1].Time);
         Assert.InRange(firstArrival, 1u, 20_000u);
         foreach (var run in result.Results)

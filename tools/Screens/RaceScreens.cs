@@ -33,6 +33,23 @@ public static class RaceScreens
         shoot.Save("race-finished", rest: false);
     }
 
+    /// <summary>The toasts after a trumpet is sent, with both banners running it and the sending window still open.</summary>
+    public static void TrumpetSent(Shoot shoot)
+    {
+        var player = Enter(shoot, new Draw(Outcome.Normal) { Scene = 2 });
+        player.Wait(2);
+        player.Game.Click(player.Root.PannelBroadcastUI.Node.Descendant("trumpet")!);
+        player.Wait(0.5);
+        var sender = player.Game.Find<SendTrumpetView>();
+        player.Game.Type(sender.BigTrumpetInputField, "Good luck, all! 祝大家手氣旺！");
+        player.Game.Click(sender.BigTrumpetSendBtn);
+        player.Wait(1.2);
+        shoot.SaveAtEveryShape("race-trumpet-sent", rest: false);
+        sender.Close();
+        player.Wait(0.6);
+        shoot.SaveAtEveryShape("race-trumpet-sent-closed", rest: false);
+    }
+
     /// <summary>
     /// The bonus pool as betting opens, at every shape, over the last round's winners; the player staked gold and silver on
     /// every runner in it, so is among them with both.

@@ -18,10 +18,10 @@ internal enum Whose
 /// <summary>
 /// What waits its turn to run through a banner, a pop-up or a ticker, first in first out, no longer than a player can follow:
 /// beyond <c>length</c> of other players' items the oldest of them gives way to the newest, and beyond ten times as many sent
-/// to the player the oldest of those does. What the player sent never gives way. What gave way is logged once a burst, when
-/// the line next moves on.
+/// to the player the oldest of those does. What the player sent never gives way. What gave way is handed to
+/// <paramref name="gaveWay"/>, and logged once a burst, when the line next moves on.
 /// </summary>
-internal sealed class WaitingLine<T>(int length, string what, Func<T, Whose> whose)
+internal sealed class WaitingLine<T>(int length, string what, Func<T, Whose> whose, Action<T>? gaveWay = null)
 {
     /// <summary>How many more of what is sent to the player may wait than of other players' items.</summary>
     public const int ToPlayerFactor = 10;
@@ -50,6 +50,23 @@ internal sealed class WaitingLine<T>(int length, string what, Func<T, Whose> who
         m_waiting.Remove(oldest);
         m_counts[(int)kind]--;
         m_dropped++;
+        gaveWay?.Invoke(oldest.Value.Item);
+    }
+
+    /// <summary>Takes an item out of its turn, as when it has gone by other means; false where it was not waiting.</summary>
+    public bool Remove(T item)
+    {
+        for (var node = m_waiting.First; node is not null; node = node.Next)
+        {
+            if (EqualityComparer<T>.Default.Equals(node.Value.Item, item))
+            {
+                m_waiting.Remove(node);
+                m_counts[(int)node.Value.Whose]--;
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public bool TryDequeue([MaybeNullWhen(false)] out T item)

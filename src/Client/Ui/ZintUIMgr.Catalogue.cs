@@ -70,8 +70,14 @@ public sealed partial class ZintUIMgr
 
     public void ShowBonusView(BonusInfo b, Node? parent = null) => __ShowOrCreateViewContainer("BonusView", BonusViewPrefab, parent).ShowBonus(b);
 
-    public void ShowAchvPlusToast(string msg, float showTime = 3, Node? parent = null) =>
-        __ShowOrCreateViewContainer("AchvToast", AchvPlusToastPrefab, parent ?? FloatMsgParent).Msg = msg;
+    public void ShowAchvPlusToast(string msg, float showTime = 3, Node? parent = null)
+    {
+        var toast = __ShowOrCreateViewContainer("AchvToast", AchvPlusToastPrefab, parent ?? FloatMsgParent);
+
+        // Off the plain toast as well, which may stand where this one would.
+        toast.KeptClear = KeptClear() is { } kept ? () => [.. kept(), Node.FindByTag("Toast")?.Get<ViewContainer>()?.RealView?.Get<NewToastView>()] : null;
+        toast.Msg = msg;
+    }
 
     public void ShowWelfareView(Node? parent = null) => CreateOnce("WelfareView", WelfareViewPrefab, parent);
 

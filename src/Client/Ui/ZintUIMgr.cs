@@ -52,9 +52,18 @@ public sealed partial class ZintUIMgr : Component
         toast.ShowTime = showTime;
         toast.Msg = msg;
 
-        // Any open window counts, also one that a game keeps on a layer of its own, as the race does its rules.
-        toast.Place(overWindow: Scenes.Root.GetAllInChildren<Modal>().Exists(window => !window.Node.IsDoomed && window.Node.Alpha > 0));
+        // Any open window counts, also one that a game keeps on a layer of its own, as the race does its rules. Where the
+        // scene keeps things clear, the toast keeps off the open windows too.
+        toast.Place(overWindow: OpenWindows().Any(), KeptClear());
     }
+
+    /// <summary>What a toast keeps off: what the scene names, and the windows open over it.</summary>
+    internal Func<IEnumerable<IHasNode?>>? KeptClear() => ToastsKeepClear is { } kept ? () => [.. kept(), .. OpenWindows()] : null;
+
+    private static IEnumerable<Modal> OpenWindows() => Scenes.Root.GetAllInChildren<Modal>().Where(window => !window.Node.IsDoomed && window.Node.Alpha > 0);
+
+    /// <summary>What a toast over the scene keeps off: a game's status line, its countdown and its banners. Nothing in the lobby.</summary>
+    public Func<IEnumerable<IHasNode?>>? ToastsKeepClear { get; set; }
 
     public MessageBoxView ShowMessageBox(
         MessageBoxType type, string msg, OnMessageBoxDetegate? okCallback = null, OnMessageBoxDetegate? cancelCallback = null, Node? parent = null)

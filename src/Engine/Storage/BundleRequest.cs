@@ -14,7 +14,7 @@ public sealed class BundleRequest
         m_name = NameOf(url);
         m_file = FileOf(url, version);
         m_isCached = File.Exists(m_file);
-        m_call = new HttpCall(HttpMethod.Get, m_isCached ? new Uri(m_file).AbsoluteUri : url) { Timeout = timeout, MaxBytes = Bundle.MaxArchiveBytes }.Send();
+        m_call = new HttpCall(HttpMethod.Get, m_isCached ? FileUrl.Of(m_file) : url) { Timeout = timeout, MaxBytes = Bundle.MaxArchiveBytes }.Send();
     }
 
     public bool IsDone => m_call.IsDone;

@@ -7,7 +7,8 @@ namespace Zint.Practice;
 /// <summary>The animal race. Items 1 to 21 are the seven kinds, in the order of their wire numbers, at levels 1 to 3.</summary>
 internal sealed class RaceTable(Random random) : Table(random)
 {
-    private const int ResultSeconds = 33;
+    // The starter's 7 s, a run of 19 to 20 s and the 3 s of the result box before the guess leave about 20 s for five guesses.
+    private const int ResultSeconds = 50;
     private const int Lanes = 6;
     private const int Levels = 3;
     private const int Legs = 20;

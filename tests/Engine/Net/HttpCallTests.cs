@@ -104,7 +104,7 @@ public sealed class HttpCallTests
         using var game = new Driver();
         var path = Path.Combine(game.App.DataFolder, "a b.txt");
         File.WriteAllText(path, "\uFEFFhello");
-        var url = new Uri(path).AbsoluteUri;
+        var url = FileUrl.Of(path);
 
         var calls = new[] { url, url + "x", path, "ftp://host/a", "" }.Select(address => HttpCall.Get(address)).ToList();
         calls.Add(HttpCall.Get(url, maxBytes: 7));

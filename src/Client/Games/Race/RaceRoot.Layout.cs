@@ -82,6 +82,7 @@ public sealed partial class RaceRoot
         PannelMyInfo = new MyInfoUI();
         ChatMultiline = new ChatPannelUIBase();
         TrumpetAvoids.Add(m_lanes);
+        ToastAvoids.AddRange(WinStartRunUI.Shown);
     }
 
     public static SceneInfo Scene { get; } = new(SceneName, () => new RaceRoot()) { ArtFolders = [$"{RaceArt.Folder}/Animals", "Table"] };

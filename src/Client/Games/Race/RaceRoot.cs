@@ -8,8 +8,8 @@ public sealed partial class RaceRoot : GameRootBase
     /// <summary>The room of the race unless the lobby chose another.</summary>
     public const uint DefaultGameId = 10003;
 
-    /// <summary>With more of the result phase left, the starter counts down before the run.</summary>
-    private const float CountdownFrom = 28;
+    /// <summary>With more than this before the run is due, the starter counts down first.</summary>
+    private const float CountdownLead = 2;
 
     /// <summary>With no more than this left, there is no time for a run.</summary>
     private const float ShortestRun = 7;
@@ -46,7 +46,7 @@ public sealed partial class RaceRoot : GameRootBase
     public void OnHelpIconClick() => TipsRuleCtrl.ShowTipsRule(true);
 
     /// <summary>The seconds that the result phase gives the race; nothing asks for it.</summary>
-    public float getMatchWinTime() => 33;
+    public float getMatchWinTime() => AnimalSprite.UsualResultPhase;
 
     protected override void OnStart()
     {
@@ -160,7 +160,7 @@ public sealed partial class RaceRoot : GameRootBase
         WinResult.OnRecvResult();
         WinBonusUI.SetVisible(false);
         PannelBetUI.OnResultBegin();
-        if (round.TimeLeft > CountdownFrom)
+        if (round.TimeLeft > AnimalSprite.RunStartsAt(round) + CountdownLead)
         {
             Log.Info("Play Gun Fire...");
             WinStartRunUI.GunsFire();

@@ -37,6 +37,9 @@ public sealed class StartRunUI : View
 
     public SKColor BgColor { get; private set; } = new(0, 0, 0, 0);
 
+    /// <summary>The words and figures of the countdown, each while it shows.</summary>
+    public IEnumerable<IHasNode> Shown => [TxtTime, .. m_counts, m_go];
+
     public void GunsFire()
     {
         StartingGuns.Active = true;

@@ -33,7 +33,7 @@ public static class PictureCache
             return;
         }
 
-        var reading = HttpCall.Get(FileUrl(path), maxBytes: MaxFileBytes, done: call =>
+        var reading = HttpCall.Get(FileUrl.Of(path), maxBytes: MaxFileBytes, done: call =>
         {
             if (call.IsSuccess && BitmapSprite.Decode(call.Data) is { } picture)
             {
@@ -50,8 +50,6 @@ public static class PictureCache
 
     /// <summary>Keeps a picture's file under a name. A failure is only logged: the picture can be downloaded again.</summary>
     public static void Store(string name, byte[] file) => ChangeFolder(() => File.WriteAllBytes(PathOf(name), file));
-
-    private static string FileUrl(string path) => new Uri(Path.GetFullPath(path)).AbsoluteUri;
 
     private static string PathOf(string name) => Folder + HashHelper.MD5_32(name);
 

@@ -25,7 +25,7 @@ public static class PicturePicker
 
     /// <summary>Reads a picture file. The callback gets the picture, or none and the reason.</summary>
     public static HttpCall Load(string path, Action<BitmapSprite?, string> done) =>
-        HttpCall.Get(FileUrl(path), maxBytes: PictureCache.MaxFileBytes, done: call =>
+        HttpCall.Get(FileUrl.Of(path), maxBytes: PictureCache.MaxFileBytes, done: call =>
             done(call.IsSuccess ? BitmapSprite.Decode(call.Data) : null, call.IsSuccess ? "The file is no picture." : call.Message));
 
     /// <summary>The picture as it is uploaded. JPEG has no transparency, so it is laid on white.</summary>
@@ -36,12 +36,5 @@ public static class PicturePicker
         surface.Canvas.DrawImage(picture.Image, 0, 0, SKSamplingOptions.Default);
         using var flat = surface.Snapshot();
         return new BitmapSprite(flat).Encode(SKEncodedImageFormat.Jpeg, JpegQuality);
-    }
-
-    // A file's name may hold "#" or "%", which mean something in a URL. A drive's colon must stay.
-    private static string FileUrl(string path)
-    {
-        var segments = path.Split('/', Path.DirectorySeparatorChar).Select(Uri.EscapeDataString);
-        return $"file://{string.Join('/', segments).Replace("%3A", ":", StringComparison.Ordinal)}";
     }
 }

@@ -8,6 +8,8 @@ public abstract class ToastBase : View
     private const float SceneY = 300;
     private const float TopMargin = 16;
 
+    private readonly KeepsClear m_keepsClear = new(SceneY);
+
     public Label MsgText { get; } = Kit.Paragraph().Font(Theme.StrongType).Centered().Wrapping(maxLines: 5);
 
     /// <summary>What fades as a whole.</summary>
@@ -29,24 +31,21 @@ public abstract class ToastBase : View
 
     /// <summary>
     /// Puts the toast where it hides nothing that was just acted on: over an open window, in the band at the top of the
-    /// screen, which meets at most the empty middle of the window's title bar; over a scene, in the upper middle.
+    /// screen, which meets at most the empty middle of the window's title bar; over a scene, in the upper middle. Either
+    /// way off what the scene keeps clear, where it names any.
     /// </summary>
-    public void Place(bool overWindow)
+    public void Place(bool overWindow, Func<IEnumerable<IHasNode?>>? keptClear = null)
     {
-        if (overWindow)
-        {
-            Node.Pin(Anchor.Top, 0, -TopMargin);
-        }
-        else
-        {
-            Node.Pin(Anchor.Center, 0, SceneY);
-        }
+        m_keepsClear.Kept = keptClear;
+        m_keepsClear.WantedY = overWindow ? -TopMargin : SceneY;
+        Node.Pin(overWindow ? Anchor.Top : Anchor.Center, 0, m_keepsClear.WantedY);
+        m_keepsClear.Fit();
     }
 
     protected override Node Build() =>
         Kit.Row(MsgText).Padded(44, 20).Justified(Align.Center).AtLeast(400).AtMost(1300)
             .Backed(Theme.Window with { Fill = Theme.PanelBottom, FillBottom = Theme.Ground, Radius = 38, ShadowBlur = 16, ShadowDrop = 4 })
-            .At(0, SceneY).Decoration();
+            .At(0, SceneY).Decoration().With(m_keepsClear);
 
     protected abstract IEnumerable<Wait> Display();
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zint.Games.Race;
 using Zint.Games.War2d;
 using Zint.Practice;
@@ -111,11 +112,13 @@ public sealed class RacePlayTests : IDisposable
         Assert.True(guess.IsShown && !result.IsShown);
     }
 
-    // 33 s of result: more than 28 left counts down first, more than 7 runs at once from 26 − left, less runs nothing.
+    // 50 s of result: the run is due 7 s in, after the countdown. Whoever comes more than 2 s before that sees the countdown,
+    // whoever comes later with more than 7 s left sees the race where it is, and whoever comes later still sees no race.
     [Theory]
     [InlineData(1, true, 0f)]
     [InlineData(13, false, 6f)]
-    [InlineData(27, false, null)]
+    [InlineData(23, false, 16f)]
+    [InlineData(44, false, null)]
     public void WhoeverComesDuringTheResultSeesAsMuchOfTheRaceAsThereIsTimeFor(int secondsIn, bool countsDown, float? startsAt)
     {
         m_practice.Connect(m_practice.AddPlayer("early"), Room);
@@ -146,6 +149,32 @@ public sealed class RacePlayTests : IDisposable
         // The next round runs in full.
         player.WaitFor(GameStatus.DisplayResult);
         player.WaitFor(() => root.RaceAnimalManager.isReached);
+    }
+
+    // A guess takes a player about 3 s; the window of an ordinary round opens early enough for all five.
+    [Fact]
+    public void AWinnerHasTimeForAllFiveGuessesAtAHumanPace()
+    {
+        m_practice.Force(Room, new Draw(Outcome.Normal));
+        var player = new RacePlayer(m_practice.Join());
+        var window = player.Root.WinBigSmall;
+        player.Stake("10", [.. player.Runners.Select(animal => animal.ItemId)]);
+        player.WaitFor(GameStatus.DisplayResult);
+        player.WaitFor(() => window.Node.IsShown);
+        var won = ulong.Parse(window.txtWinGold.Text, CultureInfo.InvariantCulture);
+        Assert.NotEqual(0UL, won);
+
+        for (var guess = 1; guess <= 5; guess++)
+        {
+            player.Wait(3);
+            Assert.Equal(GameStatus.DisplayResult, player.Round.CurState);
+            m_practice.ForceDie(isBig: true);
+            player.Game.Click(window.btnBig);
+            player.WaitFor(() => window.GusessCount == guess, within: 2);
+        }
+
+        Assert.Equal(("Right 5 ", $"{won * 32}"), (window.txtResult.Text, window.txtWinGold.Text));
+        Assert.True(window.Node.IsShown);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Zint.Games.Race;
+using Zint.Practice;
 
 namespace Zint.Tests;
 
@@ -49,6 +50,90 @@ public sealed class RaceShapeTests : IDisposable
             Assert.True(pool.isVisible && whole.Width > 150 && whole.Height > 40, $"At {width}x{height} the pool is {whole}");
             Assert.True(window.Contains(whole) && Shown(pool) == whole, $"At {width}x{height} the pool {whole} is cut off, at {Shown(pool)} in {window}");
         }
+    }
+
+    // Hidden, the pool leaves not a pixel of itself at the window's bottom edge: the screen is the same without it. It hides
+    // by itself at each shape, after its seconds at bet start and again as the result comes.
+    [Theory]
+    [InlineData(Loc.English)]
+    [InlineData(Loc.TraditionalChinese)]
+    public void The_hidden_pool_leaves_nothing_of_itself_in_sight(string language)
+    {
+        var player = new RacePlayer(m_practice.Join(language: language));
+        var pool = player.Root.WinBonusUI;
+        foreach (var (width, height) in s_shapes)
+        {
+            player.Game.Resize(width, height);
+            player.WaitFor(() => player.Round.CurState != GameStatus.BetStart);
+            player.WaitFor(GameStatus.BetStart);
+            player.Wait(1);
+            Assert.True(pool.isVisible);
+            player.Wait(3);
+            AssertHidden(player, $"At {width}x{height} in {language}, after its seconds,");
+            player.WaitFor(GameStatus.DisplayResult);
+            player.Wait(1);
+            AssertHidden(player, $"At {width}x{height} in {language}, in the result,");
+        }
+    }
+
+    // From its slide past the line until the next bets, through the settling and the wait for the next round, the winner
+    // stands whole in the window.
+    [Fact]
+    public void The_winner_stands_whole_in_the_window_at_every_shape()
+    {
+        var player = new RacePlayer(m_practice.Join());
+        foreach (var (width, height) in s_shapes)
+        {
+            player.Game.Resize(width, height);
+            player.WaitFor(GameStatus.BetStart);
+            m_practice.Force(RoomRules.Race, new Draw(Outcome.Normal));
+            player.WaitFor(() => player.Round.CurState != GameStatus.BetStart);
+            player.WaitFor(() => player.Root.RaceAnimalManager.isReached);
+            var winner = player.Animal(player.Round.CurResult.OfType<RaceResultInfo>().Single(result => result.IsWinner).ItemId);
+            player.Wait(1.6);
+            var window = Driver.CanvasRect(player.Root);
+            List<GameStatus> seen = [];
+            while (player.Round.CurState != GameStatus.BetStart)
+            {
+                var drawn = Drawn(winner);
+                Assert.True(window.Contains(drawn), $"At {width}x{height} in {player.Round.CurState} the winner {drawn} leaves the window {window}");
+                if (!seen.Contains(player.Round.CurState))
+                {
+                    seen.Add(player.Round.CurState);
+                }
+
+                player.Wait(0.5);
+            }
+
+            Assert.Contains(GameStatus.SmallRoundEnd, seen);
+        }
+    }
+
+    // The animal's body as it is drawn, on the canvas.
+    private static SKRect Drawn(AnimalSprite animal)
+    {
+        var (center, size) = (animal.mcollider.Offset, animal.mcollider.Size);
+        var (low, high) = (animal.Node.ToCanvas(center - (size / 2)), animal.Node.ToCanvas(center + (size / 2)));
+        return new SKRect(Math.Min(low.X, high.X), Math.Min(low.Y, high.Y), Math.Max(low.X, high.X), Math.Max(low.Y, high.Y));
+    }
+
+    private static void AssertHidden(RacePlayer player, string when)
+    {
+        var pool = player.Root.WinBonusUI.Node;
+        Assert.False(player.Root.WinBonusUI.isVisible);
+        using var hidden = player.Game.Paint().Snapshot();
+        var alpha = pool.Alpha;
+        pool.Alpha = 0;
+        using var without = player.Game.Paint().Snapshot();
+        pool.Alpha = alpha;
+        Assert.True(SamePixels(hidden, without), $"{when} the hidden pool shows");
+    }
+
+    private static bool SamePixels(SKImage a, SKImage b)
+    {
+        using var first = SKBitmap.FromImage(a);
+        using var second = SKBitmap.FromImage(b);
+        return first.Bytes.AsSpan().SequenceEqual(second.Bytes);
     }
 
     // The pool where its room does not cut it off.

@@ -44,6 +44,24 @@ public sealed partial class RaceStageTests : IDisposable
         Assert.Equal((m_camera.viewportWidth, 10.8f), (m_stage.BG2.Size.X, m_stage.BG2.Size.Y));
     }
 
+    // Between rounds the track never stands bare: each layer keeps its picture until the next one has come, and only the
+    // last of two quick changes is drawn.
+    [Fact]
+    public void TheOldStageStaysUntilTheNewPicturesHaveCome()
+    {
+        m_stage.ChangeStage(Wire.RACE_SCENE.Desert);
+        m_game.Settle();
+        string?[] Loaded() => [m_stage.Track.Sprite?.Name, m_stage.BG0.Sprite?.Name, m_stage.BG1.Sprite?.Name, m_stage.BG2.Sprite?.Name];
+        var desert = Loaded();
+        Assert.All(desert, name => Assert.StartsWith("Race/Stage/Desert/", name));
+
+        m_stage.ChangeStage(Wire.RACE_SCENE.Jungle);
+        m_stage.ChangeStage(Wire.RACE_SCENE.Prairie);
+        Assert.Equal(desert, Loaded());
+        m_game.Settle();
+        Assert.All(Loaded(), name => Assert.StartsWith("Race/Stage/Grassland/", name));
+    }
+
     // Each track's picture, drawn at its own proportions, lays its lines a lane apart and each lane's feet between two of them,
     // and reaches down past the bottom of the view.
     [Theory]

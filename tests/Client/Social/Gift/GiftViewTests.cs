@@ -163,6 +163,34 @@ public sealed class GiftViewTests : WindowTest
         Assert.Equal("Ada (ID 7) has sent you 12 diamonds!", Game.Find<MessageBoxView>().MsgText.Text);
     }
 
+    // Each sum of diamonds opens a box that stays until answered: a flood keeps the newest hundred open, the oldest closing
+    // first, and a box the player answered leaves room for one more.
+    [Fact]
+    public void A_flood_of_diamonds_keeps_the_newest_hundred_boxes_open()
+    {
+        SignIn(5);
+        OpenPopUps();
+        for (int sum = 1; sum <= 1000; sum++)
+        {
+            PushDiamonds(sum);
+        }
+
+        Game.Advance(1);
+        Assert.Equal([.. Enumerable.Range(901, 100).Select(Diamonds)], Game.FindAll<MessageBoxView>().Select(box => box.MsgText.Text));
+        Assert.Single(Game.Logged, entry => entry.Contains("900 diamond messages gave way", StringComparison.Ordinal));
+
+        Game.Answer();
+        PushDiamonds(1001);
+        Game.Advance(1);
+        Assert.Equal((100, Diamonds(901), Diamonds(1001)), (Game.FindAll<MessageBoxView>().Count, Game.FindAll<MessageBoxView>()[0].MsgText.Text, Game.Find<MessageBoxView>().MsgText.Text));
+        Assert.Single(Game.Logged, entry => entry.Contains("diamond messages gave way", StringComparison.Ordinal));
+
+        PushDiamonds(1002);
+        Game.Advance(1);
+        Assert.Equal(Diamonds(902), Game.FindAll<MessageBoxView>()[0].MsgText.Text);
+        Assert.Contains(Game.Logged, entry => entry.Contains("1 diamond messages gave way", StringComparison.Ordinal));
+    }
+
     private GiftBtnItem RoseButton(ulong to) => Place(new GiftBtnItem { Info = new(10000, "ROSE", "", "", 100, []), ToUid = to });
 
     private void SignInWith(int? gold)
@@ -181,6 +209,10 @@ public sealed class GiftViewTests : WindowTest
         Backend.Last().Ok(Infos("""{"id":10000,"description":"","logo_url":""}"""));
         return Place(new GiftFloatView()).ShowItem;
     }
+
+    private static string Diamonds(int sum) => $"Ada (ID 7) has sent you {sum} diamonds!";
+
+    private void PushDiamonds(int sum) => Backend.Push("finance", 3, $$"""{"from_uinfo":{{Player(7, "Ada")}},"asset_type":1,"count":{{sum}}}""");
 
     private void PushRose(int to, int from = 7) =>
         Backend.Push("finance", 2, $$"""{"gift_id":10000,"from_uinfo":{{Player(from, from == 7 ? "<b>Ada" : "Me")}},"to_uinfo":{{Player(to, to >= 100 ? $"Bo{to}" : "Bo")}}}""");

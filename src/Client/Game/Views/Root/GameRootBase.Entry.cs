@@ -36,6 +36,8 @@ public abstract partial class GameRootBase
             return;
         }
 
+        ZintUIMgr.GetUIMgr()!.ToastsKeepClear = ToastsKeepClear;
+
         PannelNetStatus.OnNetConnectStatus += OnNetStatus;
         startLogin();
     }

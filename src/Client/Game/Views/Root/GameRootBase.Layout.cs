@@ -33,6 +33,9 @@ public abstract partial class GameRootBase
     /// </summary>
     protected List<IHasNode> TrumpetAvoids { get; } = [];
 
+    /// <summary>What a game adds to what a toast keeps off, such as a countdown of its own.</summary>
+    protected List<IHasNode> ToastAvoids { get; } = [];
+
     public Label? TxtABVersion => WinLoadingMask.TxtVersion;
 
     /// <summary>The height of <see cref="TopBar"/>.</summary>
@@ -65,6 +68,10 @@ public abstract partial class GameRootBase
         new Node("Root", content)
             .Holding(WinNextMatch.Node.Parent is null ? WinNextMatch : null, WinBigSmall, TrumpetFloat.With(new TrumpetPlace(TrumpetFloat, TrumpetAvoided, WinNextMatch.Node, WinLoadingMask.Node, ViewsParent, FloatMsgParent)), WinLoadingMask, ViewsParent, FloatMsgParent)
             .With(new AudioPlayerManager { MainBGM = music });
+
+    // A toast tells of something that was just done; it leaves the round's state and the running lines in sight.
+    private IEnumerable<IHasNode?> ToastsKeepClear() =>
+        [PannelStatusUI, PannelStatusUI.FTipsPannel, PannelBroadcastUI, TrumpetFloat.ItemParent, .. ToastAvoids];
 
     private IEnumerable<IHasNode?> TrumpetAvoided() =>
         [m_topBar, PannelMyInfo, PannelStatusUI, PannelStatusUI.FTipsPannel, m_cornerButtons, PannelBroadcastUI, ChatMultiline, PannelTopUser, PannelTotalBet, .. TrumpetAvoids];

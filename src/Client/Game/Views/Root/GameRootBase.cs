@@ -162,6 +162,7 @@ public abstract partial class GameRootBase : View
         Tweens.KillAll();
         Center.ClearAll();
         UIManager.Instance.ZintUI?.DefaultUIParent = null;
+        UIManager.Instance.ZintUI?.ToastsKeepClear = null;
         UIManager.Instance.ZintUI = null;
         UnsubscribeNotices();
         PannelNetStatus.OnNetConnectStatus -= OnNetStatus;

@@ -213,6 +213,11 @@ public sealed class AnimalManager : Component
     {
     }
 
+    /// <summary>How far, in track units, the farthest-reaching drawing of the animals on the track lies ahead of its place.</summary>
+    public float Reach() =>
+        animals.Where(animal => animal.Active).Select(animal => (animal.mcollider.Offset.X + (animal.mcollider.Size.X / 2)) * animal.Node.Scale.X)
+            .DefaultIfEmpty(0).Max();
+
     /// <summary>Where the leader is: the animal farthest along, the earlier one of a tie.</summary>
     public Vector3 GetFirstPosition()
     {
@@ -286,8 +291,7 @@ public sealed class AnimalManager : Component
     private void endGame() => OnAnimalReachTarget(0);
 
     /// <summary>The replay's time at the start of the run.</summary>
-    private static float Elapsed =>
-        Center.CurGameInfo.TimeLeft <= AnimalSprite.RunStartsAt ? AnimalSprite.RunStartsAt - Center.CurGameInfo.TimeLeft : 0;
+    private static float Elapsed => AnimalSprite.ElapsedAtStart(Center.CurGameInfo);
 
     private void ShowResultType()
     {

@@ -9,8 +9,18 @@ namespace Zint.Games.Race;
 /// </summary>
 public sealed class AnimalSprite : Component
 {
-    /// <summary>The replay's time 0 is the moment at which this much of the result phase is left.</summary>
-    public const float RunStartsAt = 26;
+    /// <summary>The length of the result phase that a round names when it names none.</summary>
+    public const float UsualResultPhase = 33;
+
+    /// <summary>
+    /// The seconds of the result phase left at the replay's time 0: the starter's countdown opens the phase and the run follows it,
+    /// so that whoever comes late sees the race where those who watched from the start see it, however long the phase is.
+    /// </summary>
+    public static float RunStartsAt(GameStateInfo round) =>
+        (round.TimeTotal > StartRunUI.CountdownLength ? round.TimeTotal : UsualResultPhase) - StartRunUI.CountdownLength;
+
+    /// <summary>The replay's time when the run starts now.</summary>
+    public static float ElapsedAtStart(GameStateInfo round) => Math.Max(0, RunStartsAt(round) - round.TimeLeft);
 
     /// <summary>How long before the end of its route the bomb is due on the last faller.</summary>
     public const float BombLead = 2.5f;
@@ -155,7 +165,7 @@ public sealed class AnimalSprite : Component
             return;
         }
 
-        var elapsed = Round.TimeLeft <= RunStartsAt ? RunStartsAt - Round.TimeLeft : 0;
+        var elapsed = ElapsedAtStart(Round);
         runPassedTm = elapsed;
         curRouteIndex = getNextRouteIndex(elapsed);
         isFall = false;

@@ -11,10 +11,17 @@ public sealed class RaceCameraControl(SpriteWorld world) : Component
     /// <summary>What a narrow view keeps in sight ahead of the leader.</summary>
     private const float RoomAhead = 2;
 
-    /// <summary>The farthest that a winner slides past the line, and a little of the ground beyond it.</summary>
-    private const float PastTheLine = 4.5f;
+    /// <summary>The farthest that a winner slides past the line.</summary>
+    private const float Slide = 4;
+
+    /// <summary>A little of the ground beyond the winner's head.</summary>
+    private const float Beyond = 0.5f;
 
     private float m_leaderAhead = LeaderAhead;
+
+    // How far the runners' drawings reach ahead of their places, the farthest yet seen: the winner's head at the end of
+    // its slide is in sight with it.
+    private float m_reach;
 
     public float xMargin { get; set; } = 0.3f;
 
@@ -58,7 +65,7 @@ public sealed class RaceCameraControl(SpriteWorld world) : Component
         Log.Info($"viewport:{viewportWidth} {viewportHeight}");
         var (w, h) = (viewportWidth, viewportHeight);
         minMap = new Vector3(RoutePoint.StartPosition - w / 2, -h / 2, 0);
-        maxMap = new Vector3(RoutePoint.TrackLenght + Math.Max(w / 4, PastTheLine), h / 2, 0);
+        maxMap = new Vector3(RoutePoint.TrackLenght + Math.Max(w / 4, Slide + m_reach + Beyond), h / 2, 0);
         minCamMovePoint = new Vector2(minMap.X + w / 2, minMap.Y + h / 2);
         maxCamMovePoint = new Vector2(maxMap.X - w / 2, maxMap.Y - h / 2);
         m_leaderAhead = Math.Clamp(w / 2 - RoomAhead, 0, LeaderAhead);
@@ -90,8 +97,10 @@ public sealed class RaceCameraControl(SpriteWorld world) : Component
     {
         // A window of another shape is no move of the camera's: it takes its place at once, rather than catching up.
         bool isReshaped = world.ViewSize.X > 0 && Math.Abs(world.ViewSize.X - viewportWidth) > 0.01f;
-        if (isReshaped)
+        float reach = animals?.Reach() ?? 0;
+        if (isReshaped || reach > m_reach + 0.01f)
         {
+            m_reach = Math.Max(m_reach, reach);
             UpdateViewportSize();
         }
 

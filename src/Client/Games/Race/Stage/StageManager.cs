@@ -26,6 +26,9 @@ public sealed class StageManager : Component
     private static readonly Vector2 G_FarPost = new(0.55f, TrackTop - 0.1f);
     private static readonly Vector2 G_NearPost = new(-0.5f, TrackTop - TrackHeight + 0.2f);
 
+    // Counts the changes of stage, so that a picture that comes after a later change is dropped.
+    private int m_changes;
+
     /// <summary>The far, middle and near layers and the track; each repeats its picture along its length.</summary>
     public StageLayer BG2 { get; } = new StageLayer("BG2", 19.2f) { Size = new(19.2f, 10.8f) }.Pivoted(Anchor.Left).At(0, 0);
 
@@ -91,13 +94,10 @@ public sealed class StageManager : Component
             Wire.RACE_SCENE.Desert => "Desert",
             _ => "",
         };
-        StageLayer[] layers = [Track, BG0, BG1, BG2];
-        foreach (var layer in layers)
-        {
-            layer.Sprite = null;
-        }
-
-        // The renderer lets go of the old pictures' copies by itself once they are no longer drawn.
+        // Each layer keeps its old picture until its new one has come, so that the track never stands black between rounds;
+        // a load that a later change has overtaken is dropped. The renderer lets go of the old pictures' copies by itself
+        // once they are no longer drawn.
+        var change = ++m_changes;
         Load(Track, "Track.jpg", () => rectTrack);
         Load(BG0, "BG0.png", () => rectBG0);
         Load(BG1, "BG1.png", () => rectBG1);
@@ -106,6 +106,11 @@ public sealed class StageManager : Component
         void Load(StageLayer layer, string picture, Func<Vector2> size) =>
             AddressedPicture.Load(this, RaceArt.StageFolder, $"{folder}/{folder}{picture}", sprite =>
             {
+                if (change != m_changes)
+                {
+                    return;
+                }
+
                 layer.Sprite = sprite;
                 layer.Size = size();
             });

@@ -9,6 +9,10 @@ public sealed class GiftFloatView : View
     // A gift that the player gave always pops up, and one they were given unless a flood of them follows.
     private readonly WaitingLine<GiftInfo> m_datas = new(Waiting, "gift pop-ups", gift => WaitingLine.Of(gift.FromUser.UID, gift.ToUser.UID));
 
+    // Every sum of diamonds opens a box of its own over the last, which stays until the player closes it. A sender who pays
+    // per gift could stack them without end: beyond the bound of what is sent to the player the oldest box closes.
+    private readonly WaitingLine<MessageBoxView> m_diamondBoxes = new(Waiting, "diamond messages", _ => Whose.ToPlayer, box => box.Node.Destroy());
+
     public GiftFloatItem ShowItem { get; } = new();
 
     protected override Node Build() => Kit.Stack(ShowItem.Hidden()).Decoration();
@@ -25,8 +29,18 @@ public sealed class GiftFloatView : View
         });
     }
 
-    private static void OnDiamonds(UserInfo fromUser, uint count) =>
-        UI.ShowMessageBox(ZintUIMgr.MessageBoxType.Ok, Loc.Format("MSG_GIFT_RECEIVE_DIAMOND", fromUser.Nick, fromUser.UID, count));
+    private void OnDiamonds(UserInfo fromUser, uint count)
+    {
+        var box = UI.ShowMessageBox(ZintUIMgr.MessageBoxType.Ok, Loc.Format("MSG_GIFT_RECEIVE_DIAMOND", fromUser.Nick, fromUser.UID, count));
+        box.WhenDestroyed(() => m_diamondBoxes.Remove(box));
+        m_diamondBoxes.Enqueue(box);
+
+        // Boxes wait for no turn, so what gave way is logged a second after a burst began, all of it at once.
+        if (!IsCallPending(m_diamondBoxes.ReportDropped))
+        {
+            Call(m_diamondBoxes.ReportDropped, 1);
+        }
+    }
 
     private static bool IsRepeat(GiftInfo gift, GiftInfo previous) =>
         gift.ID == previous.ID && gift.FromUser.UID == previous.FromUser.UID && gift.ToUser.UID == previous.ToUser.UID;
