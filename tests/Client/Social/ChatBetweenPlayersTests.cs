@@ -154,18 +154,28 @@ public sealed class ChatBetweenPlayersTests : IDisposable
     [InlineData(true, 2560, 1080)]
     public void In_a_room_the_peers_picture_in_a_conversation_opens_their_card(bool race, int width, int height)
     {
-        m_practice.Server.With(world => world.Use<PrivateChat>().SendText(m_thistleUid, Users.ReadyUid, "see you in the low room"));
+        m_practice.Server.With(world =>
+        {
+            world.Use<PrivateChat>().SendGiftCard(m_thistleUid, Users.ReadyUid, [new(Asset.Diamonds, 20)]);
+            world.Use<PrivateChat>().SendText(m_thistleUid, Users.ReadyUid, "see you in the low room");
+        });
         m_wanderer.App.MakeCurrent();
         m_wanderer.Resize(width, height);
         var game = race ? new RacePlayer(m_wanderer).Game : new WheelPlayer(m_wanderer, RoomRules.WheelLow).Game;
         OpenChat(game, peer: m_thistleUid);
-        var bubble = game.Find<ChatTranscript>().ItemParent.GetAllInChildren<ChatItem>().Single();
+        var lines = game.Find<ChatTranscript>().ItemParent;
 
-        game.Click(bubble.HeadUrlImg);
-        game.Rest();
-        var card = game.Find<UserInfoView>();
-        Assert.Equal("Thistle", card.NickText.Text);
-        Assert.True(game.CanClick(CloseButton(card)));
+        // Beside a text and beside a gift's card alike.
+        foreach (var picture in new[] { lines.GetAllInChildren<ChatItem>().Single().HeadUrlImg, lines.GetAllInChildren<NewChatTransactionItem>().Single().HeadUrlImg })
+        {
+            game.Click(picture);
+            game.Rest();
+            var card = game.Find<UserInfoView>();
+            Assert.Equal("Thistle", card.NickText.Text);
+            Assert.True(game.CanClick(CloseButton(card)));
+            game.Click(CloseButton(card));
+            game.Rest();
+        }
     }
 
     // None of these is answered with its message: the list learns of them from the server.
