@@ -132,7 +132,7 @@ public sealed partial class IMView : View
 
         // The player's own lines that no reply here brings (a picture still sending when its conversation was left, a gift or an
         // order from another window) reach the list only through the server's list of chats.
-        if (PrivateToggle.IsOn)
+        if (PrivateToggle.IsOn && ZintMgr.UserServie.CurrentUID != 0)
         {
             chat.QueryChatList(ChatType.Private, Reply<OnQueryIMChatItemDelegate>((err, chats) =>
             {
