@@ -10,8 +10,6 @@ namespace Zint.Practice;
 /// <summary>A stand-in for the platform's backend: loopback only, play money only.</summary>
 public sealed class PracticeServer : IDisposable
 {
-    private const long MaxRequestBytes = Uploads.MaxFileBytes + Gateway.MaxFormBytes;
-
     private readonly WebApplication m_host;
     private readonly World m_world;
 
@@ -56,7 +54,7 @@ public sealed class PracticeServer : IDisposable
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.Listen(IPAddress.Loopback, world.Options.Port);
-            kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
+            kestrel.Limits.MaxRequestBodySize = Gateway.MaxRequestBytes;
         });
         var host = builder.Build();
         host.Use((http, next) =>

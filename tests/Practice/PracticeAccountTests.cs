@@ -234,7 +234,7 @@ public sealed class PracticeAccountTests : IDisposable
 
         Assert.Equal(3, Sign("../practice.db").I32("code"));
         Assert.Equal([5, 0], [Upload("guess"), Upload(Sign("a.jpg").Text("signature"))]);
-        Assert.Equal([1, 2, 3], Download(m_practice.Server.Url + Uploads.PathOf("a.jpg")));
+        Assert.Equal([1, 2, 3], PracticeCalls.Download(m_practice.Server.Url + Uploads.PathOf("a.jpg")));
 
         m_practice.Connect(Users.BotUids[0]);
         Assert.Equal(5, Upload(Sign("a.jpg").Text("signature")));
@@ -244,7 +244,7 @@ public sealed class PracticeAccountTests : IDisposable
     public void The_accounts_share_a_dozen_portraits()
     {
         var urls = m_practice.Server.With(world => world.Use<Users>().All().ConvertAll(user => world.Use<Users>().Card(user).HeadUrl));
-        var pictures = urls.Distinct().Select(Download).ToList();
+        var pictures = urls.Distinct().Select(PracticeCalls.Download).ToList();
         Assert.Equal(12, pictures.DistinctBy(Convert.ToBase64String).Count());
         Assert.All(pictures, png => Assert.Equal(256, SKBitmap.DecodeBounds(png).Width));
     }
@@ -294,14 +294,6 @@ public sealed class PracticeAccountTests : IDisposable
             Content = new FormUrlEncodedContent(
                 [new("phone_num", phone), new("email", email), new("nick", nick), new("password", "secret1"), new("verify_code", code)]),
         }).I32("code");
-    }
-
-    private static byte[] Download(string url)
-    {
-        using var http = new HttpClient();
-        using var bytes = new MemoryStream();
-        http.Send(new HttpRequestMessage(HttpMethod.Get, url)).EnsureSuccessStatusCode().Content.ReadAsStream().CopyTo(bytes);
-        return bytes.ToArray();
     }
 
     private ErrorCode SignIn(string address, string password) =>

@@ -30,6 +30,15 @@ internal static class PracticeCalls
         return Json.Parse(new StreamReader(response.Content.ReadAsStream()).ReadToEnd());
     }
 
+    /// <summary>The file at a URL, which must be there.</summary>
+    public static byte[] Download(string url)
+    {
+        using var http = new HttpClient();
+        using var bytes = new MemoryStream();
+        http.Send(new HttpRequestMessage(HttpMethod.Get, url)).EnsureSuccessStatusCode().Content.ReadAsStream().CopyTo(bytes);
+        return bytes.ToArray();
+    }
+
     /// <summary>Sends a batch through the current client's bet service, for the round that it knows of.</summary>
     public static ErrorCode Bet(this PracticeRig practice, params BetItem[] batch)
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 
 namespace Zint.Practice;
@@ -16,6 +17,7 @@ public sealed class Uploads : Feature
     private const int MaxOpenPermits = 50;
 
     private readonly Dictionary<string, Permit> m_permits = [];
+    private readonly List<Sending> m_sending = [];
 
     protected override string Schema => "CREATE TABLE uploads (name TEXT PRIMARY KEY, uid INTEGER NOT NULL, bytes BLOB NOT NULL)";
 
@@ -24,6 +26,9 @@ public sealed class Uploads : Feature
 
     /// <summary>How many more wait for their turn to be read, each holding only its connection; the rest are turned away.</summary>
     internal const int WaitingToBeRead = 16;
+
+    /// <summary>How much of a file is read from the store at a time while it is sent, so that a crowd asking for large files holds little.</summary>
+    internal const int PieceBytes = 256 << 10;
 
     /// <summary>Whether a file may be sent under this signature now.</summary>
     internal bool IsSigned(string signature) => m_permits.ContainsKey(signature);
@@ -40,9 +45,50 @@ public sealed class Uploads : Feature
         Put("/misc_api/upyun_file_signatures", call =>
             new { signature = Sign(call), @operator = "practice", policy = "", bucket = "files" });
         Post(Route, Receive);
-        Get("/files/{name}", call => Db.One<byte[]>($"SELECT bytes FROM uploads WHERE name = {call.Text("name")}") is { } bytes
-            ? new FileReply(bytes, "application/octet-stream")
-            : FileReply.NotFound);
+        Get("/files/{name}", call => Send(call.Text("name")));
+    }
+
+    // A file is poured from the store a piece at a time, each read under the lock as a transaction of its own, so that
+    // neither a file nor the lock is held while a client reads. One replaced meanwhile is cut off, not sent half new.
+    private FileReply Send(string name)
+    {
+        if (Db.One<(long Rowid, long Length)?>($"SELECT rowid, LENGTH(bytes) FROM uploads WHERE name = {name}") is not { } file)
+        {
+            return FileReply.NotFound;
+        }
+
+        var sending = new Sending(name);
+        m_sending.Add(sending);
+        World.OnUndo(() => m_sending.Remove(sending));
+        return new FileReply(file.Length, "application/octet-stream", (body, cancel) => Pour(sending, file.Rowid, file.Length, body, cancel));
+    }
+
+    private async Task Pour(Sending sending, long rowid, long length, Stream body, CancellationToken cancel)
+    {
+        var piece = ArrayPool<byte>.Shared.Rent(PieceBytes);
+        try
+        {
+            for (long at = 0; at < length;)
+            {
+                var (from, count) = (at, (int)Math.Min(PieceBytes, length - at));
+                World.Transact(() =>
+                {
+                    if (sending.IsReplaced)
+                    {
+                        throw new IOException($"{sending.Name} was replaced while it was sent");
+                    }
+
+                    Db.ReadBlob("uploads", "bytes", rowid, from, piece.AsSpan(0, count));
+                });
+                await body.WriteAsync(piece.AsMemory(0, count), cancel);
+                at += count;
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(piece);
+            World.WhileOpen(() => m_sending.Remove(sending));
+        }
     }
 
     private string Sign(Call call)
@@ -83,7 +129,19 @@ public sealed class Uploads : Feature
         Db.Run($"REPLACE INTO uploads VALUES ({permit.Name}, {permit.Uid}, zeroblob({call.File.Length}))");
         using var file = call.File.OpenReadStream();
         Db.WriteBlob("uploads", "bytes", Db.One<long>($"SELECT rowid FROM uploads WHERE name = {permit.Name}"), file);
+        foreach (var sending in m_sending.Where(sending => sending.Name == permit.Name && !sending.IsReplaced))
+        {
+            sending.IsReplaced = true;
+            World.OnUndo(() => sending.IsReplaced = false);
+        }
     }
 
     private sealed record Permit(long Uid, string Name);
+
+    private sealed class Sending(string name)
+    {
+        public string Name => name;
+
+        public bool IsReplaced { get; set; }
+    }
 }

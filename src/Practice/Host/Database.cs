@@ -64,6 +64,14 @@ public sealed class Database : IDisposable
         source.CopyTo(blob);
     }
 
+    /// <summary>Fills a span from a blob, from so many bytes into it.</summary>
+    internal void ReadBlob(string table, string column, long rowid, long offset, Span<byte> into)
+    {
+        using var blob = new SqliteBlob(m_connection, table, column, rowid, readOnly: true);
+        blob.Position = offset;
+        blob.ReadExactly(into);
+    }
+
     /// <summary>Adds a column that a later version brought to a table of an older database.</summary>
     internal void AddColumn(string table, string column, string definition)
     {

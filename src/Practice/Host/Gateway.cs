@@ -1,6 +1,6 @@
+using System.Buffers;
 using System.Text;
 using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.Http.Features;
 
 namespace Zint.Practice;
 
@@ -9,6 +9,14 @@ internal sealed class Gateway(World world)
 {
     /// <summary>The largest body of a request without a file: far above any form that a client fills in.</summary>
     public const int MaxFormBytes = 64 << 10;
+
+    /// <summary>
+    /// The most that a request may send in all. Past the limit that its form is read to, what follows is read and thrown
+    /// away (for <see cref="DrainTime"/> at most), so that a client still sending reads its refusal rather than a reset.
+    /// </summary>
+    public const long MaxRequestBytes = 32 << 20;
+
+    private static readonly TimeSpan DrainTime = TimeSpan.FromSeconds(5);
 
     // A request whose state changes under it each time it comes back does its last piece of slow work under the lock.
     private const int MaxRuns = 4;
@@ -29,11 +37,69 @@ internal sealed class Gateway(World world)
             return;
         }
 
+        var body = http.Request.Body;
         var reply = await Answer(http.Request);
         http.Response.StatusCode = reply == FileReply.NotFound ? StatusCodes.Status404NotFound : StatusCodes.Status200OK;
         http.Response.ContentType = reply.ContentType;
-        http.Response.ContentLength = reply.Bytes.Length;
-        await http.Response.Body.WriteAsync(reply.Bytes);
+        http.Response.ContentLength = reply.Length;
+        if (reply.Pour is { } pour)
+        {
+            try
+            {
+                await pour(http.Response.Body, http.RequestAborted);
+            }
+            catch (Exception error)
+            {
+                Cut(http, error);
+                return;
+            }
+        }
+        else
+        {
+            await http.Response.Body.WriteAsync(reply.Bytes);
+        }
+
+        await http.Response.CompleteAsync();
+        await Drain(http, body);
+    }
+
+    // A reply begun can no longer be a refusal: its connection is cut, and the client sees a file cut short.
+    private void Cut(HttpContext http, Exception error)
+    {
+        var request = $"{http.Request.Method} {http.Request.Path}";
+        if (error is StoreFailure failure)
+        {
+            world.Options.OnStoreFailure($"{request} was cut off: {failure.Message}");
+        }
+        else if (error is not (IOException or OperationCanceledException or ObjectDisposedException))
+        {
+            world.Options.OnFault(new InvalidOperationException($"{request} failed.", error));
+        }
+
+        http.Abort();
+    }
+
+    // Closing a connection on bytes that it has not read resets it, and a client still sending may then never read the
+    // answer that went before. So the rest of a body is read and thrown away, up to the request's limit and for so long;
+    // past either, the connection is cut.
+    private static async Task Drain(HttpContext http, Stream body)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent(16 << 10);
+        try
+        {
+            using var time = new CancellationTokenSource(DrainTime);
+            while (await body.ReadAsync(buffer, time.Token) > 0)
+            {
+            }
+        }
+        catch (Exception error) when (error is IOException or OperationCanceledException)
+        {
+            http.Abort();
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     private async Task<FileReply> Answer(HttpRequest request)
@@ -41,13 +107,8 @@ internal sealed class Gateway(World world)
         IDisposable? reading = null;
         try
         {
-            // A form of fields is small; only an upload carries a file. Kestrel's own limit stays above both.
+            // A form of fields is small; only an upload carries a file.
             var isUpload = request.Path == Uploads.Route;
-            var limit = request.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>();
-            if (limit is { IsReadOnly: false })
-            {
-                limit.MaxRequestBodySize = isUpload ? Uploads.MaxFileBytes + MaxFormBytes : MaxFormBytes;
-            }
 
             // A file is read only under a signature, and only so many at once, so that a stranger's bytes are never held
             // and a crowd's are held a few at a time.
@@ -60,7 +121,9 @@ internal sealed class Gateway(World world)
 
             var address = request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
             var fields = request.Query.ToDictionary(field => field.Key, field => field.Value.ToString());
-            var file = request.HasFormContentType ? await ReadForm(request, fields) : null;
+            var file = request.HasFormContentType
+                ? await ReadForm(request, fields, isUpload ? Uploads.MaxFileBytes + MaxFormBytes : MaxFormBytes)
+                : null;
             var outside = new OutsideWork();
             Lazy<FileReply> Run()
             {
@@ -139,10 +202,16 @@ internal sealed class Gateway(World world)
 
     // A file is kept where the form reader put it (on disk, past its first kilobytes) until the request ends, and only
     // read from there into the store.
-    private static async Task<IFormFile?> ReadForm(HttpRequest request, Dictionary<string, string> fields)
+    private static async Task<IFormFile?> ReadForm(HttpRequest request, Dictionary<string, string> fields, long limit)
     {
         try
         {
+            if (request.ContentLength > limit)
+            {
+                throw new InvalidDataException("the body is larger than its limit");
+            }
+
+            request.Body = new BodyLimit(request.Body, limit);
             var form = await request.ReadFormAsync();
             foreach (var (name, value) in form)
             {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Microsoft.AspNetCore.Http.Features;
 
 namespace Zint.Practice;
@@ -5,12 +6,18 @@ namespace Zint.Practice;
 /// <summary>
 /// Watches the frames that a client sends on a push connection. A client must mask every frame; one that does not is
 /// answered with a close of status 1002 (protocol error) and cut off, where the socket alone would wait for a mask that
-/// never comes. Frames go through unchanged. What the client still sends is left unread: the connection then ends in a
-/// reset, but a close frame already written still reaches a client that reads.
+/// never comes. Frames go through unchanged; none is sent after the close. What the client still sends is then read and
+/// thrown away for a while, since a connection closed on unread bytes is reset, and the reset can overtake a close that
+/// has not left yet.
 /// </summary>
 internal sealed class MaskGuard(Stream inner) : Stream
 {
     private static readonly byte[] ProtocolErrorClose = [0x88, 0x02, 0x03, 0xEA];
+
+    // What follows the close is read until the client stops, falls quiet, or has sent so much or for so long.
+    private const long LingerBytes = 32 << 20;
+    private static readonly TimeSpan LingerTime = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan LingerQuiet = TimeSpan.FromSeconds(1);
 
     private readonly SemaphoreSlim m_writing = new(1, 1);
     private Part m_part = Part.First;
@@ -58,30 +65,33 @@ internal sealed class MaskGuard(Stream inner) : Stream
             return count;
         }
 
-        m_isCut = true;
         await m_writing.WaitAsync(cancellationToken);
         try
         {
+            m_isCut = true;
             await inner.WriteAsync(ProtocolErrorClose, cancellationToken);
             await inner.FlushAsync(cancellationToken);
         }
         finally
         {
             m_writing.Release();
-            await inner.DisposeAsync();
         }
 
+        await Linger();
         return 0;
     }
 
     public override async ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancellationToken = default)
     {
-        // One frame is one write, so holding the lock per write keeps the close from landing inside another frame.
+        // One frame is one write, so holding the lock per write keeps the close from landing inside another frame. Past the
+        // close, frames are dropped: the connection is closing, and a failed write would cut it before the close is out.
         await m_writing.WaitAsync(cancellationToken);
         try
         {
-            ObjectDisposedException.ThrowIf(m_isCut, this);
-            await inner.WriteAsync(buffer, cancellationToken);
+            if (!m_isCut)
+            {
+                await inner.WriteAsync(buffer, cancellationToken);
+            }
         }
         finally
         {
@@ -121,6 +131,35 @@ internal sealed class MaskGuard(Stream inner) : Stream
     {
         await inner.DisposeAsync();
         await base.DisposeAsync();
+    }
+
+    private async Task Linger()
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent(16 << 10);
+        try
+        {
+            using var whole = new CancellationTokenSource(LingerTime);
+            for (long taken = 0; taken < LingerBytes;)
+            {
+                using var quiet = CancellationTokenSource.CreateLinkedTokenSource(whole.Token);
+                quiet.CancelAfter(LingerQuiet);
+                var count = await inner.ReadAsync(buffer, quiet.Token);
+                if (count == 0)
+                {
+                    return;
+                }
+
+                taken += count;
+            }
+        }
+        catch (Exception error) when (error is IOException or OperationCanceledException or ObjectDisposedException)
+        {
+            // Gone, quiet or too long: the connection ends either way.
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     // Walks the frame headers in the bytes read; false at the first frame without a mask.

@@ -42,4 +42,16 @@ public static class Wire
 public sealed record FileReply(byte[] Bytes, string ContentType)
 {
     public static readonly FileReply NotFound = new([], "text/plain");
+
+    /// <summary>
+    /// A file too large to hold, of so many bytes, which <paramref name="pour"/> writes out piece by piece once the
+    /// handler's transaction is over. If it fails, the connection is cut, so that the client sees a short file, never a
+    /// wrong one.
+    /// </summary>
+    internal FileReply(long length, string contentType, Func<Stream, CancellationToken, Task> pour)
+        : this([], contentType) => (Length, Pour) = (length, pour);
+
+    public long Length { get; private init; } = Bytes.Length;
+
+    internal Func<Stream, CancellationToken, Task>? Pour { get; private init; }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Net.Sockets;
 using System.Text;
@@ -182,12 +183,60 @@ public sealed partial class PracticeHostileTests : IDisposable
     }
 
     [Fact]
+    public void A_body_larger_than_its_limit_is_refused_to_a_client_that_sends_it_all_and_cut_off_past_what_is_thrown_away()
+    {
+        var token = m_server.With(world => world.Use<Sessions>().Issue(Users.ReadyUid));
+        int Form(int size) => PracticeCalls.Send(new(HttpMethod.Post, m_server.Url + "/user_api/users")
+        {
+            Content = new ByteArrayContent(new byte[size]) { Headers = { { "Content-Type", "application/x-www-form-urlencoded" } } },
+        }).I32("code");
+        int CodeOrCut(Func<int> send)
+        {
+            try
+            {
+                return send();
+            }
+            catch (HttpRequestException)
+            {
+                return -1;
+            }
+        }
+
+        // Each far past what the network's buffers hold while nobody reads: a form, an upload past its request's limit,
+        // and a form past all that the server throws away, which is cut off.
+        Assert.Equal([23, 23, -1], [
+            CodeOrCut(() => Form(8 << 20)), CodeOrCut(() => UploadTo(m_server, Users.ReadyUid, token, "big.jpg", 13 << 20)),
+            CodeOrCut(() => Form((int)Gateway.MaxRequestBytes + (1 << 20)))]);
+    }
+
+    [Fact]
+    public void A_client_that_stops_sending_a_refused_body_is_waited_for_a_while_then_cut_off()
+    {
+        using var client = new TcpClient();
+        client.Connect("127.0.0.1", m_server.Port);
+        var stream = client.GetStream();
+        stream.ReadTimeout = 30_000;
+        stream.Write(Encoding.ASCII.GetBytes(
+            $"POST /user_api/users HTTP/1.1\r\nHost: 127.0.0.1:{m_server.Port}\r\n" +
+            $"Content-Type: application/x-www-form-urlencoded\r\nContent-Length: {1 << 20}\r\n\r\n"));
+        stream.Write(new byte[Gateway.MaxFormBytes + 1]);
+
+        var head = ReadUntil(stream, "\r\n\r\n");
+        var body = new byte[int.Parse(ContentLength().Match(head).Groups[1].Value, CultureInfo.InvariantCulture)];
+        stream.ReadExactly(body);
+        Assert.Equal(23, Json.Parse(Encoding.UTF8.GetString(body)).I32("code"));
+        var waited = Stopwatch.StartNew();
+        Assert.True(IsClosed(stream));
+        Assert.InRange(waited.Elapsed.TotalSeconds, 1, 20);
+    }
+
+    [Fact]
     public void A_push_frame_without_a_mask_is_closed_as_a_protocol_error_that_a_client_sending_on_still_reads()
     {
         using var client = new TcpClient();
         using var stream = OpenPush(client);
 
-        // A heartbeat request, binary, final, but with the mask bit clear; then 16 MiB more, unread by the server.
+        // A heartbeat request, binary, final, but with the mask bit clear; then 16 MiB more, which the server throws away.
         stream.Write([0x82, 0x02, 0x1A, 0x00]);
         byte[] fragment = [0x02, 126, 0xFF, 0xFF, .. new byte[0xFFFF]];
         try
@@ -261,7 +310,10 @@ public sealed partial class PracticeHostileTests : IDisposable
     }
 
     // Signs a file's name and sends the file under that signature; gives the upload's code.
-    private static int UploadTo(PracticeServer server, long uid, string token, string name, int size)
+    internal static int UploadTo(PracticeServer server, long uid, string token, string name, int size) =>
+        UploadTo(server, uid, token, name, new byte[size]);
+
+    internal static int UploadTo(PracticeServer server, long uid, string token, string name, byte[] file)
     {
         using var sign = new HttpRequestMessage(HttpMethod.Put, server.Url + "/misc_api/file_signatures")
         {
@@ -272,7 +324,7 @@ public sealed partial class PracticeHostileTests : IDisposable
         return PracticeCalls.Send(new(HttpMethod.Post, server.Url + Uploads.Route)
         {
             Headers = { { "X-Upload-Token", signature } },
-            Content = new MultipartFormDataContent { { new ByteArrayContent(new byte[size]), "file", "file.dat" } },
+            Content = new MultipartFormDataContent { { new ByteArrayContent(file), "file", "file.dat" } },
         }).I32("code");
     }
 
@@ -302,7 +354,7 @@ public sealed partial class PracticeHostileTests : IDisposable
     [GeneratedRegex(@"Content-Length: (\d+)", RegexOptions.IgnoreCase)]
     private static partial Regex ContentLength();
 
-    private static string ReadUntil(NetworkStream stream, string end)
+    internal static string ReadUntil(NetworkStream stream, string end)
     {
         var text = new StringBuilder();
         while (!text.ToString().EndsWith(end, StringComparison.Ordinal))
