@@ -154,18 +154,79 @@ public sealed class ChatBetweenPlayersTests : IDisposable
     [InlineData(true, 2560, 1080)]
     public void In_a_room_the_peers_picture_in_a_conversation_opens_their_card(bool race, int width, int height)
     {
-        m_practice.Server.With(world => world.Use<PrivateChat>().SendText(m_thistleUid, Users.ReadyUid, "see you in the low room"));
+        m_practice.Server.With(world =>
+        {
+            world.Use<PrivateChat>().SendGiftCard(m_thistleUid, Users.ReadyUid, [new(Asset.Diamonds, 20)]);
+            world.Use<PrivateChat>().SendText(m_thistleUid, Users.ReadyUid, "see you in the low room");
+        });
         m_wanderer.App.MakeCurrent();
         m_wanderer.Resize(width, height);
         var game = race ? new RacePlayer(m_wanderer).Game : new WheelPlayer(m_wanderer, RoomRules.WheelLow).Game;
         OpenChat(game, peer: m_thistleUid);
-        var bubble = game.Find<ChatTranscript>().ItemParent.GetAllInChildren<ChatItem>().Single();
+        var lines = game.Find<ChatTranscript>().ItemParent;
 
-        game.Click(bubble.HeadUrlImg);
-        game.Rest();
-        var card = game.Find<UserInfoView>();
-        Assert.Equal("Thistle", card.NickText.Text);
-        Assert.True(game.CanClick(CloseButton(card)));
+        // Beside a text and beside a gift's card alike.
+        foreach (var picture in new[] { lines.GetAllInChildren<ChatItem>().Single().HeadUrlImg, lines.GetAllInChildren<NewChatTransactionItem>().Single().HeadUrlImg })
+        {
+            game.Click(picture);
+            game.Rest();
+            var card = game.Find<UserInfoView>();
+            Assert.Equal("Thistle", card.NickText.Text);
+            Assert.True(game.CanClick(CloseButton(card)));
+            game.Click(CloseButton(card));
+            game.Rest();
+        }
+    }
+
+    // None of these is answered with its message: the list learns of them from the server.
+    [Fact]
+    public void The_players_own_lines_from_elsewhere_move_their_entry()
+    {
+        m_wanderer.App.MakeCurrent();
+        App.Provide<Device>(new PictureDevice());
+        OpenChat(m_wanderer, peer: m_thistleUid);
+        Say(m_wanderer, "first");
+        m_practice.Advance(400);
+
+        // A picture still on its way when the player turns to another conversation.
+        m_wanderer.Click(m_wanderer.Find<PrivateMsgListView>().Node.GetAllInChildren<Button>().Single(button => button.Node.Name == "picture"));
+        m_wanderer.Rest();
+        OpenChat(m_wanderer, peer: Users.BotUids[2]);
+        m_practice.Advance(4);
+        AssertPreview("UI_CHAT_PRIVATE_USER_MSG_TYPE_PICTURE");
+
+        // A rose from the card of another entry than the open one.
+        m_practice.Advance(400);
+        m_wanderer.Click(Entry(m_wanderer, "Thistle").HeadUrlImg);
+        m_wanderer.Rest();
+        m_wanderer.Click(m_wanderer.FindAll<GiftBtnItem>().Single(button => button.GiftText.Text == "ROSE"));
+        m_wanderer.Rest();
+        m_wanderer.Click(CloseButton(m_wanderer.Find<UserInfoView>()));
+        m_practice.Advance(4);
+        AssertPreview("UI_CHAT_PRIVATE_USER_MSG_TYPE_GIVE_COINS");
+
+        // An order and diamonds while the window is closed, seen once it opens again.
+        m_wanderer.Click(CloseButton(m_wanderer.Find<IMView>()));
+        m_wanderer.Rest();
+        m_practice.Advance(400);
+        m_practice.Server.With(world => world.Use<Orders>().Open(Users.ReadyUid, m_thistleUid, MarketSide.Buy, new(Asset.Gold, 5_000)));
+        OpenChat(m_wanderer, tab: IMView.IMViewTabType.PrivateChat);
+        m_practice.Advance(1);
+        AssertPreview("UI_CHAT_PRIVATE_USER_MSG_TYPE_BUY_COINS");
+
+        m_practice.Advance(400);
+        m_practice.Server.With(world => world.Use<DiamondGifts>().Give(Users.ReadyUid, m_thistleUid, 10));
+        m_practice.Advance(4);
+        AssertPreview("UI_CHAT_PRIVATE_USER_MSG_TYPE_GIVE_COINS");
+    }
+
+    /// <summary>Wanderer's entry for Thistle previews a line of this kind, sent just now, and is not lit: the line is the player's own.</summary>
+    private void AssertPreview(string term)
+    {
+        var entry = Entry(m_wanderer, "Thistle");
+        var lately = Enumerable.Range(0, 10).Select(ago => Time.LocalNow.AddSeconds(-ago).ToString("HH:mm:ss", CultureInfo.InvariantCulture));
+        Assert.Equal((Loc.Get(term), false), (entry.LastMsg.Text, entry.NoticeImg.Node.IsShown));
+        Assert.Contains(entry.TimeItem.TimeText.Text, lately);
     }
 
     private static void OpenChat(Driver client, long peer = 0, IMView.IMViewTabType tab = IMView.IMViewTabType.None)

@@ -129,7 +129,23 @@ public sealed partial class IMView : View
             }
         }));
         chat.QueryUnreadMsgCount(ChatType.Default, Reply<OnQueryUnreadCountInfoDelegate>((_, totalCount, _) => PrivateNoticeImg.Active |= totalCount != 0 && !PrivateToggle.IsOn));
+
+        // The player's own lines that no reply here brings (a picture still sending when its conversation was left, a gift or an
+        // order from another window) reach the list only through the server's list of chats.
+        if (PrivateToggle.IsOn && ZintMgr.UserServie.CurrentUID != 0)
+        {
+            chat.QueryChatList(ChatType.Private, Reply<OnQueryIMChatItemDelegate>((err, chats) =>
+            {
+                if (err.IsSuccess)
+                {
+                    InOrderOfList(chats).ForEach(chat => TakeNewestOf(chat.Peer, chat.LastMsg));
+                }
+            }));
+        }
     }
+
+    // Read ones first, so that the unread end on top.
+    private static List<IMChatItem> InOrderOfList(List<IMChatItem> chats) => [.. chats.OrderBy(chat => !chat.LastMsg.Status)];
 
     private void OnPublicMsg(PublicScreenMessage msg)
     {
@@ -140,9 +156,14 @@ public sealed partial class IMView : View
     private void OnPrivateMsg(ImUserInfo otherUserInfo, ImMsg lastMsg)
     {
         PrivateNoticeImg.Active |= !PrivateToggle.IsOn;
+        TakeNewestOf(otherUserInfo, lastMsg);
+    }
+
+    private void TakeNewestOf(ImUserInfo peer, ImMsg lastMsg)
+    {
         if (m_unreadPrivateMsg.TryAdd(lastMsg.Seqnum, lastMsg))
         {
-            PrivateTabView.RecvMsg(otherUserInfo, lastMsg);
+            PrivateTabView.RecvMsg(peer, lastMsg);
         }
     }
 
@@ -159,8 +180,9 @@ public sealed partial class IMView : View
             if (err.IsSuccess && chats.Count > 0)
             {
                 PrivateTabView.ClearMsg();
-                foreach (var chat in chats.OrderByDescending(chat => chat.LastMsg.Status))
+                foreach (var chat in InOrderOfList(chats))
                 {
+                    m_unreadPrivateMsg.TryAdd(chat.LastMsg.Seqnum, chat.LastMsg);
                     PrivateTabView.RecvMsg(chat.Peer, chat.LastMsg);
                 }
             }

@@ -6,6 +6,7 @@ public sealed class NewChatTransactionItem(bool isOwn) : View
     private readonly Image m_coin = Kit.Picture(null, 44);
     private readonly ChangeGrayStyle gray = new();
     private TradeType m_tranType;
+    private ulong m_senderUid;
 
     /// <summary>The number of the card's order; empty for a gift.</summary>
     public string Seqnum { get; private set; } = "";
@@ -37,6 +38,7 @@ public sealed class NewChatTransactionItem(bool isOwn) : View
         CountText.Text = $"{amount?.Value}";
         m_coin.Sprite = amount is null ? null : Kit.CoinSprite(amount.Type);
         HeadUrlImg.SetHead(info.FromUinfo?.HeadUrl);
+        m_senderUid = info.FromUinfo?.Uid ?? 0;
 
         string lockTip = info.IsOwn ? "UI_CHAT_PRIVATE_TRADE_TIP_OTHER_LOCK" : "UI_CHAT_PRIVATE_TRADE_TIP_YOU_LOCK";
         switch (trade.Type)
@@ -86,12 +88,21 @@ public sealed class NewChatTransactionItem(bool isOwn) : View
         }
     }
 
+    /// <summary>The avatar opens the sender's card, as it does beside every other line of the chat.</summary>
+    public void OnHeadBtnClicked()
+    {
+        if (m_senderUid != 0)
+        {
+            UI.ShowUserInfoView(m_senderUid);
+        }
+    }
+
     protected override Node Build()
     {
         var card = Kit.Stack(GiveBg, BuyBg, SaleBg,
             Kit.Column(ContentText, Kit.Row(m_coin, CountText).Gap(8)).Gap(4).Justified(Align.Center).Fill(new Insets(164, 0, 20, 52)),
             Kit.Row(Tip.Grow(), Kit.Icon("next", 24)).Padded(20, 0).Pin(Anchor.Bottom).FillWidth().High(52));
-        return ChatKit.MessageRow(isOwn, HeadUrlImg, Kit.Pressable(card.Sized(480, 192).With(gray), OnSwitchClicked)).Gap(28).Padded(0, 8);
+        return ChatKit.MessageRow(isOwn, Kit.Pressable(HeadUrlImg, OnHeadBtnClicked), Kit.Pressable(card.Sized(480, 192).With(gray), OnSwitchClicked)).Gap(28).Padded(0, 8);
     }
 
     private void ShowKind(Image background, string kindTerm, string tipTerm)
