@@ -12,6 +12,10 @@ public sealed class Sessions : Feature
     // Requests that were sent just before a renewal still carry the old token.
     private const long Overlap = 2 * Minute;
 
+    // The language that each account last asked in, so that what is pushed to it, which comes with no language of its own,
+    // is worded for the player. Only wording follows from it, so a request undone need not put it back.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<long, bool> m_readsChinese = new();
+
     protected override string Schema => "CREATE TABLE sessions (digest BLOB PRIMARY KEY, uid INTEGER NOT NULL, expires INTEGER NOT NULL)";
 
     /// <summary>A new token for a user. A visitor's proves nothing, so it is not kept.</summary>
@@ -31,6 +35,11 @@ public sealed class Sessions : Feature
         Require(long.TryParse(claimedUid == "" ? "0" : claimedUid, out var uid) && Accepts(uid, token), Code.InvalidToken);
         return uid;
     }
+
+    internal void NoteLanguage(long uid, bool isChinese) => m_readsChinese[uid] = isChinese;
+
+    /// <summary>Picks the wording for the language that the account last asked in, English before it has asked.</summary>
+    public string Say(long uid, Words words) => m_readsChinese.GetValueOrDefault(uid) ? words.Chinese : words.English;
 
     internal void EndOthers(long uid, string token) => Db.Run($"DELETE FROM sessions WHERE uid = {uid} AND digest != {Digest(token)}");
 

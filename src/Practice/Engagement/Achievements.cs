@@ -102,11 +102,12 @@ public sealed class Achievements : Feature
         }
     }
 
-    // A push knows no language, so it says both.
+    // A push knows no language: it is worded in the one that the player last asked in.
     void GrantBonus(long uid, Achievement achievement)
     {
         Ledger.Change(uid, Asset.Bean, achievement.Beans, Op.AchievementBonus, new { achievement.Id });
-        var msg = $"{achievement.Name.English} {achievement.Name.Chinese}: beans 魔豆 +{achievement.Beans}";
+        var (name, beans) = (achievement.Name, achievement.Beans);
+        var msg = Use<Sessions>().Say(uid, new Words($"{name.English}: beans +{beans}", $"{name.Chinese}：魔豆 +{beans}"));
         Push.To(uid, "misc", 9, new { uinfo = Users.Card(uid), msg });
     }
 

@@ -31,9 +31,21 @@ public sealed class Call
     public long Uid => UidOrVisitor != 0 ? UidOrVisitor : throw new Refusal(Code.AccessDenied);
 
     /// <summary>The caller, or 0 for a visitor. Refuses a caller who names an account without its token.</summary>
-    public long UidOrVisitor => m_uid ??= m_world.Use<Sessions>().Authenticate(Header("X-App-Uid"), Token);
+    public long UidOrVisitor => m_uid ??= Identify();
 
     public User User => m_world.Use<Users>().Get(Uid);
+
+    private long Identify()
+    {
+        var sessions = m_world.Use<Sessions>();
+        long uid = sessions.Authenticate(Header("X-App-Uid"), Token);
+        if (uid != 0)
+        {
+            sessions.NoteLanguage(uid, IsChinese);
+        }
+
+        return uid;
+    }
 
     public string Device => Header("X-Sys-Device-Token");
 

@@ -27,7 +27,7 @@ public sealed class GameToastTests : IDisposable
             m_practice.Server.With(world => world.Use<Trumpets>().Sound(Users.ReadyUid, TrumpetSize.Big, RoomRules.Race, "Good luck, all! 祝大家手氣旺！"));
             player.WaitFor(() => root.TrumpetFloat.ItemParent.IsShown && root.PannelBroadcastUI.BarBroadCast.Node.IsShown, within: 10);
             ui.ShowToast("Sent");
-            ui.ShowAchvPlusToast("Town Crier 聲名遠播: beans 魔豆 +2");
+            ui.ShowAchvPlusToast("Town Crier: beans +2");
             Check(player, width, height, "betting", root.PannelStatusUI, root.PannelBroadcastUI.BarBroadCast, root.TrumpetFloat.ItemParent);
 
             // Sent from the window that stays open: the toasts keep off its words and controls as well.

@@ -85,10 +85,13 @@ public sealed class PracticeEngagementTests : PracticeServiceTest
         }));
     }
 
-    [Fact]
-    public void A_claimed_achievement_announces_its_bonus_after_the_result_has_been_shown()
+    [Theory]
+    [InlineData(Loc.English, "{0}: beans +1")]
+    [InlineData(Loc.TraditionalChinese, "{0}：魔豆 +1")]
+    public void A_claimed_achievement_announces_its_bonus_in_the_players_language_after_the_result_has_been_shown(string language, string wording)
     {
         Rig.Connect(gameId: Room);
+        Loc.Language = language;
         var achievements = Fetch<List<AchievementInfo>>(done => TaskService.QueryAchievementInfo(done.Invoke));
         Assert.All(achievements, achievement => AssertIsPicture(achievement.LogoUrl));
         var wins = achievements.Single(achievement => achievement.Status == AchievementStatus.Done);
@@ -101,7 +104,7 @@ public sealed class PracticeEngagementTests : PracticeServiceTest
         Assert.Equal(before + Gain(Asset.Gold, () => Win(Asset.Gold, 100)), Ranking(TopListType.TodayGoldWinner).MyCount);
         Assert.Empty(toasts);
         Assert.Equal(1, Gain(Asset.Bean, () => Rig.Advance(26, frameTime: 1)));
-        Assert.StartsWith(wins.Name, Assert.Single(toasts));
+        Assert.Equal(string.Format(wording, wins.Name), Assert.Single(toasts));
     }
 
     [Fact]

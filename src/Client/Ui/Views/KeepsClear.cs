@@ -12,6 +12,9 @@ public sealed class KeepsClear(float wantedY) : Component
     /// <summary>What a sum of floats may be off by, so that a place just touching the gap counts as free.</summary>
     private const float Slack = 0.05f;
 
+    // Two messages that keep off each other would fit each other without end.
+    private bool m_isFitting;
+
     /// <summary>What to keep off; nothing keeps the message where it was put.</summary>
     public Func<IEnumerable<IHasNode?>>? Kept { get; set; }
 
@@ -23,15 +26,23 @@ public sealed class KeepsClear(float wantedY) : Component
     /// <summary>Moves the message at once, as when it is shown.</summary>
     public void Fit()
     {
-        if (Kept is null || !Node.IsShown)
+        if (Kept is null || !Node.IsShown || m_isFitting)
         {
             return;
         }
 
-        float y = Nearest();
-        if (y != Node.Y)
+        m_isFitting = true;
+        try
         {
-            Node.Y = y;
+            float y = Nearest();
+            if (y != Node.Y)
+            {
+                Node.Y = y;
+            }
+        }
+        finally
+        {
+            m_isFitting = false;
         }
     }
 
@@ -79,6 +90,13 @@ public sealed class KeepsClear(float wantedY) : Component
 
         foreach (var view in Kept!().OfType<IHasNode>())
         {
+            // A message kept off that finds its own place takes it first, or this one would stand where that one was a
+            // frame ago.
+            if (view.Node.Get<KeepsClear>() is { } other && other != this)
+            {
+                other.Fit();
+            }
+
             Add(view.Node);
         }
 
