@@ -1,3 +1,4 @@
+using System.IO.Pipelines;
 using Microsoft.AspNetCore.Http;
 using SkiaSharp;
 
@@ -11,10 +12,17 @@ public sealed class PictureDownloadTests : IDisposable
     private readonly Driver m_game = new();
     private long m_sent;
     private volatile bool m_hasDripped;
+    private volatile bool m_hasStopped;
 
     public PictureDownloadTests()
     {
-        m_server = new LoopbackServer(Serve);
+        // Counted where the bytes enter the connection: once the client has cut it, the server's writes are thrown away unsent,
+        // and they go on succeeding until the server has noticed, which under load can be a whole endless body later.
+        m_server = new LoopbackServer(Serve, port => port.Use(next => connection =>
+        {
+            connection.Transport = new Duplex(connection.Transport.Input, new CountingWriter(connection.Transport.Output, this));
+            return next(connection);
+        }));
         m_game.UseServer(m_server.Url);
     }
 
@@ -47,6 +55,8 @@ public sealed class PictureDownloadTests : IDisposable
 
         LoopbackServer.Await(m_game, () => avatar.MyImage.Sprite == HeadManager.GetInstance().DefaultHead);
         Assert.Single(m_game.Logged, line => line.StartsWith(logged, StringComparison.Ordinal) && line.Contains(url, StringComparison.Ordinal));
+        // The count is final only once the server has stopped, so that a client that reads on after giving up is caught too.
+        LoopbackServer.Await(m_game, () => m_hasStopped);
         Assert.InRange(Interlocked.Read(ref m_sent), 0, 64 << 20);
     }
 
@@ -69,7 +79,7 @@ public sealed class PictureDownloadTests : IDisposable
                     break;
                 case "/endless":
                     // Chunked, as nothing announces its length. Without a limit on the client's side it ends at 256 MB.
-                    while (Interlocked.Read(ref m_sent) < 256 << 20)
+                    for (long written = 0; written < 256 << 20; written += chunk.Length)
                     {
                         await Send(chunk);
                     }
@@ -86,12 +96,44 @@ public sealed class PictureDownloadTests : IDisposable
         catch (Exception e) when (e is OperationCanceledException or IOException)
         {
         }
+        finally
+        {
+            if (context.Request.Path != "/portrait")
+            {
+                m_hasStopped = true;
+            }
+        }
 
         async Task Send(byte[] bytes)
         {
             await response.Body.WriteAsync(bytes, stop);
             await response.Body.FlushAsync(stop);
-            Interlocked.Add(ref m_sent, bytes.Length);
         }
+    }
+
+    private sealed class Duplex(PipeReader input, PipeWriter output) : IDuplexPipe
+    {
+        public PipeReader Input => input;
+
+        public PipeWriter Output => output;
+    }
+
+    private sealed class CountingWriter(PipeWriter inner, PictureDownloadTests test) : PipeWriter
+    {
+        public override void Advance(int bytes)
+        {
+            Interlocked.Add(ref test.m_sent, bytes);
+            inner.Advance(bytes);
+        }
+
+        public override Memory<byte> GetMemory(int sizeHint = 0) => inner.GetMemory(sizeHint);
+
+        public override Span<byte> GetSpan(int sizeHint = 0) => inner.GetSpan(sizeHint);
+
+        public override ValueTask<FlushResult> FlushAsync(CancellationToken cancellationToken = default) => inner.FlushAsync(cancellationToken);
+
+        public override void CancelPendingFlush() => inner.CancelPendingFlush();
+
+        public override void Complete(Exception? exception = null) => inner.Complete(exception);
     }
 }
