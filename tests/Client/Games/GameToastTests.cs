@@ -52,14 +52,40 @@ public sealed class GameToastTests : IDisposable
         }
     }
 
-    // For a second, while things slide and pop in, neither toast covers what is named, nor the other, nor leaves the window.
-    private static void Check(RacePlayer player, int width, int height, string when, params IHasNode[] kept)
+    [Fact]
+    public void Over_the_wheels_sending_window_the_toasts_keep_off_the_top_bar_too()
     {
-        var window = Driver.CanvasRect(player.Root);
-        for (double waited = 0; waited < 1; waited += RacePlayer.FrameTime)
+        var player = new WheelPlayer(m_practice.Join(), RoomRules.WheelLow);
+        var root = player.Root;
+        foreach (var (width, height) in s_shapes)
         {
-            player.Wait(RacePlayer.FrameTime);
-            var toasts = (IHasNode[])[player.Game.Find<NewToastView>(), .. player.Game.FindAll<AchvPlusToastView>()];
+            player.Game.Resize(width, height);
+            player.WaitFor(GameStatus.BetStart);
+            player.Game.Click(root.PannelBroadcastUI.Node.Descendant("trumpet")!);
+            player.Wait(0.5);
+            var sender = player.Game.Find<SendTrumpetView>();
+            player.Game.Type(sender.BigTrumpetInputField, "Good luck!");
+            player.Game.Click(sender.BigTrumpetSendBtn);
+            player.Wait(0.2);
+            ZintUIMgr.GetUIMgr()!.ShowAchvPlusToast("Town Crier: beans +2");
+            IHasNode[] topBar = [root.PannelMyInfo, .. root.Node.Descendant("TopBar")!.GetAllInChildren<Button>()];
+            Check(player.Game, root, WheelPlayer.FrameTime, width, height, "over the sending window", [root.PannelStatusUI, root.PannelBroadcastUI.BarBroadCast, root.TrumpetFloat.ItemParent, .. topBar]);
+            sender.Close();
+            player.Wait(3);
+        }
+    }
+
+    // For a second, while things slide and pop in, neither toast covers what is named, nor the other, nor leaves the window.
+    private static void Check(RacePlayer player, int width, int height, string when, params IHasNode[] kept) =>
+        Check(player.Game, player.Root, RacePlayer.FrameTime, width, height, when, kept);
+
+    private static void Check(Driver game, IHasNode root, double frameTime, int width, int height, string when, params IHasNode[] kept)
+    {
+        var window = Driver.CanvasRect(root);
+        for (double waited = 0; waited < 1; waited += frameTime)
+        {
+            game.Advance(frameTime, frameTime);
+            var toasts = (IHasNode[])[game.Find<NewToastView>(), .. game.FindAll<AchvPlusToastView>()];
             var shown = toasts.Where(toast => toast.Node.IsShown).Select(toast => (toast.Node.Name, Rect: Unscaled(toast.Node))).ToList();
             Assert.NotEmpty(shown);
             foreach (var (name, rect) in shown)

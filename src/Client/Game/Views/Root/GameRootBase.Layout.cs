@@ -69,9 +69,10 @@ public abstract partial class GameRootBase
             .Holding(WinNextMatch.Node.Parent is null ? WinNextMatch : null, WinBigSmall, TrumpetFloat.With(new TrumpetPlace(TrumpetFloat, TrumpetAvoided, WinNextMatch.Node, WinLoadingMask.Node, ViewsParent, FloatMsgParent)), WinLoadingMask, ViewsParent, FloatMsgParent)
             .With(new AudioPlayerManager { MainBGM = music });
 
-    // A toast tells of something that was just done; it leaves the round's state and the running lines in sight.
+    // A toast tells of something that was just done; it leaves the round's state, the running lines and the top bar's
+    // controls in sight, where a crowded window would otherwise push it up over them.
     private IEnumerable<IHasNode?> ToastsKeepClear() =>
-        [PannelStatusUI, PannelStatusUI.FTipsPannel, PannelBroadcastUI, TrumpetFloat.ItemParent, .. ToastAvoids];
+        [m_topBar, PannelStatusUI, PannelStatusUI.FTipsPannel, PannelBroadcastUI, TrumpetFloat.ItemParent, .. ToastAvoids];
 
     private IEnumerable<IHasNode?> TrumpetAvoided() =>
         [m_topBar, PannelMyInfo, PannelStatusUI, PannelStatusUI.FTipsPannel, m_cornerButtons, PannelBroadcastUI, ChatMultiline, PannelTopUser, PannelTotalBet, .. TrumpetAvoids];
