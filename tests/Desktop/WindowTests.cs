@@ -105,8 +105,11 @@ public sealed class WindowTests
         AwaitLine("api/assets?uids=");
 
         // The form takes a moment to leave, and takes no clicks meanwhile.
+        // Even then a loaded machine may draw the lobby a frame before the form has let go of the clicks, so the room is
+        // tapped again until the lobby starts loading it.
         AwaitPicture(display, game, lobbyShown.Centre, lobbyShown.Picture);
-        Act($"mousemove {room.X} {room.Y} click 1");
+        Act($"mousemove {room.X} {room.Y}");
+        AwaitLine("Loading room ", () => display.Do("click 1"));
         AwaitLine("First State=");
 
         // The player taps the cell until betting is open and the server takes the bet.

@@ -36,6 +36,7 @@ public sealed partial class LobbyRoot : View
         ZintMgr.GameService.SelectedGameID = gameId;
         if (MayEnterGame())
         {
+            Log.Info($"Loading room {gameId}...");
             isLoadingGame = true;
             startLoadGame();
         }
