@@ -14,6 +14,18 @@ public sealed class GameToastTests : IDisposable
 
     public void Dispose() => m_practice.Dispose();
 
+    // Opens the game's trumpet window and sends a big trumpet from it, which stays open.
+    private static SendTrumpetView SendFromWindow(Driver game, GameRootBase root, Action<double> wait)
+    {
+        game.Click(root.PannelBroadcastUI.Node.Descendant("trumpet")!);
+        wait(0.5);
+        var sender = game.Find<SendTrumpetView>();
+        game.Type(sender.BigTrumpetInputField, "Good luck!");
+        game.Click(sender.BigTrumpetSendBtn);
+        wait(0.2);
+        return sender;
+    }
+
     [Fact]
     public void The_toasts_keep_off_the_status_the_countdown_the_banners_and_each_other()
     {
@@ -31,12 +43,7 @@ public sealed class GameToastTests : IDisposable
             Check(player, width, height, "betting", root.PannelStatusUI, root.PannelBroadcastUI.BarBroadCast, root.TrumpetFloat.ItemParent);
 
             // Sent from the window that stays open: the toasts keep off its words and controls as well.
-            player.Game.Click(root.PannelBroadcastUI.Node.Descendant("trumpet")!);
-            player.Wait(0.5);
-            var sender = player.Game.Find<SendTrumpetView>();
-            player.Game.Type(sender.BigTrumpetInputField, "Good luck!");
-            player.Game.Click(sender.BigTrumpetSendBtn);
-            player.Wait(0.2);
+            var sender = SendFromWindow(player.Game, root, player.Wait);
             Assert.Equal(Loc.Get("TST_SENT_SUCCESSFULLY"), player.Game.Toast);
             IHasNode[] inWindow = [.. sender.Node.GetAllInChildren<Control>(), .. sender.Node.GetAllInChildren<Label>().Where(label => label.Text.Length > 0)];
             Check(player, width, height, "over the sending window", [root.PannelStatusUI, root.PannelBroadcastUI.BarBroadCast, root.TrumpetFloat.ItemParent, .. inWindow]);
@@ -61,12 +68,7 @@ public sealed class GameToastTests : IDisposable
         {
             player.Game.Resize(width, height);
             player.WaitFor(GameStatus.BetStart);
-            player.Game.Click(root.PannelBroadcastUI.Node.Descendant("trumpet")!);
-            player.Wait(0.5);
-            var sender = player.Game.Find<SendTrumpetView>();
-            player.Game.Type(sender.BigTrumpetInputField, "Good luck!");
-            player.Game.Click(sender.BigTrumpetSendBtn);
-            player.Wait(0.2);
+            var sender = SendFromWindow(player.Game, root, player.Wait);
             ZintUIMgr.GetUIMgr()!.ShowAchvPlusToast("Town Crier: beans +2");
             IHasNode[] topBar = [root.PannelMyInfo, .. root.Node.Descendant("TopBar")!.GetAllInChildren<Button>()];
             Check(player.Game, root, WheelPlayer.FrameTime, width, height, "over the sending window", [root.PannelStatusUI, root.PannelBroadcastUI.BarBroadCast, root.TrumpetFloat.ItemParent, .. topBar]);
