@@ -76,7 +76,7 @@ public sealed class PushChannelTests : IDisposable
     }
 
     [Fact]
-    public void A_lost_connection_stays_in_error_until_it_is_opened_again()
+    public void A_lost_connection_or_one_that_cannot_be_made_stays_in_error_until_it_is_opened_again()
     {
         Socket.LogIn();
         Assert.False(Net.Open());
@@ -92,6 +92,16 @@ public sealed class PushChannelTests : IDisposable
         Assert.Equal("Openning Loginning Loginned Error NetWork Openning Error NetWork Openning Closed", string.Join(' ', m_events));
         Assert.Equal("ws://other:7/frontend_ws", m_game.Backend.Sockets[1].Url);
         Assert.All(m_game.Backend.Sockets, socket => Assert.True(socket.IsClosed));
+
+        // A socket that cannot even be made fails the same way, rather than leave the engine opening for ever.
+        m_events.Clear();
+        var makeSocket = Network.Current.CreateSocket;
+        Network.Current.CreateSocket = _ => throw new IOException("Too many open files");
+        Assert.True(Net.Open());
+        Network.Current.CreateSocket = makeSocket;
+        Assert.True(Net.Open());
+        Assert.Equal("Openning Error NetWork Openning", string.Join(' ', m_events));
+        Assert.Equal(4, m_game.Backend.Sockets.Count);
     }
 
     [Fact]

@@ -115,6 +115,41 @@ public sealed class PracticeMarketLobbyTests : PracticeServiceTest
         }
     }
 
+    [Fact]
+    public void A_second_market_opened_from_the_chat_card_of_an_order_leaves_the_first_its_connection()
+    {
+        string offer = Publish(amount: 5_000, least: 1_000);
+        var detail = OpenOffers(m_buyer, MarketOrderType.Buy).PannelOrderDetail;
+        As(m_buyer).Type(detail.TxtAmountInput, "1000");
+        m_buyer.Click(detail.BtnOrderBuy);
+        Rig.Settle();
+
+        // The offer's owner, their card, the chat with them and the card of the order there: a second market opens on top.
+        m_buyer.Click(detail.ImgHead);
+        m_buyer.Rest();
+        m_buyer.Click("UI_CARD_CHAT", m_buyer.Find<UserInfoView>());
+        Rig.Settle();
+        m_buyer.Rest();
+        m_buyer.Click(Assert.Single(m_buyer.FindAll<NewChatTransactionItem>()).CountText);
+        Rig.Settle();
+        m_buyer.Rest();
+        var markets = m_buyer.FindAll<MarketView>();
+        Assert.Equal(2, markets.Count);
+        Assert.True(markets[1].MyOrderToggle.IsOn);
+
+        // It goes first, and the one under it still follows the market: the seller's agreement takes 1,000 off the offer.
+        m_buyer.Click(markets[1].Node.Descendant("close")!);
+        m_buyer.Rest();
+        Assert.Single(m_buyer.FindAll<MarketView>());
+        OpenOrders(m_seller);
+        Press(m_seller, "SellYes");
+        Assert.Equal("4000", RowOf(m_buyer, offer).TxtDiamond.Text);
+
+        m_buyer.Click(markets[0].Node.Descendant("close")!);
+        m_buyer.Rest();
+        Assert.Equal(ClientStatus.Closed, ZintMgr.NetService.CurrentClientStatus);
+    }
+
     private Driver As(Driver client)
     {
         client.App.MakeCurrent();

@@ -33,7 +33,18 @@ public sealed class ClientEngine
         }
 
         SetStatus(ClientStatus.Openning);
-        m_hander.Open(info);
+        try
+        {
+            m_hander.Open(info);
+        }
+        catch (Exception exception)
+        {
+            // A socket that cannot even be made fails as one that drops, or the engine would stay opening and refuse
+            // every later open.
+            Log.Error($"[WebSocket] Open error:{exception.Message}");
+            Fail(new ErrorInfo(ErrorCode.NetWork, exception.Message));
+        }
+
         return true;
     }
 

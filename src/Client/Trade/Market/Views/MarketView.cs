@@ -2,16 +2,12 @@ namespace Zint.Trade;
 
 /// <summary>
 /// The gold market: the player's orders, the public offers, the form that publishes one, and the trader's settings. Its
-/// lists follow the market's pushes, so where no push connection is open (the lobby opens none) it opens one for as long
-/// as it is shown, and tries again every few seconds while that one fails.
+/// lists follow the market's pushes, so where no push connection is open (the lobby opens none) the market's windows
+/// keep one open for as long as any of them shows (<see cref="MarketPush"/>).
 /// </summary>
 public sealed partial class MarketView : View
 {
     public const string G_Market_Tab_Key = "market_tab_type_key";
-
-    private const double ReconnectInterval = 3;
-
-    private bool m_ownsPush;
 
     public enum MarketTabType
     {
@@ -53,47 +49,7 @@ public sealed partial class MarketView : View
 
     public void OnSettingTabItemChanged(bool isOn) => Remember(isOn, MarketTabType.Setting);
 
-    protected override void OnStart()
-    {
-        var net = ZintMgr.NetService;
-        if (net.CurrentClientStatus != ClientStatus.Closed || ZintMgr.LoginService.Token.Length == 0)
-        {
-            return;
-        }
-
-        m_ownsPush = net.Open();
-        net.OnClientStatusChangedCallback += OnPushStatus;
-        WhenDestroyed(() =>
-        {
-            net.OnClientStatusChangedCallback -= OnPushStatus;
-            if (m_ownsPush)
-            {
-                net.Close();
-            }
-        });
-    }
-
-    private void OnPushStatus(ClientStatus oldStatus, ClientStatus newStatus, ErrorInfo? err)
-    {
-        // A game scene's connection is its own; one that someone else closed is no longer the market's either.
-        if (newStatus == ClientStatus.Closed)
-        {
-            m_ownsPush = false;
-        }
-        else if (newStatus == ClientStatus.Error && m_ownsPush)
-        {
-            StartRoutine(Reconnect());
-        }
-    }
-
-    private IEnumerable<Wait> Reconnect()
-    {
-        yield return Wait.Seconds(ReconnectInterval);
-        if (m_ownsPush && ZintMgr.NetService.CurrentClientStatus == ClientStatus.Error)
-        {
-            ZintMgr.NetService.Open();
-        }
-    }
+    protected override void OnStart() => MarketPush.KeepFor(this);
 
     private static void Remember(bool isOn, MarketTabType tab)
     {
