@@ -15,6 +15,9 @@ internal sealed unsafe partial class GameWindow : IDisposable
     private const float HiddenFrameRate = 20;
     private const SDL_WindowFlags WindowFlags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
 
+    /// <summary>SDL's switch for XInput2 on X11, which the bindings do not name.</summary>
+    private const string X11XInput2Hint = "SDL_VIDEO_X11_XINPUT2";
+
     private readonly SDL_Window* m_window;
     private readonly GlTarget? m_gl;
     private SKSurface? m_surface;
@@ -29,6 +32,13 @@ internal sealed unsafe partial class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+
+        // With XInput2, SDL hears each press of the pointer from the device and again from the virtual pointer that it
+        // drives, and drops the echo only while the button is still down. A window manager that holds the pointer for
+        // click-to-focus lets the device's press and release through first, so one quick tap came as two clicks. X's
+        // own pointer events come once; the game needs none of what XInput2 adds (touch and pen events, wheel steps
+        // finer than a notch).
+        SDL_SetHint(X11XInput2Hint, "0");
 
         // SDL falls back to drivers that show nothing; a game that nobody can see should say so instead.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")

@@ -44,11 +44,21 @@ internal sealed class VirtualDisplay : IDisposable
         return m_processes[^1];
     }
 
-    /// <summary>Runs a chain of xdotool commands.</summary>
-    public void Do(string commands)
+    /// <summary>Runs a chain of xdotool commands, and returns what they print.</summary>
+    public string Do(string commands)
+    {
+        var (succeeded, output) = TryDo(commands);
+        Assert.True(succeeded, $"xdotool {commands} failed.");
+        return output;
+    }
+
+    /// <summary>Runs a chain of xdotool commands that may fail.</summary>
+    public (bool Succeeded, string Output) TryDo(string commands)
     {
         var tool = Start("xdotool", commands.Split(' '));
-        Assert.True(tool.WaitForExit(TimeSpan.FromMinutes(1)) && tool.ExitCode == 0, $"xdotool {commands} failed.");
+        var output = tool.StandardOutput.ReadToEndAsync();
+        bool hasEnded = tool.WaitForExit(TimeSpan.FromMinutes(1));
+        return (hasEnded && tool.ExitCode == 0, hasEnded ? output.Result : "");
     }
 
     /// <summary>The pixels, row by row, without their unused top byte.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using SkiaSharp;
 using Zint.Practice;
@@ -55,6 +56,61 @@ public sealed class WindowTests
                     Assert.Fail($"The program ended: {game.StandardError.ReadToEnd()}");
                 }
             }
+        }
+    }
+
+    // A window manager that focuses on a click holds the pointer until it has looked at each press, and a tap's press and
+    // release then reach the window in an order that once made it two clicks. A tap on a tick must untick it.
+    [LinuxTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATapActsOnceWithAWindowManagerAndWithout(bool isManaged)
+    {
+        using var twin = new Driver();
+        ZintApp.Start("kit");
+        twin.Advance(2);
+        var tick = twin.Labelled("UI_KIT_TICK").Node.GetInParents<Toggle>()!;
+        Assert.True(tick.IsOn);
+        var centre = Pixel(tick);
+        var aside = Renderer.Current.Viewport.ToCanvas(Vector2.Zero);
+        int[] ticked = Crop(twin, Around(centre));
+        twin.Click(tick);
+        twin.HoverAt(aside);
+        twin.Advance(1);
+        int[] unticked = Crop(twin, Around(centre));
+        Assert.True(Difference(ticked, unticked) > ticked.Length / 20);
+
+        // Room for the window and a frame around it, so that it opens at the twin's size.
+        using var display = new VirtualDisplay(1600, 900);
+        if (isManaged)
+        {
+            display.Start("openbox");
+        }
+
+        var game = display.Start("dotnet", s_program, "--scene", "kit", "--data", Path.Combine(display.Folder, "data"));
+        var waited = Stopwatch.StartNew();
+        while (isManaged && !display.TryDo("search --sync --name practice get_desktop_for_window").Succeeded)
+        {
+            Assert.True(waited.Elapsed.TotalSeconds < 60, "The window manager never took the window.");
+            Assert.False(game.WaitForExit(100), "The program ended.");
+        }
+
+        // The window makes room for the frame once it knows it, and the pointer goes aside, since the pictures show it.
+        const string window = "search --sync --name practice windowfocus --sync mousemove --window %1";
+        AwaitPicture(display, game, OnScreen, ticked);
+        display.Do($"{window} {centre.X} {centre.Y} click 1 mousemove --window %1 0 0");
+        AwaitPicture(display, game, OnScreen, unticked);
+
+        // A second click would come within a frame or two.
+        Thread.Sleep(500);
+        Assert.True(FarPixels(display, OnScreen(), unticked) <= unticked.Length / 50, "The tick has come back.");
+        Assert.Equal(0, display.End(game));
+
+        Vector2 OnScreen()
+        {
+            var corner = display.Do($"{window} 0 0 getmouselocation --shell").Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Select(line => line.Split('=')).ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
+            return centre + new Vector2(corner["X"], corner["Y"]);
         }
     }
 
@@ -264,15 +320,16 @@ public sealed class WindowTests
     private static SKRectI Around(Vector2 centre) => SKRectI.Create((int)centre.X - 80, (int)centre.Y - 24, 160, 48);
 
     // Waits until the screen shows nearly the same pixels as expected around a point; Mesa rounds some a little otherwise.
-    private static void AwaitPicture(VirtualDisplay display, Process game, Vector2 centre, int[] expected)
+    private static void AwaitPicture(VirtualDisplay display, Process game, Vector2 centre, int[] expected) =>
+        AwaitPicture(display, game, () => centre, expected);
+
+    // The same, for a window that may still move.
+    private static void AwaitPicture(VirtualDisplay display, Process game, Func<Vector2> centre, int[] expected)
     {
-        const int channelTolerance = 32;
         var waited = Stopwatch.StartNew();
         while (true)
         {
-            int[] shown = Crop(display.Capture(), display.Width, Around(centre));
-            int far = expected.Zip(shown).Count(pair => Enumerable.Range(0, 3).Any(
-                channel => Math.Abs(((pair.First >> (8 * channel)) & 0xFF) - ((pair.Second >> (8 * channel)) & 0xFF)) > channelTolerance));
+            int far = FarPixels(display, centre(), expected);
             if (far <= expected.Length / 50)
             {
                 return;
@@ -284,6 +341,14 @@ public sealed class WindowTests
                 Assert.Fail($"The program ended: {game.StandardError.ReadToEnd()}");
             }
         }
+    }
+
+    private static int FarPixels(VirtualDisplay display, Vector2 centre, int[] expected)
+    {
+        const int channelTolerance = 32;
+        int[] shown = Crop(display.Capture(), display.Width, Around(centre));
+        return expected.Zip(shown).Count(pair => Enumerable.Range(0, 3).Any(
+            channel => Math.Abs(((pair.First >> (8 * channel)) & 0xFF) - ((pair.Second >> (8 * channel)) & 0xFF)) > channelTolerance));
     }
 
     private static Vector2 Pixel(IHasNode node) => Vector2.Round(Renderer.Current.Viewport.ToPixels(node.Node.CanvasCenter));

@@ -92,6 +92,16 @@ public sealed partial class Driver
         }
     }
 
+    /// <summary>Presses and releases between two frames, as a touchpad's tap comes, then settles.</summary>
+    public void Tap(IHasNode target)
+    {
+        Router.MovePointer(Reach(target.Node));
+        Router.PressPointer();
+        Router.ReleasePointer();
+        RunFrame(0);
+        Settle();
+    }
+
     public void Hover(IHasNode target) => HoverAt(Reach(target.Node));
 
     public void HoverAt(Vector2 point)

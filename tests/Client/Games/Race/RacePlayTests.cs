@@ -229,6 +229,29 @@ public sealed class RacePlayTests : IDisposable
         }
     }
 
+    // A touchpad's tap: its press and release come between two frames, and each acts once.
+    [Fact]
+    public void TapsWhosePressAndReleaseComeInOneFrameBetOnceAndLeaveTheGame()
+    {
+        var game = m_practice.Join();
+        Prefs.SetInt("ShowedRule", 1);
+        game.OpenScene();
+        game.Tap(game.Labelled("UI_LOBBY_RACE"));
+        var race = WaitForScene<RaceRoot>(game);
+        var bets = race.PannelBetUI;
+        game.Until(() => bets.isCurrentVisible, within: 120);
+        var cell = bets.cells[0];
+        game.Tap(cell.ButtonBet);
+        Assert.Equal("10", cell.TxtMyBetGold.Text);
+        game.Until(() => GameDataCenter.GameBet.TotalSuccessBetGold > 0, within: 10);
+        Assert.Equal(10UL, GameDataCenter.GameBet.TotalSuccessBetGold);
+
+        game.Tap(race.Node.Descendant("exit")!.Get<Button>()!);
+        game.Until(() => game.FindAll<MessageBoxView>() is [{ Node.Alpha: > 0.99f }], within: 5);
+        game.Tap(game.Labelled("BTN_OK"));
+        game.Until(() => game.FindAll<LobbyRoot>().Count == 1, within: 10);
+    }
+
     private static T WaitForScene<T>(Driver game)
         where T : GameRootBase
     {
