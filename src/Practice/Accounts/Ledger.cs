@@ -91,6 +91,9 @@ public sealed class Ledger : Feature
 
     protected override void Start()
     {
+        // The bots' rows grow with every round while somebody plays, and nobody reads their statements: today's winnings
+        // at most. A player's own rows stay.
+        Sweep(() => Db.Run($"DELETE FROM ledger WHERE uid BETWEEN {Users.BotUids[0]} AND {Users.BotUids[^1]} AND add_time < {Now - 2 * Day}"));
         Config.Set("level_upgrade", new { charms = LevelCharms });
         Get("/finance_api/assets", call => new { infos = call.Longs("uids").Select(uid => Describe(uid, call.UidOrVisitor)) });
         Get("/finance_api/assets_hidden_status", call => new { status = IsHidden(call.UidOrVisitor) ? 1 : 0 });

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Zint.Practice;
@@ -32,6 +33,7 @@ public sealed partial class PrivateChat : Feature
         CREATE TABLE messages (seqnum INTEGER PRIMARY KEY, sender INTEGER NOT NULL, receiver INTEGER NOT NULL, type INTEGER NOT NULL,
             content TEXT NOT NULL, is_read INTEGER NOT NULL, send_time INTEGER NOT NULL);
         CREATE TABLE conversations (uid INTEGER, peer INTEGER, seqnum INTEGER, PRIMARY KEY (uid, peer, seqnum));
+        CREATE INDEX messages_kept ON messages (sender, LENGTH(CAST(content AS BLOB)));
         """;
 
     ChatPeers Peers => Use<ChatPeers>();
@@ -64,6 +66,7 @@ public sealed partial class PrivateChat : Feature
     {
         var (uid, peer) = (call.Uid, Users.Get(call.Long("peer")).Uid);
         Require(call.Enum<Kind>("type") == Kind.Text);
+        RequireRoom(call, call.Text("content"));
         try
         {
             return AddText(uid, peer, Wire.Parse<TextContent>(ChatPeers.Decipher(call.Text("content"), Peers.Secret(uid, peer))).Msg);
@@ -78,6 +81,7 @@ public sealed partial class PrivateChat : Feature
     void ReceiveUnenciphered(Call call)
     {
         var (uid, peer) = (call.Uid, Users.Get(call.Long("peer")).Uid);
+        RequireRoom(call, call.Text("content"));
         if (call.Enum<Kind>("type") == Kind.Text)
         {
             AddText(uid, peer, call.Text("content"));
@@ -88,6 +92,19 @@ public sealed partial class PrivateChat : Feature
         Require(Use<Uploads>().Has(uid, upload.Filename));
         Use<BlackList>().RequireOnSpeakingTerms(uid, peer);
         Add(uid, peer, Kind.Picture, new Picture(Uploads.PathOf(upload.Filename), upload.Width, upload.Height));
+    }
+
+    // What a player writes counts against their quota until both sides have cleared it; bots' answers and the market's cards
+    // follow from what players do, and count only in all. The content as sent is a bound of what is kept of it.
+    void RequireRoom(Call call, string content)
+    {
+        // Both sums are read from the index of what each sender keeps, not from the messages themselves.
+        var (bySender, byAll) = Db.One<(long, long)>($"""
+            SELECT (SELECT TOTAL(LENGTH(CAST(content AS BLOB)) + {RowBytes}) FROM messages WHERE sender = {call.Uid}),
+                (SELECT TOTAL(LENGTH(CAST(content AS BLOB)) + {RowBytes}) FROM messages)
+            """);
+        RequireRoom(bySender, byAll, Encoding.UTF8.GetByteCount(content) + RowBytes, World.Options.PrivateLines,
+            call.Say("you have sent more private messages than the server keeps", "您發送的私訊已超過伺服器的保存上限。"));
     }
 
     Message AddText(long from, long to, string text)
@@ -110,7 +127,15 @@ public sealed partial class PrivateChat : Feature
     void MarkRead(long uid, long peer) =>
         Db.Run($"UPDATE messages SET is_read = 1 WHERE receiver = {uid} AND sender = {peer} AND NOT is_read");
 
-    void Clear(long uid, long peer) => Db.Run($"DELETE FROM conversations WHERE uid = {uid} AND peer = {peer}");
+    // A message that neither side keeps any longer is gone for good.
+    void Clear(long uid, long peer)
+    {
+        Db.Run($"DELETE FROM conversations WHERE uid = {uid} AND peer = {peer}");
+        Db.Run($"""
+            DELETE FROM messages WHERE ((sender = {uid} AND receiver = {peer}) OR (sender = {peer} AND receiver = {uid}))
+                AND seqnum NOT IN (SELECT seqnum FROM conversations WHERE uid = {peer} AND peer = {uid})
+            """);
+    }
 
     /// <summary>The newest page, oldest first.</summary>
     IEnumerable<Message> Conversation(long uid, long peer, int count = PageSize) => Enumerable.Reverse(Db.All<Message>($"""
