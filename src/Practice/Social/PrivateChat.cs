@@ -33,8 +33,12 @@ public sealed partial class PrivateChat : Feature
         CREATE TABLE messages (seqnum INTEGER PRIMARY KEY, sender INTEGER NOT NULL, receiver INTEGER NOT NULL, type INTEGER NOT NULL,
             content TEXT NOT NULL, is_read INTEGER NOT NULL, send_time INTEGER NOT NULL);
         CREATE TABLE conversations (uid INTEGER, peer INTEGER, seqnum INTEGER, PRIMARY KEY (uid, peer, seqnum));
-        CREATE INDEX messages_kept ON messages (sender, LENGTH(CAST(content AS BLOB)));
         """;
+
+    // What each sender keeps, and all together, in bytes with their rows: read from the store once, then followed as messages
+    // come and go, so that a line sent does not add them all up again.
+    Dictionary<long, long>? m_kept;
+    long m_keptInAll;
 
     ChatPeers Peers => Use<ChatPeers>();
 
@@ -98,12 +102,15 @@ public sealed partial class PrivateChat : Feature
     // follow from what players do, and count only in all. The content as sent is a bound of what is kept of it.
     void RequireRoom(Call call, string content)
     {
-        // Both sums are read from the index of what each sender keeps, not from the messages themselves.
-        var (bySender, byAll) = Db.One<(long, long)>($"""
-            SELECT (SELECT TOTAL(LENGTH(CAST(content AS BLOB)) + {RowBytes}) FROM messages WHERE sender = {call.Uid}),
-                (SELECT TOTAL(LENGTH(CAST(content AS BLOB)) + {RowBytes}) FROM messages)
-            """);
-        RequireRoom(bySender, byAll, Encoding.UTF8.GetByteCount(content) + RowBytes, World.Options.PrivateLines,
+        if (m_kept is null)
+        {
+            m_kept = Db.All<(long, long)>($"SELECT sender, TOTAL(LENGTH(CAST(content AS BLOB)) + {RowBytes}) FROM messages GROUP BY sender")
+                .ToDictionary(sender => sender.Item1, sender => sender.Item2);
+            m_keptInAll = m_kept.Values.Sum();
+            World.OnUndo(() => m_kept = null);
+        }
+
+        RequireRoom(m_kept.GetValueOrDefault(call.Uid), m_keptInAll, Encoding.UTF8.GetByteCount(content) + RowBytes, World.Options.PrivateLines,
             call.Say("you have sent more private messages than the server keeps", "您發送的私訊已超過伺服器的保存上限。"));
     }
 
@@ -119,7 +126,9 @@ public sealed partial class PrivateChat : Feature
     // Each side has its own entry in "conversations", so that one can clear the history and the other keep it.
     Message Add(long from, long to, Kind kind, object content, long? at = null)
     {
-        var seqnum = Db.Insert($"INSERT INTO messages VALUES (NULL, {from}, {to}, {kind}, {content}, {at is not null}, {at ?? Now})");
+        var text = Wire.Text(content);
+        var seqnum = Db.Insert($"INSERT INTO messages VALUES (NULL, {from}, {to}, {kind}, {text}, {at is not null}, {at ?? Now})");
+        Follow(from, Encoding.UTF8.GetByteCount(text) + RowBytes);
         Db.Run($"INSERT OR IGNORE INTO conversations VALUES ({from}, {to}, {seqnum}), ({to}, {from}, {seqnum})");
         return Db.One<Message>($"SELECT * FROM messages WHERE seqnum = {seqnum}")!;
     }
@@ -130,11 +139,31 @@ public sealed partial class PrivateChat : Feature
     // A message that neither side keeps any longer is gone for good.
     void Clear(long uid, long peer)
     {
-        Db.Run($"DELETE FROM conversations WHERE uid = {uid} AND peer = {peer}");
-        Db.Run($"""
-            DELETE FROM messages WHERE ((sender = {uid} AND receiver = {peer}) OR (sender = {peer} AND receiver = {uid}))
-                AND seqnum NOT IN (SELECT seqnum FROM conversations WHERE uid = {peer} AND peer = {uid})
+        var unkept = Db.All<(long, long, long)>($"""
+            SELECT seqnum, sender, LENGTH(CAST(content AS BLOB)) + {RowBytes} FROM conversations JOIN messages USING (seqnum)
+            WHERE uid = {uid} AND peer = {peer}
+                AND NOT EXISTS (SELECT 1 FROM conversations AS other WHERE other.uid = {peer} AND other.peer = {uid} AND other.seqnum = messages.seqnum)
             """);
+        Db.Run($"DELETE FROM conversations WHERE uid = {uid} AND peer = {peer}");
+        foreach (var (seqnum, sender, bytes) in unkept)
+        {
+            Db.Run($"DELETE FROM messages WHERE seqnum = {seqnum}");
+            Follow(sender, -bytes);
+        }
+    }
+
+    void Follow(long sender, long bytes)
+    {
+        if (m_kept is { } kept)
+        {
+            kept[sender] = kept.GetValueOrDefault(sender) + bytes;
+            m_keptInAll += bytes;
+            World.OnUndo(() =>
+            {
+                kept[sender] -= bytes;
+                m_keptInAll -= bytes;
+            });
+        }
     }
 
     /// <summary>The newest page, oldest first.</summary>

@@ -243,7 +243,8 @@ public sealed class PracticeDiskTests : IDisposable
         var now = m_clock.GetUtcNow().ToUnixTimeSeconds();
         var (bot, game) = (Users.BotUids[0], RoomRules.WheelLow);
 
-        // Rounds, their stakes, the bots' rows in the ledger and the days' results, from three days ago and from today.
+        // Rounds, their stakes, the bots' rows in the ledger and the days' results, from three days ago and from today, beside a
+        // bot's rows from its start forty days ago.
         m_server.With(world =>
         {
             foreach (var (session, age) in new[] { (1, 3 * 86_400L), (2, 3 * 86_400L), (3, 60L) })
@@ -257,11 +258,17 @@ public sealed class PracticeDiskTests : IDisposable
             world.Db.Run($"INSERT INTO ledger VALUES (NULL, {Users.ReadyUid}, 1, 2, 10, 0, '{{}}', {now - 30 * 86_400})");
         });
         m_server.With(world => world.Db.Run($"DELETE FROM rounds WHERE game = {game} AND session > 3"));
+        List<(long, long)> Sums() => m_server.With(world =>
+            world.Db.All<(long, long)>($"SELECT asset_type, TOTAL(op_value) FROM ledger WHERE uid = {bot} GROUP BY asset_type ORDER BY 1"));
+        var sums = Sums();
         m_clock.Advance(TimeSpan.FromSeconds(Feature.SweepSeconds + 1));
 
         Assert.Equal([3], m_server.With(world => world.Db.All<long>($"SELECT session FROM rounds WHERE game = {game}")));
         Assert.Equal(1, Count("stakes", $"game = {game} AND session <= 3"));
-        Assert.Equal(0, Count("ledger", $"uid = {bot} AND add_time < {now - 2 * 86_400}"));
+
+        // The bots' older rows in the ledger become one for each coin, which still adds up to the balance.
+        Assert.Equal(sums, Sums());
+        Assert.Equal(sums.Count, Count("ledger", $"uid = {bot} AND add_time < {now - 2 * 86_400}"));
         Assert.Equal(1, Count("ledger", $"uid = {Users.ReadyUid} AND add_time = {now - 30 * 86_400}"));
         Assert.Equal(0, Count("daily_results", $"day < {now - now % 86_400 - 86_400}"));
     }
