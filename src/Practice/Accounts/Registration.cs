@@ -50,6 +50,7 @@ public sealed class Registration : Feature
     private void ApplyForInvitation(Call call)
     {
         var phone = call.Text("phone_num");
+        Require(VerifyCodes.PhoneNumber().IsMatch(phone));
         if (Db.Any($"SELECT 1 FROM invite_applications WHERE phone = {phone}"))
         {
             return;

@@ -76,6 +76,13 @@ public sealed class PracticeDiskTests : IDisposable
         Assert.Equal([0, 0, 0], [Remember(ordinary).I32("code"), Report(ordinary), SignIn(ordinary, ordinary).I32("code")]);
     }
 
+    [Theory]
+    [InlineData("13800000001", 0)]
+    [InlineData("138000000011380000001", 3)]
+    [InlineData("138 0000 0001", 3)]
+    public void A_request_for_an_invitation_names_a_phone_number_as_the_registration_takes_it(string phone, int code) =>
+        Assert.Equal(code, Send("POST", "/user_api/invite_codes", fields: [("phone_num", phone), ("from", "1"), ("reason", "")]).I32("code"));
+
     [Fact]
     public void Referrers_for_new_devices_stop_at_the_quota_of_each_address_and_of_all_of_them()
     {
