@@ -150,6 +150,24 @@ public sealed class PracticeDiskTests : IDisposable
     }
 
     [Fact]
+    public void Looking_players_up_keeps_nothing_and_a_pair_keeps_its_secret()
+    {
+        var ready = Player();
+        // A pair's secret as an older version stored it.
+        var older = string.Concat(Enumerable.Repeat("AB", 32));
+        m_server.With(world => world.Db.Run($"REPLACE INTO chat_keys VALUES ({Users.ReadyUid}, {Users.BotUids[0]}, {older})"));
+        Dictionary<long, string> LookUp() => Send("GET", "/im_api/users", ready, fields: [("type", "1"), ("ids", string.Join(',', Users.BotUids))])["data"]
+            .Items.ToDictionary(user => (long)user.I32("uid"), user => user.Text("secret"));
+
+        // Beside it only the server's own key, however many players are looked up.
+        var secrets = LookUp();
+        Assert.Equal(secrets, LookUp());
+        Assert.Equal(2, Count("chat_keys"));
+        Assert.Equal(Users.BotUids.Count, secrets.Values.Distinct().Count());
+        Assert.Equal(older, secrets[Users.BotUids[0]]);
+    }
+
+    [Fact]
     public void Renewals_keep_so_many_sessions_for_each_account_and_the_sweep_removes_those_expired()
     {
         var (uid, token) = Player();
