@@ -263,6 +263,42 @@ public sealed class PracticeDiskTests : IDisposable
     }
 
     [Fact]
+    public void A_database_whose_tables_an_older_version_made_opens_and_keeps_its_rows()
+    {
+        var folder = Directory.CreateTempSubdirectory("zint-server-");
+        var options = new PracticeOptions { DataFolder = folder.FullName };
+        Restart(options);
+        var expires = m_clock.GetUtcNow().ToUnixTimeSeconds() + 600;
+        m_server.With(world => world.Db.Script($"""
+            DROP TABLE verify_codes; DROP TABLE device_referrers; DROP TABLE visits; DROP INDEX sessions_by_user;
+            CREATE TABLE verify_codes (address TEXT COLLATE NOCASE, purpose INTEGER, code TEXT NOT NULL, expires INTEGER NOT NULL,
+                PRIMARY KEY (address, purpose));
+            CREATE TABLE device_referrers (device TEXT PRIMARY KEY, uid INTEGER NOT NULL);
+            CREATE TABLE visits (device TEXT PRIMARY KEY, uid INTEGER NOT NULL, game_id INTEGER NOT NULL, seen_at INTEGER NOT NULL);
+            INSERT INTO verify_codes VALUES ('player@zint.test', 1, '123456', {expires});
+            INSERT INTO device_referrers VALUES ('old-desk', {Users.BotUids[0]});
+            """));
+        Restart(options);
+
+        try
+        {
+            var signIn = Send("POST", "/user_api/sessions", fields: [("email", "player@zint.test"), ("type", "1"), ("password", "123456")]);
+            Assert.Equal(0, signIn.I32("code"));
+            Assert.Equal([0, 0, 0], [
+                Send("POST", "/user_api/emails/robin@zint.test/sms", fields: ("type", "2")).I32("code"),
+                Send("PATCH", "/user_api/device_referee_user", device: "new-desk", fields: ("xbd", $"{Users.ReadyUid}")).I32("code"),
+                Send("PUT", "/game_center_api/users", device: "new-desk").I32("code")]);
+            Assert.Equal([2, 1], [Count("device_referrers"), Count("visits")]);
+        }
+        finally
+        {
+            m_server.Dispose();
+            m_server = Start(new());
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void What_the_bots_fill_over_a_long_run_is_swept_to_its_last_days()
     {
         var now = m_clock.GetUtcNow().ToUnixTimeSeconds();
