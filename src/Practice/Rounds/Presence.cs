@@ -9,8 +9,9 @@ public sealed class Presence : Feature
     // Clients report every 55 s or so.
     private const long Patience = 3 * Minute;
 
-    // A device unseen for so long is forgotten: one that comes back enters again, as after its first start.
-    private const long Memory = Day;
+    // A device unseen for so long is forgotten: a computer closed over a weekend still bets where it was, one that comes back
+    // later enters again, as after its first start.
+    private const long Memory = 7 * Day;
 
     /// <summary>The devices that one address may keep present, and all together; beyond them the longest unseen give way.</summary>
     public const int KeptPerAddress = 1_024;

@@ -210,7 +210,7 @@ public sealed class PracticeDiskTests : IDisposable
     }
 
     [Fact]
-    public void Devices_present_stay_within_their_bound_and_those_unseen_for_a_day_are_forgotten()
+    public void Devices_present_stay_within_their_bound_and_those_unseen_for_a_week_are_forgotten()
     {
         int Report(string device) => Send("PUT", "/game_center_api/users", device: device).I32("code");
 
@@ -218,7 +218,7 @@ public sealed class PracticeDiskTests : IDisposable
         Assert.Equal(Presence.KeptPerAddress, Count("visits"));
         Assert.Equal(0, Count("visits", "device IN ('desk-0', 'desk-1', 'desk-2')"));
 
-        m_clock.Advance(TimeSpan.FromHours(23));
+        m_clock.Advance(TimeSpan.FromDays(7) - TimeSpan.FromHours(1));
         Assert.Equal(0, Report("desk-9"));
         m_clock.Advance(TimeSpan.FromHours(1) + TimeSpan.FromSeconds(Feature.SweepSeconds));
         Assert.Equal(["desk-9"], m_server.With(world => world.Db.All<string>($"SELECT device FROM visits")));
