@@ -8,6 +8,8 @@ public sealed class ChatPeers : Feature
 {
     const int ByPhone = 2;
 
+    byte[]? m_serverKey;
+
     protected override string Schema => "CREATE TABLE chat_keys (low INTEGER, high INTEGER, secret TEXT NOT NULL, PRIMARY KEY (low, high))";
 
     /// <summary>Clients encipher with the receiver's secret and decipher with the sender's, so a pair has only one.</summary>
@@ -27,8 +29,14 @@ public sealed class ChatPeers : Feature
     {
         get
         {
-            Db.Run($"INSERT OR IGNORE INTO chat_keys VALUES (0, 0, {RandomNumberGenerator.GetHexString(64)})");
-            return Convert.FromHexString(Db.One<string>($"SELECT secret FROM chat_keys WHERE low = 0 AND high = 0")!);
+            if (m_serverKey is null)
+            {
+                Db.Run($"INSERT OR IGNORE INTO chat_keys VALUES (0, 0, {RandomNumberGenerator.GetHexString(64)})");
+                m_serverKey = Convert.FromHexString(Db.One<string>($"SELECT secret FROM chat_keys WHERE low = 0 AND high = 0")!);
+                World.OnUndo(() => m_serverKey = null);
+            }
+
+            return m_serverKey;
         }
     }
 
