@@ -31,6 +31,21 @@ public sealed record PracticeOptions
     /// <summary>What requests for an invitation may keep, in bytes, from one address and from all.</summary>
     public Quota InviteRequests { get; init; } = new(64 << 10, 1 << 20);
 
+    /// <summary>What private lines and pictures may keep, in bytes, from one account and from all, until both sides clear them.</summary>
+    public Quota PrivateLines { get; init; } = new(4 << 20, 128 << 20);
+
+    /// <summary>What referrers remembered for devices that have not registered yet may keep, in bytes, from one address and from all.</summary>
+    public Quota Referrers { get; init; } = new(64 << 10, 1 << 20);
+
+    /// <summary>How many accounts one address may open in a day, and how many may be registered in all.</summary>
+    public Quota Registrations { get; init; } = new(100, 10_000);
+
+    /// <summary>How many orders one account may have opened, and all together, that the market keeps.</summary>
+    public Quota Orders { get; init; } = new(2_000, 200_000);
+
+    /// <summary>How many offers one account may have published, and all together, that the market keeps.</summary>
+    public Quota Offers { get; init; } = new(2_000, 200_000);
+
     /// <summary>Whether bots act of their own accord (bet, chat, trade). Their accounts and past exist either way.</summary>
     public bool Bots { get; init; } = true;
 
@@ -62,5 +77,5 @@ public sealed record ReadyAccount
     public string Nick { get; init; } = "Wanderer";
 }
 
-/// <summary>What may be kept, in bytes, from one sender and from all together.</summary>
+/// <summary>What may be kept (in bytes, unless its setting counts otherwise) from one sender and from all together.</summary>
 public sealed record Quota(long PerSender, long InAll);

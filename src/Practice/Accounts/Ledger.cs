@@ -91,10 +91,27 @@ public sealed class Ledger : Feature
 
     protected override void Start()
     {
+        Sweep(FoldBotsPast);
         Config.Set("level_upgrade", new { charms = LevelCharms });
         Get("/finance_api/assets", call => new { infos = call.Longs("uids").Select(uid => Describe(uid, call.UidOrVisitor)) });
         Get("/finance_api/assets_hidden_status", call => new { status = IsHidden(call.UidOrVisitor) ? 1 : 0 });
         Post("/finance_api/assets_hidden_status", call => SetHidden(call.Uid, call.Int("status") == 1));
+    }
+
+    // The bots' rows grow with every round while somebody plays, and nobody reads their statements: today's winnings at
+    // most. Their older rows become one for each coin, so that the ledger still adds up to the balances. A player's stay.
+    private void FoldBotsPast()
+    {
+        var (first, last, before) = (Users.BotUids[0], Users.BotUids[^1], Now - 2 * Day);
+        var newest = Db.One<long>($"SELECT MAX(seqnum) FROM ledger");
+        Db.Run($"""
+            INSERT INTO ledger SELECT NULL, uid, {Op.Registration}, asset_type, SUM(op_value), 0, {"{}"}, MIN(add_time) FROM ledger
+            WHERE uid BETWEEN {first} AND {last} AND add_time < {before} GROUP BY uid, asset_type HAVING COUNT(*) > 1
+            """);
+        Db.Run($"""
+            DELETE FROM ledger WHERE seqnum <= {newest} AND uid BETWEEN {first} AND {last} AND add_time < {before}
+                AND (uid, asset_type) IN (SELECT uid, asset_type FROM ledger WHERE seqnum > {newest})
+            """);
     }
 
     private void SetHidden(long uid, bool isHidden)

@@ -13,7 +13,8 @@ public sealed class Registration : Feature
 
     protected override string Schema => """
         CREATE TABLE invite_applications (phone TEXT PRIMARY KEY, address TEXT NOT NULL DEFAULT '');
-        CREATE TABLE device_referrers (device TEXT PRIMARY KEY, uid INTEGER NOT NULL);
+        CREATE TABLE device_referrers (device TEXT PRIMARY KEY, uid INTEGER NOT NULL, address TEXT NOT NULL DEFAULT '');
+        CREATE TABLE openings (uid INTEGER PRIMARY KEY, address TEXT NOT NULL, add_time INTEGER NOT NULL);
         """;
 
     /// <summary>Opens an account with its welcome gift.</summary>
@@ -30,6 +31,7 @@ public sealed class Registration : Feature
     protected override void Start()
     {
         Db.AddColumn("invite_applications", "address", "TEXT NOT NULL DEFAULT ''");
+        Db.AddColumn("device_referrers", "address", "TEXT NOT NULL DEFAULT ''");
         Config.Set("enable_invite_mode", 0);
         Post("/user_api/users", Register);
         Put("/user_api/users", ChangeProfile);
@@ -48,6 +50,7 @@ public sealed class Registration : Feature
     private void ApplyForInvitation(Call call)
     {
         var phone = call.Text("phone_num");
+        Require(VerifyCodes.PhoneNumber().IsMatch(phone));
         if (Db.Any($"SELECT 1 FROM invite_applications WHERE phone = {phone}"))
         {
             return;
@@ -72,6 +75,13 @@ public sealed class Registration : Feature
 
     private void Register(Call call)
     {
+        // Each account keeps its rows for good: an address may open so many a day, and the server holds so many in all.
+        var (byAddress, byAll) = Db.One<(long, long)>($"""
+            SELECT TOTAL(address = {call.Address} AND add_time > {Now - Day}), (SELECT COUNT(*) FROM users) - {Users.BotUids.Count + 1}
+            FROM openings
+            """);
+        RequireRoom(byAddress, byAll, 1, World.Options.Registrations,
+            call.Say("too many accounts have been opened; please try again later", "開設的帳號已達上限，請稍後再試。"));
         var (phone, email, code) = (call.Text("phone_num", ""), call.Text("email", ""), call.Text("verify_code"));
         Require(phone == "" || VerifyCodes.PhoneNumber().IsMatch(phone));
         Require(email == "" || VerifyCodes.EmailAddress().IsMatch(email));
@@ -83,7 +93,8 @@ public sealed class Registration : Feature
         var (hasPhone, hasEmail) = (codes.TryRedeem(phone, CodePurpose.Register, code), codes.TryRedeem(email, CodePurpose.Register, code));
         Require(hasPhone || hasEmail, Code.WrongVerifyCode);
         (phone, email) = (hasPhone ? phone : "", hasEmail ? email : "");
-        Register(call.Text("nick"), phone, email, call.Text("password"), HeadOf(call), ReferrerOf(call));
+        var user = Register(call.Text("nick"), phone, email, call.Text("password"), HeadOf(call), ReferrerOf(call));
+        Db.Run($"INSERT INTO openings VALUES ({user.Uid}, {call.Address}, {Now})");
     }
 
     private long ReferrerOf(Call call)
@@ -96,10 +107,25 @@ public sealed class Registration : Feature
         return Users.All().Find(user => user.InviteCode == call.Text("invite_code"))?.Uid ?? throw new Refusal(Code.RefererNotExist);
     }
 
+    // A device remembered already is remembered again at no cost; a new one takes its room from the sender's quota.
     private void RememberReferrer(Call call)
     {
         var referrer = Users.Find(call.Long("xbd")) ?? throw new Refusal(Code.RefererNotExist);
-        Db.Run($"REPLACE INTO device_referrers VALUES ({call.Device}, {referrer.Uid})");
+        var device = call.Device;
+        if (!Db.Any($"SELECT 1 FROM device_referrers WHERE device = {device}"))
+        {
+            var (bySender, byAll) = Db.One<(long, long)>($"""
+                SELECT TOTAL(kept * (address = {call.Address})), TOTAL(kept)
+                FROM (SELECT address, LENGTH(CAST(device AS BLOB)) + {RowBytes} AS kept FROM device_referrers)
+                """);
+            RequireRoom(bySender, byAll, Encoding.UTF8.GetByteCount(device) + RowBytes, World.Options.Referrers,
+                call.Say("too many devices have been given a referrer; please try again later", "記錄推薦人的裝置已達上限，請稍後再試。"));
+        }
+
+        Db.Run($"""
+            INSERT INTO device_referrers VALUES ({device}, {referrer.Uid}, {call.Address})
+                ON CONFLICT DO UPDATE SET uid = excluded.uid
+            """);
     }
 
     private void ChangeProfile(Call call)

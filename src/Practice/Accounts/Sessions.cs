@@ -12,17 +12,27 @@ public sealed class Sessions : Feature
     // Requests that were sent just before a renewal still carry the old token.
     private const long Overlap = 2 * Minute;
 
+    /// <summary>The sessions that one account keeps, one for each device and a renewal's overlap; beyond them the oldest give way.</summary>
+    public const int KeptPerAccount = 16;
+
     // The language that each account last asked in, so that what is pushed to it, which comes with no language of its own,
     // is worded for the player. Only wording follows from it, so a request undone need not put it back.
     private readonly System.Collections.Concurrent.ConcurrentDictionary<long, bool> m_readsChinese = new();
 
-    protected override string Schema => "CREATE TABLE sessions (digest BLOB PRIMARY KEY, uid INTEGER NOT NULL, expires INTEGER NOT NULL)";
+    protected override string Schema => """
+        CREATE TABLE sessions (digest BLOB PRIMARY KEY, uid INTEGER NOT NULL, expires INTEGER NOT NULL);
+        CREATE INDEX sessions_by_user ON sessions (uid, expires);
+        """;
 
     /// <summary>A new token for a user. A visitor's proves nothing, so it is not kept.</summary>
     public string Issue(long uid)
     {
         var token = RandomNumberGenerator.GetHexString(40, lowercase: true);
         Db.Run($"INSERT INTO sessions SELECT {Digest(token)}, {uid}, {Now + Lifetime} WHERE {uid != 0}");
+        Db.Run($"""
+            DELETE FROM sessions WHERE rowid IN
+                (SELECT rowid FROM sessions WHERE uid = {uid} ORDER BY expires DESC, rowid DESC LIMIT -1 OFFSET {KeptPerAccount})
+            """);
         return token;
     }
 
@@ -45,7 +55,7 @@ public sealed class Sessions : Feature
 
     protected override void Start()
     {
-        Db.Run($"DELETE FROM sessions WHERE expires <= {Now}");
+        Sweep(() => Db.Run($"DELETE FROM sessions WHERE expires <= {Now}"));
         Post("/user_api/sessions", SignIn);
         Put("/user_api/sessions", Renew);
     }

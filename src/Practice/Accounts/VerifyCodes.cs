@@ -18,9 +18,14 @@ public sealed partial class VerifyCodes : Feature
 {
     private const long Lifetime = 10 * Minute;
 
+    /// <summary>The codes that one address may have asked for and all together; beyond them the oldest give way.</summary>
+    public const int KeptPerRequester = 64;
+
+    public const int KeptInAll = 1_024;
+
     protected override string Schema => """
         CREATE TABLE verify_codes (address TEXT COLLATE NOCASE, purpose INTEGER, code TEXT NOT NULL, expires INTEGER NOT NULL,
-            PRIMARY KEY (address, purpose));
+            requester TEXT NOT NULL DEFAULT '', PRIMARY KEY (address, purpose));
         """;
 
     /// <summary>Uses up a code that went to the user's phone or e-mail address, or refuses.</summary>
@@ -44,6 +49,8 @@ public sealed partial class VerifyCodes : Feature
 
     protected override void Start()
     {
+        Db.AddColumn("verify_codes", "requester", "TEXT NOT NULL DEFAULT ''");
+        Sweep(() => Db.Run($"DELETE FROM verify_codes WHERE expires <= {Now}"));
         Post("/user_api/phones/{address}/sms", call => Issue(call, PhoneNumber()));
         Post("/user_api/emails/{address}/sms", call => Issue(call, EmailAddress()));
         Get("/user_api/sms_line_infos", call => new
@@ -61,7 +68,14 @@ public sealed partial class VerifyCodes : Feature
         Require(purpose != CodePurpose.Register || !isKnown, Code.AccountExists);
         Require(purpose is CodePurpose.Register or CodePurpose.AccountBinding || isKnown, Code.AccountNotExist);
         var code = RandomNumberGenerator.GetString("0123456789", 6);
-        Db.Run($"REPLACE INTO verify_codes VALUES ({address}, {purpose}, {code}, {Now + Lifetime})");
+        Db.Run($"REPLACE INTO verify_codes VALUES ({address}, {purpose}, {code}, {Now + Lifetime}, {call.Address})");
+
+        // Codes for addresses that nobody owns would otherwise stay until they expire, as many as a caller asks for.
+        Db.Run($"""
+            DELETE FROM verify_codes WHERE rowid IN
+                (SELECT rowid FROM verify_codes WHERE requester = {call.Address} ORDER BY rowid DESC LIMIT -1 OFFSET {KeptPerRequester})
+            """);
+        Db.Run($"DELETE FROM verify_codes WHERE rowid IN (SELECT rowid FROM verify_codes ORDER BY rowid DESC LIMIT -1 OFFSET {KeptInAll})");
         return new { debug_verify_code = code };
     }
 }

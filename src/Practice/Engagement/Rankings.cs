@@ -29,6 +29,9 @@ public sealed class Rankings : Feature
         Get("/game_center_api/users_by_level", Levels);
         Get("/game_center_api/day_continuity_win_toplist", Streaks);
         Hooks.RoundSettled += Record;
+
+        // Only today's and yesterday's results are ever shown.
+        Sweep(() => Db.Run($"DELETE FROM daily_results WHERE day < {Today - Day}"));
     }
 
     void Record(Settlement result)

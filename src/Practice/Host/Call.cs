@@ -47,7 +47,13 @@ public sealed class Call
         return uid;
     }
 
-    public string Device => Header("X-Sys-Device-Token");
+    /// <summary>The most characters that a device's token or name may have: the store keeps both, and clients send a few dozen.</summary>
+    public const int MaxDeviceLength = 128;
+
+    public string Device => Bounded("X-Sys-Device-Token", "The device token is too long", "裝置識別碼太長");
+
+    /// <summary>The name of the caller's device, as its sign-ins list it.</summary>
+    public string Vendor => Bounded("X-Sys-Vendor", "The device name is too long", "裝置名稱太長");
 
     public string Token => Header("X-App-Token");
 
@@ -114,6 +120,9 @@ public sealed class Call
             throw Malformed(name);
         }
     }
+
+    private string Bounded(string header, string english, string chinese) =>
+        Header(header) is { Length: <= MaxDeviceLength } text ? text : throw new Refusal(Code.MessageTooLong, Say(english, chinese));
 
     private static long Parse(string name, string text) =>
         long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : throw Malformed(name);

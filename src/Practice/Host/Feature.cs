@@ -73,6 +73,16 @@ public abstract class Feature
         }
     }
 
+    /// <summary>How often what has expired is swept away while the server runs.</summary>
+    public const double SweepSeconds = 10 * Minute;
+
+    /// <summary>Purges what has expired now, at start, and again at every sweep while the server runs.</summary>
+    protected void Sweep(Action purge)
+    {
+        purge();
+        Schedule.Every(SweepSeconds, purge);
+    }
+
     protected void Get(string path, Func<Call, object?> handler) => World.Router.Add("GET", path, handler);
 
     protected void Post(string path, Func<Call, object?> handler) => World.Router.Add("POST", path, handler);

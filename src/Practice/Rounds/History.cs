@@ -10,6 +10,9 @@ public sealed class History : Feature
     private const int FirstSession = 1200;
     private const int RecentRounds = 100;
 
+    // Clients ask for today's statistics and a page of the latest results at most; older rounds and their stakes are swept.
+    private const long Kept = 2 * Day;
+
     protected override string Schema => """
         CREATE TABLE rounds (game INTEGER, session INTEGER, outcome INTEGER, result TEXT, counters TEXT, time INTEGER,
             PRIMARY KEY (game, session));
@@ -58,6 +61,7 @@ public sealed class History : Feature
 
     protected override void Start()
     {
+        Sweep(Forget);
         Get("/game_api/{game}/history_results", call => new { infos = Results(Use<Rounds>().RoomOf(call), call.Count()) });
         Get("/game_api/{game}/game_result_statist_infos", call => new
         {
@@ -65,6 +69,20 @@ public sealed class History : Feature
             battlefield_day_info = Statistics(Use<Rounds>().RoomOf(call), since: Today, int.MaxValue),
         });
         Get("/game_api/{game}/result_block_chain_info", ChainInfo);
+    }
+
+    // The last round played stays, so that a room that has slept for long still shows its last winners; ids go on from the newest.
+    private void Forget()
+    {
+        foreach (var gameId in RoomRules.All.Select(rules => rules.GameId))
+        {
+            var last = LastPlayed(gameId).SessionId;
+            Db.Run($"DELETE FROM rounds WHERE game = {gameId} AND session < {last} AND (time IS NULL OR time < {Now - Kept})");
+            Db.Run($"""
+                DELETE FROM stakes WHERE game = {gameId} AND paid IS NOT NULL
+                    AND session < (SELECT MIN(session) FROM rounds WHERE game = {gameId})
+                """);
+        }
     }
 
     // Clients that saw the result add the running round themselves when it ends; listing it earlier would show it twice and

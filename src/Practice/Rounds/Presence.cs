@@ -9,10 +9,23 @@ public sealed class Presence : Feature
     // Clients report every 55 s or so.
     private const long Patience = 3 * Minute;
 
+    // A device unseen for so long is forgotten: a computer closed over a weekend still bets where it was, one that comes back
+    // later enters again, as after its first start.
+    private const long Memory = 7 * Day;
+
+    /// <summary>The devices that one address may keep present, and all together; beyond them the longest unseen give way.</summary>
+    public const int KeptPerAddress = 1_024;
+
+    public const int KeptInAll = 4_096;
+
     /// <summary>A client entered the room with this id.</summary>
     internal event Action<int>? Entered;
 
-    protected override string Schema => "CREATE TABLE visits (device TEXT PRIMARY KEY, uid INTEGER NOT NULL, game_id INTEGER NOT NULL, seen_at INTEGER NOT NULL)";
+    protected override string Schema => """
+        CREATE TABLE visits (device TEXT PRIMARY KEY, uid INTEGER NOT NULL, game_id INTEGER NOT NULL, seen_at INTEGER NOT NULL,
+            address TEXT NOT NULL DEFAULT '');
+        CREATE INDEX visits_by_time ON visits (seen_at);
+        """;
 
     private List<Visit> Visits => Db.All<Visit>($"SELECT uid, game_id, seen_at FROM visits WHERE seen_at > {Now - Patience}");
 
@@ -46,6 +59,8 @@ public sealed class Presence : Feature
 
     protected override void Start()
     {
+        Db.AddColumn("visits", "address", "TEXT NOT NULL DEFAULT ''");
+        Sweep(() => Db.Run($"DELETE FROM visits WHERE seen_at <= {Now - Memory}"));
         Put("/game_center_api/users", call => { Report(call); });
         Delete("/game_center_api/users", call => Move(call, 0));
         Post("/game_center_api/games/{game}/users", call => Move(call, GameOf(call)));
@@ -58,11 +73,16 @@ public sealed class Presence : Feature
 
     private int HeadCount(int gameId) => Visits.Count(visit => visit.GameId == gameId) + RoomRules.Of(gameId).Regulars.Count;
 
-    private Visit Report(Call call) => Store(call.Device, new Visit(call.UidOrVisitor, RoomOf(call), Now));
+    private Visit Report(Call call) => Store(call, new Visit(call.UidOrVisitor, RoomOf(call), Now));
 
-    private Visit Store(string device, Visit visit)
+    private Visit Store(Call call, Visit visit)
     {
-        Db.Run($"REPLACE INTO visits VALUES ({device}, {visit.Uid}, {visit.GameId}, {visit.SeenAt})");
+        Db.Run($"REPLACE INTO visits VALUES ({call.Device}, {visit.Uid}, {visit.GameId}, {visit.SeenAt}, {call.Address})");
+        Db.Run($"""
+            DELETE FROM visits WHERE rowid IN
+                (SELECT rowid FROM visits WHERE address = {call.Address} ORDER BY seen_at DESC, rowid DESC LIMIT -1 OFFSET {KeptPerAddress})
+            """);
+        Db.Run($"DELETE FROM visits WHERE rowid IN (SELECT rowid FROM visits ORDER BY seen_at DESC, rowid DESC LIMIT -1 OFFSET {KeptInAll})");
         return visit;
     }
 
@@ -70,7 +90,7 @@ public sealed class Presence : Feature
     private void Move(Call call, int gameId)
     {
         var before = Report(call);
-        Store(call.Device, before with { GameId = gameId });
+        Store(call, before with { GameId = gameId });
         if (before.GameId != 0 && before.GameId != gameId)
         {
             Push.ToAll("game_center", 4, new { game_id = before.GameId, cur_user_count = HeadCount(before.GameId) });

@@ -8,14 +8,36 @@ public sealed class ChatPeers : Feature
 {
     const int ByPhone = 2;
 
+    byte[]? m_serverKey;
+
     protected override string Schema => "CREATE TABLE chat_keys (low INTEGER, high INTEGER, secret TEXT NOT NULL, PRIMARY KEY (low, high))";
 
     /// <summary>Clients encipher with the receiver's secret and decipher with the sender's, so a pair has only one.</summary>
+    /// <remarks>
+    /// A pair's secret is drawn from the server's own key rather than stored, so that looking up players keeps nothing; the
+    /// pairs that earlier versions stored keep theirs.
+    /// </remarks>
     public string Secret(long uid, long peer)
     {
         var (low, high) = (Math.Min(uid, peer), Math.Max(uid, peer));
-        Db.Run($"INSERT OR IGNORE INTO chat_keys VALUES ({low}, {high}, {RandomNumberGenerator.GetHexString(64)})");
-        return Db.One<string>($"SELECT secret FROM chat_keys WHERE low = {low} AND high = {high}")!;
+        return Db.One<string>($"SELECT secret FROM chat_keys WHERE low = {low} AND high = {high}")
+            ?? Convert.ToHexString(HMACSHA256.HashData(ServerKey, Encoding.UTF8.GetBytes($"{low}/{high}")));
+    }
+
+    // The row of the pair (0, 0), which names no two players; made when it is first needed, in a new database as in an old one.
+    byte[] ServerKey
+    {
+        get
+        {
+            if (m_serverKey is null)
+            {
+                Db.Run($"INSERT OR IGNORE INTO chat_keys VALUES (0, 0, {RandomNumberGenerator.GetHexString(64)})");
+                m_serverKey = Convert.FromHexString(Db.One<string>($"SELECT secret FROM chat_keys WHERE low = 0 AND high = 0")!);
+                World.OnUndo(() => m_serverKey = null);
+            }
+
+            return m_serverKey;
+        }
     }
 
     /// <summary>Clients take "is_vip" for true whenever it is there.</summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Zint.Practice;
@@ -34,6 +35,11 @@ public sealed partial class PrivateChat : Feature
         CREATE TABLE conversations (uid INTEGER, peer INTEGER, seqnum INTEGER, PRIMARY KEY (uid, peer, seqnum));
         """;
 
+    // What each sender keeps, and all together, in bytes with their rows: read from the store once, then followed as messages
+    // come and go, so that a line sent does not add them all up again.
+    Dictionary<long, long>? m_kept;
+    long m_keptInAll;
+
     ChatPeers Peers => Use<ChatPeers>();
 
     /// <summary>Writes the card for what was handed over; clients show the first amount.</summary>
@@ -64,6 +70,7 @@ public sealed partial class PrivateChat : Feature
     {
         var (uid, peer) = (call.Uid, Users.Get(call.Long("peer")).Uid);
         Require(call.Enum<Kind>("type") == Kind.Text);
+        RequireRoom(call, call.Text("content"));
         try
         {
             return AddText(uid, peer, Wire.Parse<TextContent>(ChatPeers.Decipher(call.Text("content"), Peers.Secret(uid, peer))).Msg);
@@ -78,6 +85,7 @@ public sealed partial class PrivateChat : Feature
     void ReceiveUnenciphered(Call call)
     {
         var (uid, peer) = (call.Uid, Users.Get(call.Long("peer")).Uid);
+        RequireRoom(call, call.Text("content"));
         if (call.Enum<Kind>("type") == Kind.Text)
         {
             AddText(uid, peer, call.Text("content"));
@@ -88,6 +96,22 @@ public sealed partial class PrivateChat : Feature
         Require(Use<Uploads>().Has(uid, upload.Filename));
         Use<BlackList>().RequireOnSpeakingTerms(uid, peer);
         Add(uid, peer, Kind.Picture, new Picture(Uploads.PathOf(upload.Filename), upload.Width, upload.Height));
+    }
+
+    // What a player writes counts against their quota until both sides have cleared it; bots' answers and the market's cards
+    // follow from what players do, and count only in all. The content as sent is a bound of what is kept of it.
+    void RequireRoom(Call call, string content)
+    {
+        if (m_kept is null)
+        {
+            m_kept = Db.All<(long, long)>($"SELECT sender, TOTAL(LENGTH(CAST(content AS BLOB)) + {RowBytes}) FROM messages GROUP BY sender")
+                .ToDictionary(sender => sender.Item1, sender => sender.Item2);
+            m_keptInAll = m_kept.Values.Sum();
+            World.OnUndo(() => m_kept = null);
+        }
+
+        RequireRoom(m_kept.GetValueOrDefault(call.Uid), m_keptInAll, Encoding.UTF8.GetByteCount(content) + RowBytes, World.Options.PrivateLines,
+            call.Say("you have sent more private messages than the server keeps", "您發送的私訊已超過伺服器的保存上限。"));
     }
 
     Message AddText(long from, long to, string text)
@@ -102,7 +126,9 @@ public sealed partial class PrivateChat : Feature
     // Each side has its own entry in "conversations", so that one can clear the history and the other keep it.
     Message Add(long from, long to, Kind kind, object content, long? at = null)
     {
-        var seqnum = Db.Insert($"INSERT INTO messages VALUES (NULL, {from}, {to}, {kind}, {content}, {at is not null}, {at ?? Now})");
+        var text = Wire.Text(content);
+        var seqnum = Db.Insert($"INSERT INTO messages VALUES (NULL, {from}, {to}, {kind}, {text}, {at is not null}, {at ?? Now})");
+        Follow(from, Encoding.UTF8.GetByteCount(text) + RowBytes);
         Db.Run($"INSERT OR IGNORE INTO conversations VALUES ({from}, {to}, {seqnum}), ({to}, {from}, {seqnum})");
         return Db.One<Message>($"SELECT * FROM messages WHERE seqnum = {seqnum}")!;
     }
@@ -110,7 +136,35 @@ public sealed partial class PrivateChat : Feature
     void MarkRead(long uid, long peer) =>
         Db.Run($"UPDATE messages SET is_read = 1 WHERE receiver = {uid} AND sender = {peer} AND NOT is_read");
 
-    void Clear(long uid, long peer) => Db.Run($"DELETE FROM conversations WHERE uid = {uid} AND peer = {peer}");
+    // A message that neither side keeps any longer is gone for good.
+    void Clear(long uid, long peer)
+    {
+        var unkept = Db.All<(long, long, long)>($"""
+            SELECT seqnum, sender, LENGTH(CAST(content AS BLOB)) + {RowBytes} FROM conversations JOIN messages USING (seqnum)
+            WHERE uid = {uid} AND peer = {peer}
+                AND NOT EXISTS (SELECT 1 FROM conversations AS other WHERE other.uid = {peer} AND other.peer = {uid} AND other.seqnum = messages.seqnum)
+            """);
+        Db.Run($"DELETE FROM conversations WHERE uid = {uid} AND peer = {peer}");
+        foreach (var (seqnum, sender, bytes) in unkept)
+        {
+            Db.Run($"DELETE FROM messages WHERE seqnum = {seqnum}");
+            Follow(sender, -bytes);
+        }
+    }
+
+    void Follow(long sender, long bytes)
+    {
+        if (m_kept is { } kept)
+        {
+            kept[sender] = kept.GetValueOrDefault(sender) + bytes;
+            m_keptInAll += bytes;
+            World.OnUndo(() =>
+            {
+                kept[sender] -= bytes;
+                m_keptInAll -= bytes;
+            });
+        }
+    }
 
     /// <summary>The newest page, oldest first.</summary>
     IEnumerable<Message> Conversation(long uid, long peer, int count = PageSize) => Enumerable.Reverse(Db.All<Message>($"""

@@ -76,7 +76,14 @@ public sealed class Offers : Feature
     protected override void Start()
     {
         Get("/finance_api/market/public_orders", call => new { infos = Search(call).Select(Describe) });
-        Post("/finance_api/market/public_orders", call => new { Publish(call.Uid, TermsOf(call)).Sn });
+        Post("/finance_api/market/public_orders", call =>
+        {
+            // Closed offers are kept too, so what one player may publish is bounded as well as what all may.
+            var (bySender, byAll) = Db.One<(long, long)>($"SELECT TOTAL(uid = {call.Uid}), COUNT(*) FROM offers");
+            RequireRoom(bySender, byAll, 1, World.Options.Offers,
+                call.Say("too many offers have been published; please try again later", "發布的掛單已達上限，請稍後再試。"));
+            return new { Publish(call.Uid, TermsOf(call)).Sn };
+        });
         Patch("/finance_api/market/public_orders/{sn}/status", call =>
         {
             var offer = Find(call.Text("sn")) ?? throw new Refusal(Code.NoData);

@@ -96,6 +96,10 @@ public sealed partial class Orders : Feature
         Get("/finance_api/market/orders", Search);
         Post("/finance_api/market/orders/{to}", call =>
         {
+            // Orders are kept with their cards in the chat, so what one player may open is bounded as well as what all may.
+            var (bySender, byAll) = Db.One<(long, long)>($"SELECT TOTAL(from_uid = {call.Uid}), COUNT(*) FROM orders");
+            RequireRoom(bySender, byAll, 1, World.Options.Orders,
+                call.Say("too many orders have been opened; please try again later", "開立的訂單已達上限，請稍後再試。"));
             var amount = new Amount(call.Enum<Asset>("asset_type"), call.Positive("count"));
             return new { Open(call.Uid, call.Long("to"), call.Enum<MarketSide>("type"), amount, call.Text("parent_order_sn", "")).Sn };
         });
