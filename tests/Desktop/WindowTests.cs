@@ -158,7 +158,9 @@ public sealed class WindowTests
         Act("key Tab");
         Act($"type --delay 60 {account.Password}");
         Act("key Return");
-        AwaitLine("api/assets?uids=");
+
+        // The balances are asked for without a word in the log; the black list, asked for once signed in, is written.
+        AwaitLine("/im_api/blacklist");
 
         // The form takes a moment to leave, and takes no clicks meanwhile.
         // Even then a loaded machine may draw the lobby a frame before the form has let go of the clicks, so the room is
@@ -225,7 +227,7 @@ public sealed class WindowTests
         display.Do($"type --delay 60 {new ReadyAccount().Email}");
         display.Do("key Tab");
         display.Do("key --delay 60 c a f dead_acute e 1 2 Return");
-        Assert.Contains("api/assets?uids=", AwaitLine("api/assets?uids=", "/user_api/sessions error:"), StringComparison.Ordinal);
+        Assert.Contains("/im_api/blacklist", AwaitLine("/im_api/blacklist", "/user_api/sessions error:"), StringComparison.Ordinal);
         Assert.Equal(0, display.End(game));
         Assert.DoesNotContain("Exception", File.ReadAllText(log));
 

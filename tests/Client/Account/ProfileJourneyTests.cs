@@ -73,11 +73,19 @@ public sealed class ProfileJourneyTests : PracticeServiceTest
 
         Assert.True(Gain(Asset.Charm, () => game.Click(game.FindAll<GiftBtnItem>()[0]), friend) > 0);
 
+        // The card reads its player's balances again after each, and shows what the server holds.
+        var card = game.Find<UserInfoView>().Assets;
+        Assert.Equal(800, Gain(Asset.Gold, () => game.Click(game.FindAll<GiftBtnItem>().Single(gift => gift.GiftText.Text == "RED ENVELOPE")), friend));
+        game.Rest();
+        Assert.Equal($"{Rig.BalanceOf(Asset.Gold, friend).Value}", card.GoldText.Text);
+
         game.Click("UI_CARD_SEND_DIAMONDS");
         game.Rest();
         game.Type("25");
         game.Press(Key.Return);
         game.Rest();
         Assert.Equal(25, Gain(Asset.Diamonds, () => game.Answer(), friend));
+        game.Rest();
+        Assert.Equal($"{Rig.BalanceOf(Asset.Diamonds, friend).Value}", card.DiamondsText.Text);
     }
 }

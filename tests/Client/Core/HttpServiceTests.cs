@@ -135,19 +135,45 @@ public sealed class HttpServiceTests : IHttpWatcher, IDisposable
         Assert.DoesNotContain(m_game.Logged, line => line.Contains("HUSH"));
     }
 
+    // What is polled is written only when it fails; what merely shares the start of its path is written as ever.
     [Fact]
-    public void Polling_and_session_requests_are_not_logged()
+    public void Polling_and_session_requests_are_logged_only_when_they_fail()
     {
+        string[] quiet =
+        [
+            "/user_api/sessions", "/game_api/1/session", "/im_api/unread_count?type=0", "/im_api/public_screen/history_items?last_seqnum=4",
+            "/im_api/chat_list?type=1", "/im_api/priv_chat/messages?peer_uid=7", "/im_api/priv_chat/readed/7", "/finance_api/assets?uids=7",
+            "/game_center_api/users",
+        ];
         Backend.Ok("*");
-        foreach (var url in new[] { "/user_api/sessions", "/game_api/1/session", "/im_api/unread_count", "/x/public_screen/history_items" })
+        m_game.Logged.Clear();
+        foreach (var url in quiet)
         {
-            m_api.Get(url).Send(null);
+            m_api.Get(url).Send(Tell);
         }
 
         m_game.Settle();
+        Assert.Equal(quiet.Length * 2, m_told.Count);
+        Assert.Empty(m_game.Logged);
 
-        Assert.Equal(4, m_told.Count);
-        Assert.DoesNotContain(m_game.Logged, line => line.Contains("HTTP"));
+        Backend.Fail("*/chat_list", 5);
+        Backend.On("*/priv_chat/messages", "not json");
+        Backend.On("*/unread_count", "", status: 502);
+        m_api.Get("/im_api/chat_list?type=1").Send(null);
+        m_api.Get("/im_api/priv_chat/messages?peer_uid=7").Send(null);
+        m_api.Get("/im_api/unread_count?type=0").Send(null);
+        foreach (var url in new[] { "/game_center_api/users_by_level?count=9", "/finance_api/assets/7", "/im_api/chat_list/x" })
+        {
+            m_api.Put(url).Send(null);
+        }
+
+        m_game.Settle();
+        Assert.Contains(m_game.Logged, line => line.StartsWith("url:/im_api/chat_list?type=1 error:", StringComparison.Ordinal));
+        Assert.Contains(m_game.Logged, line => line.Contains("HTTPRsp<==.../priv_chat/messages?peer_uid=7 data=not json"));
+        Assert.Contains(m_game.Logged, line => line.StartsWith("url:/im_api/unread_count?type=0 error:", StringComparison.Ordinal));
+        Assert.Equal(
+            ["/game_center_api/users_by_level?count=9", "/finance_api/assets/7", "/im_api/chat_list/x"],
+            m_game.Logged.Where(line => line.Contains("HTTPSend")).Select(line => line[(line.IndexOf("/", line.IndexOf("//", StringComparison.Ordinal) + 2, StringComparison.Ordinal))..line.IndexOf("</color>", StringComparison.Ordinal)]));
     }
 
     private void Tell(ErrorInfo err) => m_told.Add($"{err.Code}");

@@ -17,7 +17,7 @@ public sealed class ReplyFuzzTests
     // Operations that, by design, answer some replies with no completion or with two.
     private static readonly HashSet<string> s_notOnce =
     [
-        "GetConfigItem", "QueryDefaultGoodsInfo", "SendToUserTransactionInfo", "QueryUnreadMsgCount", "QueryIMNotifyStatus",
+        "GetConfigItem", "QueryDefaultGoodsInfo", "SendToUserTransactionInfo", "QueryIMNotifyStatus",
         "QueryMarketLevelLimit", "QueryGameResultStatistic", "QueryGameList", "QueryResultChainInfo", "QueryEarningTopList",
         "QueryBetHiddenStatus", "SetBetHiddenStatus", "QueryBetTopList", "QueryPrivateOrderDetail", "QueryPublicOrderDetail", "QueryBetHiddenEnable",
     ];

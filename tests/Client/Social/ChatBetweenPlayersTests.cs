@@ -94,6 +94,42 @@ public sealed class ChatBetweenPlayersTests : IDisposable
         Assert.Equal(("I am, see you at the wheel", true), (thistle.LastMsg.Text, thistle.NoticeImg.Node.IsShown));
     }
 
+    // The practice account comes with two unread chats and six read ones, the newest read at 11:48.
+    [Fact]
+    public void The_list_opens_with_the_newest_unread_chats_on_top_each_time()
+    {
+        long sorrel = m_practice.AddPlayer("Sorrel"), marigold = m_practice.AddPlayer("Marigold");
+        foreach (var peer in new[] { m_thistleUid, sorrel, marigold })
+        {
+            m_practice.Server.With(world => world.Use<PrivateChat>().SendText(peer, Users.ReadyUid, "hello"));
+            m_practice.Advance(60, frameTime: 1);
+        }
+
+        OpenChat(m_wanderer, tab: IMView.IMViewTabType.PrivateChat);
+        m_practice.Advance(4);
+        Assert.Equal(["Marigold", "Sorrel", "Thistle", "Juniper", "小滿", "糖炒栗子"], Order(m_wanderer).Take(6));
+        Assert.Equal([true, true, true, true, true, false], m_wanderer.Find<NewPrivateChatTabView>().UserItemParent.GetAllInChildren<NewChatUserInfoItem>()
+            .Where(entry => !entry.Node.IsDoomed).Take(6).Select(entry => entry.IsUnread));
+
+        // The chat read goes to the top while it is open, and stays open, so read; what comes from others while the window is closed
+        // stands newest first on the next opening.
+        m_wanderer.Click(Entry(m_wanderer, "Sorrel"));
+        m_practice.Advance(4);
+        Assert.Equal(["Sorrel", "Marigold", "Thistle", "Juniper"], Order(m_wanderer).Take(4));
+        m_wanderer.Click(CloseButton(m_wanderer.Find<IMView>()));
+        m_wanderer.Rest();
+        foreach (var peer in new[] { marigold, sorrel, m_thistleUid })
+        {
+            m_practice.Server.With(world => world.Use<PrivateChat>().SendText(peer, Users.ReadyUid, $"again {peer}"));
+            m_practice.Advance(60, frameTime: 1);
+        }
+
+        OpenChat(m_wanderer, tab: IMView.IMViewTabType.PrivateChat);
+        m_practice.Advance(4);
+        Assert.Equal(["Thistle", "Marigold", "Sorrel", "Juniper", "小滿"], Order(m_wanderer).Take(5));
+        Assert.Equal($"again {sorrel}", Entry(m_wanderer, "Sorrel").LastMsg.Text);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -253,6 +289,10 @@ public sealed class ChatBetweenPlayersTests : IDisposable
     private static List<string> Shown(Driver client) =>
         [.. client.Find<ChatTranscript>().ItemParent.GetAllInChildren<ChatItem>().Where(bubble => !bubble.Node.IsDoomed)
             .Select(bubble => bubble.MsgContentText.Text).Reverse()];
+
+    private static List<string> Order(Driver client) =>
+        [.. client.Find<NewPrivateChatTabView>().UserItemParent.Children.Where(row => !row.IsDoomed)
+            .Select(row => row.Get<NewChatUserInfoItem>()?.NickText.Text ?? "")];
 
     private static int Heard(Driver client, string line) =>
         client.Find<AllChannelView>().ItemParent.GetAllInChildren<ChatItem>().Count(bubble => !bubble.Node.IsDoomed && bubble.MsgContentText.Text == line);

@@ -53,7 +53,7 @@ public sealed class ChatServiceTests : ServiceTest
         AssertHeard("8 two", "7 one", "Success 4 2");
 
         Poll(0).Request.Fail(1);
-        AssertHeard();
+        AssertHeard("SystemError 0 null");
         Poll(0).Request.Ok("""{"data":{}}""");
         AssertHeard("ParseData 0 null");
 

@@ -139,8 +139,29 @@ public sealed class PrivateChatTests : WindowTest
         Assert.Equal(2, rows.Count(row => row.Get<ChatTimeItem>() is not null));
     }
 
+    [Fact]
+    public void A_slow_server_is_asked_again_only_once_it_has_answered_the_last_poll()
+    {
+        string[] polled = [Polls, "PATCH /im_api/priv_chat/readed/7", "GET /im_api/public_screen/history_items", "GET /im_api/unread_count", "GET /im_api/chat_list"];
+        SignIn(5);
+        Open();
+        Backend.Hold("PATCH /im_api/priv_chat/readed/*");
+        Game.Advance(1);
+        var first = polled.Select(route => Backend.All(route).Count).ToList();
+        Assert.All(first, count => Assert.InRange(count, 1, 2));
+
+        Game.Advance(12);
+        Assert.Equal(first, polled.Select(route => Backend.All(route).Count));
+
+        // Answered, even with a failure, the polls go on.
+        Backend.Requests.Where(request => request.IsHeld).ToList().ForEach(request => request.Fail(1));
+        Game.Advance(3);
+        Assert.Equal(first.Select(count => count + 1), polled.Select(route => Backend.All(route).Count));
+    }
+
     private void Open()
     {
+        Backend.Ok("PATCH /im_api/priv_chat/readed/*");
         UI.ShowIMView(7);
         Backend.Last("GET /im_api/users*").Ok($$"""{"data":[{{Peer()}}]}""");
         Game.Rest();

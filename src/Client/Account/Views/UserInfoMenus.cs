@@ -121,7 +121,7 @@ public sealed class UserInfoMenus(UserInfoView card) : View
         foreach (var (index, gift) in gifts.Index())
         {
             var button = GiftBtnItemParent.Add(new GiftBtnItem().Scaled(ItemScale));
-            (button.Info, button.ToUid, button.Node.SiblingIndex) = (gift, UID, index);
+            (button.Info, button.ToUid, button.Node.SiblingIndex, button.OnGiven) = (gift, UID, index, card.ReadAssetsAgain);
         }
 
         ShowWhatCanBeDone();

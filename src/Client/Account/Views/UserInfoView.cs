@@ -27,8 +27,26 @@ public sealed partial class UserInfoView : View
     {
         if (m_visitorChecked.AdmitsTowards(m_uid))
         {
-            Node.Add(new SendDiamondsView()).UID = m_uid;
+            Node.Add(new SendDiamondsView { OnDelivered = ReadAssetsAgain }).UID = m_uid;
         }
+    }
+
+    /// <summary>Shows the player's balances as the server has them now, after a gift or diamonds sent from the card.</summary>
+    public void ReadAssetsAgain()
+    {
+        if (IsGone || !InfoView.Active)
+        {
+            return;
+        }
+
+        var shown = m_uid;
+        ZintMgr.UserServie.QueryUserAssetInfo(m_uid, Reply<OnQueryUserAssetInfoDelegate>((err, assets) =>
+        {
+            if (err.IsSuccess && assets is not null && shown == m_uid)
+            {
+                Assets.Show(assets, assets.IsHidden);
+            }
+        }));
     }
 
     public void OnCheckRecordBtnClicked()

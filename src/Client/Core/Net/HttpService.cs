@@ -1,3 +1,4 @@
+using System.IO.Enumeration;
 using System.Text;
 using System.Text.Json;
 
@@ -13,7 +14,15 @@ public delegate void OnFinishedDelegate(int id, ErrorInfo errorInfo, Json? data)
 public sealed partial class HttpService
 {
     private const float G_TokenCheckInterval = 5;
-    private static readonly string[] G_QuietUrls = ["public_screen/history_items", "im_api/unread_count", "/session"];
+
+    // What is asked for again and again while the player merely looks (the chat's and the lobby's polls, the presence report,
+    // a room's state) and the session, which carries the token: written to the log only when it fails, or a quiet evening
+    // would push everything else out of the capped log. By path, "*" standing for any text.
+    private static readonly string[] G_QuietPaths =
+    [
+        "/im_api/public_screen/history_items", "/im_api/unread_count", "/im_api/chat_list", "/im_api/priv_chat/messages",
+        "/im_api/priv_chat/readed/*", "/finance_api/assets", "/game_center_api/users", "/game_api/*/session", "/user_api/sessions",
+    ];
 
     private readonly string m_url;
     private readonly StringBuilder m_fields = new();
@@ -57,7 +66,7 @@ public sealed partial class HttpService
         set => m_dataIsJson = value;
     }
 
-    private bool IsQuiet => G_QuietUrls.Any(m_url.Contains);
+    private bool IsQuiet => Array.Exists(G_QuietPaths, path => FileSystemName.MatchesSimpleExpression(path, PathOf(m_url), ignoreCase: false));
 
     public void AddField(string fieldName, string? value)
     {
@@ -99,6 +108,12 @@ public sealed partial class HttpService
             ClientHeaders.ApplyToken(m_handle);
             Send();
         }
+    }
+
+    private static string PathOf(string url)
+    {
+        var path = url.Split('?')[0];
+        return Uri.TryCreate(path, UriKind.Absolute, out var absolute) ? absolute.AbsolutePath : path;
     }
 
     internal static ErrorInfo Unreadable() => new(ErrorCode.ParseData, Loc.Get("ERR_UNREADABLE_REPLY"));
@@ -156,12 +171,18 @@ public sealed partial class HttpService
 
     private (ErrorInfo Err, Json? Data) Read(string body)
     {
-        if (!IsQuiet)
+        var (err, data) = Parse(body);
+        if (!IsQuiet || !err.IsSuccess)
         {
             var tail = m_url[Math.Max(0, m_url.LastIndexOf('/') - 10)..];
             Log.Info($"<color=#AEF0B3>HTTPRsp<==...{tail} data={Redact.JsonText(body)}</color>");
         }
 
+        return (err, data);
+    }
+
+    private (ErrorInfo Err, Json? Data) Parse(string body)
+    {
         if (body.Length == 0)
         {
             Log.Error("Empty Response!");

@@ -156,16 +156,17 @@ public sealed partial class GameImpl : IGameService, IBetService
             return;
 
         m_lastEnterLobbyTime = Time.Now;
-        ReportPresence("enter lobby error,");
+        ReportPresence("enter lobby error,", isRoutine: true);
     }
 
-    private void ReportPresence(string complaint) => m_http.EnterLobby().Send(err =>
+    // The report that repeats every minute says only when it fails, or when it is the first to succeed.
+    private void ReportPresence(string complaint, bool isRoutine = false) => m_http.EnterLobby().Send(err =>
     {
-        IsEnterLobby |= err.IsSuccess;
-        if (err.IsSuccess)
+        if (err.IsSuccess && !(isRoutine && IsEnterLobby))
             Log.Info("enter lobby success");
-        else
+        else if (!err.IsSuccess)
             Log.Error(complaint + err);
+        IsEnterLobby |= err.IsSuccess;
     });
 
     private bool IsEntered(uint gameId) => gameId != 0 && gameId == CurrentGameID;

@@ -15,10 +15,7 @@ public sealed partial class Im2Impl
     public void QueryUnreadMsgCount(ChatType type, OnQueryUnreadCountInfoDelegate? callback) =>
         m_api.Get($"/im_api/unread_count?type={(int)type}").Decode(ParseUnread, orElse: (0u, null), (err, unread) =>
         {
-            // A poll that fails is simply made again; only a reply that cannot be read is worth telling the caller about.
-            if (!err.IsSuccess && err.Code != ErrorCode.ParseData)
-                return;
-
+            // A failure is told too, with nothing unread, so that a poll knows that it has its answer.
             unread.Peers?.ForEach(AnnounceIfNew);
             callback?.Invoke(err, unread.Total, unread.Peers);
         });

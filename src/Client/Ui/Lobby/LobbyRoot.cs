@@ -12,11 +12,11 @@ public sealed partial class LobbyRoot : View
     // How often the lobby asks for the balances while no push connection is up: what others give the player shows within it.
     private const double BalanceInterval = 5;
 
+    private readonly PollGate m_balancePoll = new();
     private Vector2 startPoint;
     private bool isLoadingGame;
     private Node m_windows = null!;
     private int m_openWindows;
-    private bool m_isAskingBalances;
 
     public static bool IsPointerOverUIObject(Vector2 screenPosition) =>
         Input.HitTest(Renderer.Current.Viewport.ToCanvas(screenPosition)) is not null;
@@ -181,13 +181,13 @@ public sealed partial class LobbyRoot : View
     private void AskForBalances()
     {
         var users = ZintMgr.UserServie;
-        if (m_isAskingBalances || users.CurrentUID == 0 || ZintMgr.NetService.CurrentClientStatus == ClientStatus.Loginned)
+        if (m_balancePoll.IsAwaiting || users.CurrentUID == 0 || ZintMgr.NetService.CurrentClientStatus == ClientStatus.Loginned)
         {
             return;
         }
 
-        m_isAskingBalances = true;
-        users.QueryUserAssetInfo(users.CurrentUID, Outliving<OnQueryUserAssetInfoDelegate>((_, _) => m_isAskingBalances = false));
+        m_balancePoll.Sent();
+        users.QueryUserAssetInfo(users.CurrentUID, Outliving<OnQueryUserAssetInfoDelegate>((_, _) => m_balancePoll.Answered()));
     }
 
     private void ShowLoggedOut()

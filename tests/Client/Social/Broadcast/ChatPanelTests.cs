@@ -9,6 +9,7 @@ public sealed class ChatPanelTests : WindowTest
 
     public ChatPanelTests()
     {
+        Backend.Ok(Unread, """{"data":{"total_count":0}}""");
         m_chat = Place(new ChatPannelUIBase());
         m_chat.Init();
         Game.Step();
@@ -30,14 +31,24 @@ public sealed class ChatPanelTests : WindowTest
     }
 
     [Fact]
-    public void A_line_shows_once_although_polls_overlap_and_it_is_pushed_too()
+    public void A_line_shows_once_although_a_poll_brings_it_again_and_it_is_pushed_too()
     {
-        Game.Advance(3);
         Backend.All(History)[0].Ok(Page(Line(1, "one"), Line(2, "picture", type: 2)));
         m_chat.OnRecvChatMsgNotify(ParseHelper.Json2PublicIM2Msg(Json.Parse(Line(3, "two"))));
+        Game.Advance(3);
         Backend.All(History)[1].Ok(Page(Line(1, "one"), Line(3, "two"), Line(4, "three")));
 
         Assert.Equal(["Ada: one", "Ada：two", "Ada: three"], Lines);
+    }
+
+    [Fact]
+    public void A_slow_server_is_not_asked_again_before_it_answers()
+    {
+        Game.Advance(10);
+        Assert.Single(Backend.All(History));
+        Backend.Last(History).Ok(Page(Line(1, "one")));
+        Game.Advance(3);
+        Assert.Equal(2, Backend.All(History).Count);
     }
 
     [Theory]
@@ -64,13 +75,22 @@ public sealed class ChatPanelTests : WindowTest
     [Fact]
     public void The_badge_follows_the_unread_total_and_sounds_when_it_grows()
     {
+        Backend.Ok(History, Page());
+        Backend.Last(History).Ok(Page());
         foreach (var (total, badge, sounds) in new[] { (5, "5", 1), (2, "2", 1), (150, "99", 2), (0, null, 2) })
         {
-            Backend.Last(Unread).Ok($$$"""{"data":{"total_count":{{{total}}}}}""");
+            Backend.Ok(Unread, $$$"""{"data":{"total_count":{{{total}}}}}""");
+            Game.Advance(3);
             Assert.Equal(badge, m_chat.TxtRedPoint.Node.IsShown ? m_chat.TxtRedPoint.Text : null);
             Assert.Equal(sounds, AudioMixer.Instance.Played.Count(name => name == "Unread"));
-            Game.Advance(3);
         }
+
+        // A failed poll leaves the badge as it was.
+        Backend.Ok(Unread, """{"data":{"total_count":3}}""");
+        Game.Advance(3);
+        Backend.Fail(Unread, 1);
+        Game.Advance(3);
+        Assert.Equal("3", m_chat.TxtRedPoint.Text);
     }
 
     [Fact]

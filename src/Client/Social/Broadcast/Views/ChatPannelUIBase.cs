@@ -11,6 +11,7 @@ public partial class ChatPannelUIBase : UIBase
     private const int RememberedSeqnums = MaxLines * 5;
 
     private readonly RecentMap<string, bool> m_shownSeqnums = new(RememberedSeqnums);
+    private readonly PollGate m_poll = new();
     private string m_publiclastSeqnum = "";
     private uint m_MsgCount;
     private bool isInited;
@@ -31,8 +32,26 @@ public partial class ChatPannelUIBase : UIBase
 
     public void QueryPublicMsgHistory()
     {
-        ZintMgr.Im2Service.QueryPublicMsgHistory(m_publiclastSeqnum, Reply<OnRecvPublicMsgHistoryDelegate>(OnHistory));
-        ZintMgr.Im2Service.QueryUnreadMsgCount(ChatType.Default, Reply<OnQueryUnreadCountInfoDelegate>((_, total, _) => ShowUnread(total)));
+        if (m_poll.IsAwaiting)
+        {
+            return;
+        }
+
+        m_poll.Sent();
+        ZintMgr.Im2Service.QueryPublicMsgHistory(m_publiclastSeqnum, Reply<OnRecvPublicMsgHistoryDelegate>((err, lines) =>
+        {
+            m_poll.Answered();
+            OnHistory(err, lines);
+        }));
+        m_poll.Sent();
+        ZintMgr.Im2Service.QueryUnreadMsgCount(ChatType.Default, Reply<OnQueryUnreadCountInfoDelegate>((err, total, _) =>
+        {
+            m_poll.Answered();
+            if (err.IsSuccess)
+            {
+                ShowUnread(total);
+            }
+        }));
     }
 
     /// <summary>Shows a pushed line, for a derived panel that listens to them.</summary>

@@ -14,6 +14,7 @@ public sealed partial class IMView : View
 
     private readonly ulong m_ownerUid = ZintMgr.UserServie.CurrentUID;
     private readonly RecentMap<string, ImMsg> m_unreadPrivateMsg = new(RememberedPrivateMsgs);
+    private readonly PollGate m_poll = new();
     private bool m_hasLoadedHistory;
     private bool m_isStarted;
 
@@ -116,11 +117,18 @@ public sealed partial class IMView : View
     /// <summary>Asks for the channel's lines after the newest one shown, and for the unread private messages, which the service announces.</summary>
     private void PollForNews()
     {
+        if (m_poll.IsAwaiting)
+        {
+            return;
+        }
+
         var chat = ZintMgr.Im2Service;
 
         // The lines of the reply have already come through the event.
+        m_poll.Sent();
         chat.QueryPublicMsgHistory(PublicTabView.MsgView.NewestSeqnum, Reply<OnRecvPublicMsgHistoryDelegate>((err, _) =>
         {
+            m_poll.Answered();
             if (!m_hasLoadedHistory)
             {
                 m_hasLoadedHistory = err.IsSuccess;
@@ -128,14 +136,21 @@ public sealed partial class IMView : View
                 PublicTabView.MsgView.EndLoading(err);
             }
         }));
-        chat.QueryUnreadMsgCount(ChatType.Default, Reply<OnQueryUnreadCountInfoDelegate>((_, totalCount, _) => PrivateNoticeImg.Active |= totalCount != 0 && !PrivateToggle.IsOn));
+        m_poll.Sent();
+        chat.QueryUnreadMsgCount(ChatType.Default, Reply<OnQueryUnreadCountInfoDelegate>((_, totalCount, _) =>
+        {
+            m_poll.Answered();
+            PrivateNoticeImg.Active |= totalCount != 0 && !PrivateToggle.IsOn;
+        }));
 
         // The player's own lines that no reply here brings (a picture still sending when its conversation was left, a gift or an
         // order from another window) reach the list only through the server's list of chats.
         if (PrivateToggle.IsOn && ZintMgr.UserServie.CurrentUID != 0)
         {
+            m_poll.Sent();
             chat.QueryChatList(ChatType.Private, Reply<OnQueryIMChatItemDelegate>((err, chats) =>
             {
+                m_poll.Answered();
                 if (err.IsSuccess)
                 {
                     InOrderOfList(chats).ForEach(chat => TakeNewestOf(chat.Peer, chat.LastMsg));

@@ -73,6 +73,12 @@ public sealed class NewChatUserInfoItem : View
 
     public void ShowNoticeImg() => NoticeImg.Active = true;
 
+    /// <summary>Whether the entry is marked as holding lines that the player has not read.</summary>
+    public bool IsUnread => NoticeImg.Active;
+
+    /// <summary>When the message in the preview was sent; 0 while there is none.</summary>
+    public uint ShownTime => m_shown?.SendTime ?? 0;
+
     public void __AddTimeItem(uint time) => TimeItem.SetTime(time);
 
     /// <summary>The entry's click.</summary>

@@ -35,7 +35,7 @@ public sealed class NewPrivateChatTabView : View
         if (!lastMsg.IsOwn && !lastMsg.Status && !IsOpen(lastMsg.FromUinfo?.Uid))
         {
             entry.ShowNoticeImg();
-            entry.Node.SiblingIndex = 0;
+            PutOnTop(entry);
         }
     }
 
@@ -121,6 +121,30 @@ public sealed class NewPrivateChatTabView : View
         peer.UserInfoItem_.SetInfo(info, OnUserItemSelected, lastMsg);
         peer.UserInfoItem_.IsLit = IsOpen(info.Uid);
         return peer.UserInfoItem_;
+    }
+
+    // An unread chat goes to the top, but under the unread ones there whose newest line is newer: the unread of a list
+    // that opens, or of a poll, come in no order of time, and stand newest first all the same.
+    private void PutOnTop(NewChatUserInfoItem entry)
+    {
+        var others = UserItemParent.Children.Where(row => row != entry.Node).ToList();
+        int place = 0;
+        for (int index = 0; index < others.Count; index++)
+        {
+            if (others[index].IsDoomed)
+            {
+                continue;
+            }
+
+            if (others[index].Get<NewChatUserInfoItem>() is not { IsUnread: true } newer || newer.ShownTime < entry.ShownTime)
+            {
+                break;
+            }
+
+            place = index + 1;
+        }
+
+        entry.Node.SiblingIndex = place;
     }
 
     private void LightOpenEntry()

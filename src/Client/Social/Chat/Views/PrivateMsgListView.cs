@@ -6,6 +6,7 @@ public sealed partial class PrivateMsgListView : View
     private const double PollInterval = 3;
 
     private readonly VisitorChecked m_visitorChecked = new();
+    private readonly PollGate m_poll = new();
     private ImUserInfo? m_info;
 
     // The newest message that a poll has brought. A send leaves it alone, or what the peer wrote just before would be skipped.
@@ -15,15 +16,17 @@ public sealed partial class PrivateMsgListView : View
     private int m_conversation;
     private int m_pollsSent;
     private int m_newestPollDone;
+    private int m_firstPollOfConversation;
 
     public ulong Uid { get; set; }
 
     public ulong OtherUID => m_info?.Uid ?? 0;
 
-    public static void MarkRead(Component owner, ulong uid) =>
+    public static void MarkRead(Component owner, ulong uid, Action? answered = null, bool isLogged = true) =>
         ZintMgr.Im2Service.MarkChatMsgAsReaded($"{uid}", owner.Reply<OnResponseDelegate>(err =>
         {
-            if (err.IsSuccess)
+            answered?.Invoke();
+            if (err.IsSuccess && isLogged)
             {
                 Log.Info($"IS Read:{uid}");
             }
@@ -43,7 +46,7 @@ public sealed partial class PrivateMsgListView : View
     {
         m_lastSeqnum = "";
         m_conversation++;
-        m_newestPollDone = m_pollsSent;
+        m_newestPollDone = m_firstPollOfConversation = m_pollsSent;
         Messages.Reset();
     }
 
@@ -57,15 +60,25 @@ public sealed partial class PrivateMsgListView : View
             return;
         }
 
+        if (m_poll.IsAwaiting)
+        {
+            return;
+        }
+
         int poll = ++m_pollsSent;
+        m_poll.Sent();
         ZintMgr.Im2Service.QueryPrivChatMsg(m_info.Uid, m_lastSeqnum, recvOnly: true, Reply<OnQueryIMMsgDelegate>((err, msgs) =>
         {
+            m_poll.Answered();
             if (poll > m_newestPollDone)
             {
                 OnPolled(poll, err, msgs);
             }
         }));
-        MarkRead(this, m_info.Uid);
+
+        // Every poll marks the conversation read; the log says so once for each time that it is opened.
+        m_poll.Sent();
+        MarkRead(this, m_info.Uid, m_poll.Answered, isLogged: poll == m_firstPollOfConversation + 1);
     }
 
     public void OnSendBtnClickedHandler()

@@ -23,6 +23,9 @@ public sealed class GiftBtnItem : View
         set => m_toUid = value;
     }
 
+    /// <summary>Runs once a gift has been given, as the card does to show the receiver's new balances.</summary>
+    public Action? OnGiven { get; set; }
+
     public GiftConfigInfo Info
     {
         set
@@ -57,7 +60,7 @@ public sealed class GiftBtnItem : View
         }
         else
         {
-            ZintMgr.GiftService.Give(m_toUid, m_configInfo.ID, OwnAccount.RefreshingAfter(Reply<OnResponseDelegate>(OnGiven)));
+            ZintMgr.GiftService.Give(m_toUid, m_configInfo.ID, OwnAccount.RefreshingAfter(Reply<OnResponseDelegate>(OnAnswered)));
         }
     }
 
@@ -65,9 +68,13 @@ public sealed class GiftBtnItem : View
         Kit.FacedButton(Theme.ButtonFace, OnBtnClickedHandler, Kit.Column(GiftUrlImg, GiftText).Gap(2).Grow())
             .Padded(6, 0).Sized(148, 128).DimsWhenDisabled().With(m_visitorChecked);
 
-    private static void OnGiven(ErrorInfo err)
+    private void OnAnswered(ErrorInfo err)
     {
-        if (!err.IsSuccess)
+        if (err.IsSuccess)
+        {
+            OnGiven?.Invoke();
+        }
+        else
         {
             ToastFailure("TST_GIFT_FAILED", err);
         }

@@ -8,6 +8,9 @@ public sealed partial class SendDiamondsView : View
     private readonly VisitorChecked m_visitorChecked = new();
     private ulong m_uid;
 
+    /// <summary>Runs once diamonds have been sent, even if this window has closed meanwhile: the card shows the receiver's new balance.</summary>
+    public Action? OnDelivered { get; init; }
+
     /// <summary>The receiver. Setting it empties the amount.</summary>
     public ulong UID
     {
@@ -94,14 +97,16 @@ public sealed partial class SendDiamondsView : View
     private void Send(ulong amount, bool isConfirmed)
     {
         ulong uid = m_uid;
+        var delivered = OnDelivered;
 
-        // The balances and the chat hear of the gift even when the window has been closed meanwhile.
+        // The balances, the chat and the card hear of the gift even when the window has been closed meanwhile.
         var told = Reply<OnSendDiamondsResponseDelegate>(
             always: (err, _) =>
             {
                 if (err.IsSuccess)
                 {
                     Tell(uid, amount);
+                    delivered?.Invoke();
                 }
             },
             (err, fee) => OnAnswered(err, fee, amount, isConfirmed));
