@@ -40,6 +40,7 @@ internal sealed class PushSocket(World world, WebSocket socket, string label)
     private ITimer? m_timer;
     private long m_backlog;
     private bool m_isClosing;
+    private volatile bool m_isOver;
 
     public string Label => label;
 
@@ -78,6 +79,7 @@ internal sealed class PushSocket(World world, WebSocket socket, string label)
         await sending;
 
         // Nothing holds the connection once it is over: neither a timer, nor frames that never left.
+        m_isOver = true;
         After(Timeout.InfiniteTimeSpan, () => { });
         Forget();
     }
@@ -121,15 +123,28 @@ internal sealed class PushSocket(World world, WebSocket socket, string label)
         }
     }
 
-    // One timer at a time, on the server's clock; its work runs under the lock, as a request's does.
+    // One timer at a time, on the server's clock; its work runs under the lock, as a request's does. A fault in a timer's
+    // work would end the process, so it is told as any other fault of the server.
     private void After(TimeSpan delay, Action work)
     {
+        void Fire()
+        {
+            try
+            {
+                world.WhileOpen(work);
+            }
+            catch (Exception fault)
+            {
+                world.Options.OnFault(fault);
+            }
+        }
+
         lock (m_timerLock)
         {
             m_timer?.Dispose();
-            m_timer = delay == Timeout.InfiniteTimeSpan
+            m_timer = delay == Timeout.InfiniteTimeSpan || m_isOver
                 ? null
-                : world.Options.Clock.CreateTimer(_ => world.WhileOpen(work), null, delay, Timeout.InfiniteTimeSpan);
+                : world.Options.Clock.CreateTimer(_ => Fire(), null, delay, Timeout.InfiniteTimeSpan);
         }
     }
 
