@@ -6,9 +6,7 @@ public sealed class Push
     /// <summary>How many push connections one account may hold: one for each client that a player runs, and then some.</summary>
     internal const int MaxPerAccount = 8;
 
-    /// <summary>What all connections together may have queued; past it, the one furthest behind is cut.</summary>
-    internal const long MaxBacklogBytes = 64L << 20;
-
+    private readonly long m_maxBacklog;
     private readonly List<PushSocket> m_sockets = [];
     private readonly List<(PushSocket Socket, string Notice)> m_outbox = [];
     private ulong m_sequence;
@@ -16,7 +14,11 @@ public sealed class Push
     private long m_backlog;
 
     // Clients drop a number that they have seen, so the numbers of a restarted server must lie above the old ones.
-    internal Push(TimeProvider clock) => m_sequence = (ulong)clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000;
+    internal Push(PracticeOptions options)
+    {
+        m_sequence = (ulong)options.Clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000;
+        m_maxBacklog = options.PushBacklogInAll;
+    }
 
     /// <summary>Whether any client is listening. Bots need not perform for an empty house.</summary>
     public bool HasListeners => m_sockets.Any(socket => socket.Client is not null);
@@ -66,11 +68,11 @@ public sealed class Push
     internal void Flush()
     {
         m_outbox.ForEach(entry => entry.Socket.SendNotice(++m_sequence, entry.Notice));
-        if (m_outbox.Count > 0 && Backlog > MaxBacklogBytes)
+        if (m_outbox.Count > 0 && Backlog > m_maxBacklog)
         {
             foreach (var socket in m_sockets.OrderByDescending(socket => socket.Backlog).ToList())
             {
-                if (Backlog <= MaxBacklogBytes)
+                if (Backlog <= m_maxBacklog)
                 {
                     break;
                 }

@@ -35,6 +35,34 @@ public sealed partial class PracticeHostileTests
     }
 
     [Fact]
+    public async Task Past_what_all_push_connections_may_have_queued_the_one_furthest_behind_is_cut()
+    {
+        using var server = PracticeServer.Start(new PracticeOptions { PasswordIterations = 1, Bots = false, PushBacklogInAll = 256 << 10 });
+        var (slow, quick) = server.With(world => (world.Use<Sessions>().Issue(Users.ReadyUid), world.Use<Sessions>().Issue(Users.BotUids[0])));
+        using var slowClient = new TcpClient { ReceiveBufferSize = 4096 };
+        using var quickClient = new TcpClient();
+        using var slowStream = OpenPush(slowClient, "?slow=1", server);
+        using var quickStream = OpenPush(quickClient, "?quick=1", server);
+        Assert.Equal(Protocol.Code.EcSuccess, SignIn(slowStream, Users.ReadyUid, slow));
+        Assert.Equal(Protocol.Code.EcSuccess, SignIn(quickStream, Users.BotUids[0], quick));
+        var reading = Task.Run(() => ReadsToTheEnd(quickStream, atMost: int.MaxValue));
+
+        // Each connection alone stays under its own bound; together they pass the bound of all.
+        var notice = new { text = new string('x', 64 << 10) };
+        long most = 0;
+        for (var sent = 0; sent < 200 && server.TrafficOf("?slow=1") is { IsDropped: false }; sent++)
+        {
+            server.With(world => world.Push.ToAll("im", 1, notice));
+            most = Math.Max(most, server.With(world => world.Push.Backlog));
+        }
+
+        Assert.Equal((true, false), (server.TrafficOf("?slow=1") is null or { IsDropped: true }, server.TrafficOf("?quick=1")?.IsDropped));
+        Assert.InRange(most, 0, (256 << 10) + (65 << 10));
+        quickClient.Client.Shutdown(SocketShutdown.Send);
+        Assert.True(await reading.WaitAsync(TimeSpan.FromSeconds(10)));
+    }
+
+    [Fact]
     public void An_account_holds_only_so_many_push_connections_and_one_more_cuts_its_oldest()
     {
         var (token, other) = m_server.With(world => (world.Use<Sessions>().Issue(Users.ReadyUid), world.Use<Sessions>().Issue(Users.BotUids[0])));
