@@ -246,6 +246,10 @@ internal sealed class Gateway(World world)
 
             return form.Files["file"];
         }
+        catch (Microsoft.AspNetCore.Http.BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status408RequestTimeout)
+        {
+            throw new Refusal(Code.InvalidRequest, "the body came too slowly");
+        }
         catch (Exception error) when (error is InvalidDataException or IOException or OperationCanceledException)
         {
             throw new Refusal(Code.InvalidRequest, "the form is malformed or too large");
