@@ -61,6 +61,16 @@ public sealed record PracticeOptions
     /// <summary>Told at start, in one line, of what the server cannot do on this system.</summary>
     public Action<string> OnNotice { get; init; } = Console.Error.WriteLine;
 
+    /// <summary>What all push connections together may have queued for clients that read too slowly; past it, the one furthest behind is cut.</summary>
+    internal long PushBacklogInAll { get; init; } = 64L << 20;
+
+    /// <summary>
+    /// The least pace at which an upload's body must come once it is being read, on average after its first seconds; one
+    /// slower is cut off and gives up its place among those read at once. On this machine a body comes at megabytes a
+    /// second, so this is far below any honest sender.
+    /// </summary>
+    internal (int BytesPerSecond, TimeSpan Grace) UploadPace { get; init; } = (1 << 20, TimeSpan.FromSeconds(3));
+
     /// <summary>Behaves as on a system without ICU, where nicks cannot be compared as they look.</summary>
     internal bool WithoutIcu { get; init; }
 }

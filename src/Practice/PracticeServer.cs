@@ -55,6 +55,13 @@ public sealed class PracticeServer : IDisposable
         {
             kestrel.Listen(IPAddress.Loopback, world.Options.Port);
             kestrel.Limits.MaxRequestBodySize = Gateway.MaxRequestBytes;
+
+            // An upgraded connection no longer counts among the others, so the two together stay under the budget.
+            if (Connections.Budget(Connections.FileLimit()) is var (requests, pushes))
+            {
+                kestrel.Limits.MaxConcurrentConnections = requests;
+                kestrel.Limits.MaxConcurrentUpgradedConnections = pushes;
+            }
         });
         var host = builder.Build();
         host.Use((http, next) =>

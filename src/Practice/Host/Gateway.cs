@@ -1,6 +1,9 @@
 using System.Buffers;
+using System.Net.WebSockets;
 using System.Text;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.AspNetCore.Server.Kestrel.Core.Features;
 
 namespace Zint.Practice;
 
@@ -32,8 +35,23 @@ internal sealed class Gateway(World world)
     {
         if (http.WebSockets.IsWebSocketRequest && http.Request.Path == "/frontend_ws")
         {
-            using var socket = await http.WebSockets.AcceptWebSocketAsync();
-            await new PushSocket(world, socket, http.Request.QueryString.ToString()).Run();
+            WebSocket socket;
+            try
+            {
+                socket = await http.WebSockets.AcceptWebSocketAsync();
+            }
+            catch (InvalidOperationException)
+            {
+                // As many push connections are open as the server takes: the client tries again later.
+                http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+                return;
+            }
+
+            using (socket)
+            {
+                await new PushSocket(world, socket, http.Request.QueryString.ToString()).Run();
+            }
+
             return;
         }
 
@@ -117,6 +135,14 @@ internal sealed class Gateway(World world)
                 var token = request.Headers["X-Upload-Token"].ToString();
                 Refusal.Unless(world.Transact(() => world.Use<Uploads>().IsSigned(token)), Code.AccessDenied);
                 reading = await world.UploadReaders.Enter() ?? throw new Refusal(Code.TooFrequent, "the server is busy");
+
+                // A place among those read is held only by a body that comes at the pace of this machine, not by one
+                // that trickles in just above the web server's own least rate for hours.
+                if (request.HttpContext.Features.Get<IHttpMinRequestBodyDataRateFeature>() is { } rate)
+                {
+                    var (bytesPerSecond, grace) = world.Options.UploadPace;
+                    rate.MinDataRate = new MinDataRate(bytesPerSecond, grace);
+                }
             }
 
             var address = request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
@@ -219,6 +245,10 @@ internal sealed class Gateway(World world)
             }
 
             return form.Files["file"];
+        }
+        catch (Microsoft.AspNetCore.Http.BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status408RequestTimeout)
+        {
+            throw new Refusal(Code.InvalidRequest, "the body came too slowly");
         }
         catch (Exception error) when (error is InvalidDataException or IOException or OperationCanceledException)
         {

@@ -23,7 +23,7 @@ public sealed class World : IDisposable
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         Db = new Database(options.DataFolder);
         Schedule = new Schedule(this);
-        Push = new Push(options.Clock);
+        Push = new Push(options);
         m_features = FeatureTypes.ToDictionary(type => type, type => (Feature)Activator.CreateInstance(type, nonPublic: true)!);
     }
 

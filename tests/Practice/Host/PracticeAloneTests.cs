@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Net.Sockets;
+using System.Text;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 using Zint.Practice;
@@ -54,13 +57,77 @@ public sealed partial class PracticeAloneTests : IDisposable
         Assert.Equal(0, SignIn(first.Url));
     }
 
-    private string Serve()
+    [Fact]
+    public async Task Connections_past_a_low_limit_of_open_files_are_refused_and_the_server_serves_on_once_they_close()
     {
-        var start = new ProcessStartInfo("dotnet", [s_program, "practice", "--port", "0", "--data", m_data])
+        // Of 512 files, the server keeps 128 for requests and 128 for push connections; past a full table of files the
+        // process could not even start a thread.
+        var url = Serve(fileLimit: 512);
+        var port = new Uri(url).Port;
+        var idle = Enumerable.Range(0, 600).Select(_ => new TcpClient()).ToList();
+        var pushes = Enumerable.Range(0, 160).Select(_ => new TcpClient()).ToList();
+        try
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
+            var connected = 0;
+            foreach (var client in idle)
+            {
+                try
+                {
+                    using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+                    await client.ConnectAsync("127.0.0.1", port, patience.Token);
+                    connected++;
+                }
+                catch (Exception error) when (error is SocketException or OperationCanceledException)
+                {
+                    // The server is gone, or its queue of connections not yet taken is full.
+                }
+            }
+
+            Assert.False(m_server!.HasExited, "the server ended");
+            Assert.InRange(connected, 300, 600);
+            Assert.True(SpinWait.SpinUntil(() => idle.Count(IsClosedByServer) >= 600 - 128 - 8, TimeSpan.FromSeconds(20)), $"{idle.Count(IsClosedByServer)} closed");
+            idle.ForEach(client => client.Dispose());
+            Assert.Equal(0, SignIn(url));
+
+            var upgrades = pushes.Select(client => OpenPush(client, port)).ToList();
+            Assert.Equal((128, 32), (upgrades.Count(status => status == 101), upgrades.Count(status => status == 503)));
+            Assert.False(m_server.HasExited, "the server ended");
+        }
+        finally
+        {
+            idle.ForEach(client => client.Dispose());
+            pushes.ForEach(client => client.Dispose());
+        }
+
+        Assert.Equal(0, SignIn(url));
+        Assert.False(m_server.HasExited, "the server ended");
+    }
+
+    // An idle connection is readable only once the server has closed it.
+    private static bool IsClosedByServer(TcpClient client) => !client.Connected || client.Client.Poll(0, SelectMode.SelectRead);
+
+    // Asks for a push connection and gives the status of the answer.
+    private static int OpenPush(TcpClient client, int port)
+    {
+        client.Connect("127.0.0.1", port);
+        var stream = client.GetStream();
+        stream.ReadTimeout = 10_000;
+        stream.Write(Encoding.ASCII.GetBytes(
+            $"GET /frontend_ws HTTP/1.1\r\nHost: 127.0.0.1:{port}\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n" +
+            $"Sec-WebSocket-Key: {Convert.ToBase64String(Guid.NewGuid().ToByteArray())}\r\nSec-WebSocket-Version: 13\r\n\r\n"));
+        var head = PracticeHostileTests.ReadUntil(stream, "\r\n\r\n");
+        return int.Parse(head.Split(' ')[1], CultureInfo.InvariantCulture);
+    }
+
+    // Under a limit of open files, where one is given: the shell sets it for the program that it becomes.
+    private string Serve(int? fileLimit = null)
+    {
+        string[] program = [s_program, "practice", "--port", "0", "--data", m_data];
+        var start = fileLimit is { } limit
+            ? new ProcessStartInfo("bash", ["-c", $"ulimit -n {limit} && exec dotnet \"$@\"", "bash", .. program])
+            : new ProcessStartInfo("dotnet", program);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
         m_server = Process.Start(start)!;
         while (m_server.StandardOutput.ReadLine() is { } line)
         {

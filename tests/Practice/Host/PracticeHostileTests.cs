@@ -87,7 +87,7 @@ public sealed partial class PracticeHostileTests : IDisposable
     public void An_upload_under_a_made_up_signature_is_refused_before_its_file_is_sent()
     {
         using var client = new TcpClient();
-        using var stream = OpenUpload(client, "made-up", 12 << 20);
+        using var stream = OpenUpload(m_server, client, "made-up", 12 << 20);
 
         // Nothing of the body has left; the answer comes all the same, and the server reads no further.
         var head = ReadUntil(stream, "\r\n\r\n");
@@ -100,37 +100,92 @@ public sealed partial class PracticeHostileTests : IDisposable
     [Fact]
     public void Only_a_few_files_are_read_at_once_a_few_more_wait_and_the_rest_are_turned_away_as_busy()
     {
-        var token = m_server.With(world => world.Use<Sessions>().Issue(Users.ReadyUid));
-        string Sign(string name) => PracticeCalls.Send(new(HttpMethod.Put, m_server.Url + "/misc_api/file_signatures")
+        // Uploads of 12 MB whose senders stall after the first bytes of their file, and are given all the time they like.
+        using var server = PracticeServer.Start(new PracticeOptions
         {
-            Headers = { { "X-App-Uid", $"{Users.ReadyUid}" }, { "X-App-Token", token } },
-            Content = new FormUrlEncodedContent([new("file_name", name), new("file_type", "5")]),
-        }).Text("signature");
-        (int Inside, int Waiting) Reading() => m_server.With(world => (world.UploadReaders.Inside, world.UploadReaders.Waiting));
-        void AwaitReading(int inside, int waiting) =>
-            Assert.True(SpinWait.SpinUntil(() => Reading() == (inside, waiting), TimeSpan.FromSeconds(20)), $"{Reading()}");
-
-        // Uploads of 12 MB whose senders stall after the first bytes of their file.
+            PasswordIterations = 1,
+            Bots = false,
+            UploadPace = (1 << 20, TimeSpan.FromMinutes(10)),
+        });
+        var token = server.With(world => world.Use<Sessions>().Issue(Users.ReadyUid));
         const int Crowd = Uploads.ReadAtOnce + Uploads.WaitingToBeRead;
         var clients = Enumerable.Range(0, Crowd).Select(_ => new TcpClient()).ToList();
         try
         {
-            var stalled = clients.Select((client, i) => OpenUpload(client, Sign($"{i}.jpg"), 12 << 20, sendsFirst: 64 << 10)).ToList();
-            AwaitReading(Uploads.ReadAtOnce, Uploads.WaitingToBeRead);
-            Assert.Equal(4, UploadTo(m_server, Users.ReadyUid, token, "late.jpg", 10));
+            var stalled = clients.Select((client, i) => OpenUpload(server, client, Sign(server, token, $"{i}.jpg"), 12 << 20, sendsFirst: 64 << 10)).ToList();
+            AwaitReading(server, Uploads.ReadAtOnce, Uploads.WaitingToBeRead);
+            Assert.Equal(4, UploadTo(server, Users.ReadyUid, token, "late.jpg", 10));
 
             // One that gives up makes room for one that waits; once all have, nothing is held.
             stalled[0].Dispose();
-            AwaitReading(Uploads.ReadAtOnce, Uploads.WaitingToBeRead - 1);
+            AwaitReading(server, Uploads.ReadAtOnce, Uploads.WaitingToBeRead - 1);
             clients.ForEach(client => client.Dispose());
-            AwaitReading(0, 0);
+            AwaitReading(server, 0, 0);
         }
         finally
         {
             clients.ForEach(client => client.Dispose());
         }
 
-        Assert.Equal(0, UploadTo(m_server, Users.ReadyUid, token, "late.jpg", 10));
+        Assert.Equal(0, UploadTo(server, Users.ReadyUid, token, "late.jpg", 10));
+    }
+
+    [Fact]
+    public async Task Uploads_that_trickle_in_give_up_their_places_to_one_that_comes_at_the_pace_of_this_machine()
+    {
+        var token = m_server.With(world => world.Use<Sessions>().Issue(Users.ReadyUid));
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        var clients = Enumerable.Range(0, Uploads.ReadAtOnce).Select(_ => new TcpClient()).ToList();
+        try
+        {
+            // 12 MB each, at 300 bytes a second: above the web server's own least rate, and 11 hours to the end.
+            var trickles = clients.Select((client, i) => Trickle(OpenUpload(m_server, client, Sign(m_server, token, $"{i}.jpg"), 12 << 20, sendsFirst: 30), stop.Token)).ToList();
+            AwaitReading(m_server, Uploads.ReadAtOnce, 0);
+
+            Assert.Equal(0, UploadTo(m_server, Users.ReadyUid, token, "honest.jpg", 100_000));
+            var cut = await Task.WhenAll(trickles).WaitAsync(TimeSpan.FromSeconds(20));
+            Assert.All(cut, Assert.True);
+        }
+        finally
+        {
+            stop.Cancel();
+            clients.ForEach(client => client.Dispose());
+        }
+    }
+
+    // Sends 30 bytes every tenth of a second until the server cuts the upload off (true) or the time is up (false).
+    private static Task<bool> Trickle(NetworkStream stream, CancellationToken stop) => Task.Run(async () =>
+    {
+        try
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                await stream.WriteAsync(new byte[30], stop);
+                await Task.Delay(100, stop);
+            }
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+        }
+
+        return false;
+    });
+
+    private static string Sign(PracticeServer server, string token, string name) =>
+        PracticeCalls.Send(new(HttpMethod.Put, server.Url + "/misc_api/file_signatures")
+        {
+            Headers = { { "X-App-Uid", $"{Users.ReadyUid}" }, { "X-App-Token", token } },
+            Content = new FormUrlEncodedContent([new("file_name", name), new("file_type", "5")]),
+        }).Text("signature");
+
+    private static void AwaitReading(PracticeServer server, int inside, int waiting)
+    {
+        (int Inside, int Waiting) Reading() => server.With(world => (world.UploadReaders.Inside, world.UploadReaders.Waiting));
+        Assert.True(SpinWait.SpinUntil(() => Reading() == (inside, waiting), TimeSpan.FromSeconds(20)), $"{Reading()}");
     }
 
     [Fact]
@@ -276,14 +331,15 @@ public sealed partial class PracticeHostileTests : IDisposable
         Assert.Equal((0x88, status), (frame[0], (frame[2] << 8) | frame[3]));
     }
 
-    private NetworkStream OpenPush(TcpClient client)
+    private NetworkStream OpenPush(TcpClient client, string query = "", PracticeServer? server = null)
     {
-        client.Connect("127.0.0.1", m_server.Port);
+        var port = (server ?? m_server).Port;
+        client.Connect("127.0.0.1", port);
         var stream = client.GetStream();
         stream.ReadTimeout = 5000;
         var key = Convert.ToBase64String(Guid.NewGuid().ToByteArray());
         stream.Write(Encoding.ASCII.GetBytes(
-            $"GET /frontend_ws HTTP/1.1\r\nHost: 127.0.0.1:{m_server.Port}\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n" +
+            $"GET /frontend_ws{query} HTTP/1.1\r\nHost: 127.0.0.1:{port}\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n" +
             $"Sec-WebSocket-Key: {key}\r\nSec-WebSocket-Version: 13\r\n\r\n"));
         var handshake = ReadUntil(stream, "\r\n\r\n");
         Assert.StartsWith("HTTP/1.1 101", handshake);
@@ -291,15 +347,15 @@ public sealed partial class PracticeHostileTests : IDisposable
     }
 
     // Sends the head of an upload of a file of so many bytes, and the first of them, and no more.
-    private NetworkStream OpenUpload(TcpClient client, string signature, int size, int sendsFirst = 0)
+    private static NetworkStream OpenUpload(PracticeServer server, TcpClient client, string signature, int size, int sendsFirst = 0)
     {
-        client.Connect("127.0.0.1", m_server.Port);
+        client.Connect("127.0.0.1", server.Port);
         var stream = client.GetStream();
         stream.ReadTimeout = 10_000;
         var part = "--b\r\nContent-Disposition: form-data; name=\"file\"; filename=\"file.dat\"\r\nContent-Type: application/octet-stream\r\n\r\n";
         var end = "\r\n--b--\r\n";
         stream.Write(Encoding.ASCII.GetBytes(
-            $"POST {Uploads.Route} HTTP/1.1\r\nHost: 127.0.0.1:{m_server.Port}\r\nX-Upload-Token: {signature}\r\n" +
+            $"POST {Uploads.Route} HTTP/1.1\r\nHost: 127.0.0.1:{server.Port}\r\nX-Upload-Token: {signature}\r\n" +
             $"Content-Type: multipart/form-data; boundary=b\r\nContent-Length: {part.Length + size + end.Length}\r\n\r\n"));
         if (sendsFirst > 0)
         {
@@ -367,7 +423,7 @@ public sealed partial class PracticeHostileTests : IDisposable
         return text.ToString();
     }
 
-    private static byte[] ReadFrame(NetworkStream stream)
+    internal static byte[] ReadFrame(NetworkStream stream)
     {
         var head = new byte[2];
         stream.ReadExactly(head);
