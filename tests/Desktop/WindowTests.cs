@@ -243,6 +243,50 @@ public sealed class WindowTests
         Assert.Equal(0, display.End(game));
     }
 
+    [LinuxFact]
+    public void A_game_whose_practice_folder_another_copy_holds_says_so_on_the_screen_and_in_its_log_and_ends_once_read()
+    {
+        using var display = new VirtualDisplay();
+        string data = Path.Combine(display.Folder, "data"), folder = Path.Combine(data, "practice");
+        using var other = PracticeServer.Start(new PracticeOptions { PasswordIterations = 1, Bots = false, DataFolder = folder });
+        var game = display.Start("dotnet", s_program, "--data", data);
+        var errors = game.StandardError.ReadToEndAsync();
+
+        // The box is the one large light thing on the screen, its button the first thing drawn above its lower edge.
+        var waited = Stopwatch.StartNew();
+        SKRectI box;
+        int[] screen;
+        while ((box = Drawn(screen = display.Capture(), display.Width)).IsEmpty)
+        {
+            Assert.True(waited.Elapsed.TotalSeconds < 60 && !game.HasExited, "No box shows the failure: " + (game.HasExited ? errors.Result : ""));
+            Thread.Sleep(100);
+        }
+
+        string said = $"The practice server cannot start: another copy of Zint or of its practice server already uses {folder}.";
+        Assert.Contains($"Error: {said}", File.ReadAllText(Path.Combine(data, "zint.log")));
+        Assert.False(game.HasExited);
+        int edge = box.Bottom - 2;
+        while (edge > box.Top && IsLight(screen[edge * display.Width + box.MidX]))
+        {
+            edge--;
+        }
+
+        display.Do($"mousemove {box.MidX} {edge - 6} click 1");
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Equal(1, game.ExitCode);
+        Assert.StartsWith(said, errors.Result);
+
+        static bool IsLight(int pixel) => (pixel & 0xFF) > 0x80 && (pixel >> 8 & 0xFF) > 0x80 && (pixel >> 16 & 0xFF) > 0x80;
+
+        static SKRectI Drawn(int[] pixels, int width)
+        {
+            var drawn = pixels.Select((pixel, index) => (pixel, index)).Where(entry => IsLight(entry.pixel)).Select(entry => entry.index).ToList();
+            return drawn.Count < 10_000
+                ? SKRectI.Empty
+                : new SKRectI(drawn.Min(index => index % width), drawn[0] / width, drawn.Max(index => index % width) + 1, drawn[^1] / width + 1);
+        }
+    }
+
     private static void AssertDrawsWithOpenGl(string choice) =>
         Assert.True(choice.Contains("Drawing with OpenGL on", StringComparison.Ordinal), $"{choice} Xvfb needs {OpenGlTests.Packages} for OpenGL.");
 
