@@ -132,8 +132,15 @@ internal sealed unsafe partial class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Tells the player of a failure that ends the game before its window shows, and waits until they have read it.</summary>
-    public static void Alert(string text) => SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, "Zint", Wrapped(text), null);
+    /// <summary>
+    /// Tells the player of a failure that ends the game before it has drawn anything, in a box of the system's in place of
+    /// the empty window, and waits until they have read it.
+    /// </summary>
+    public void Alert(string text)
+    {
+        SDL_HideWindow(m_window);
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, "Zint", Wrapped(text), null);
+    }
 
     // The box breaks its text only where it is told to, and would be wider than the screen.
     private static string Wrapped(string text, int width = 64)

@@ -63,11 +63,11 @@ internal static class Program
         }
         catch (StartupException exception)
         {
-            // The window has not shown yet: without a word in the log and on the screen, a game started from the desktop
-            // would only seem not to open.
+            // Nothing is drawn yet: without a word in the log and on the screen, a game started from the desktop would only
+            // seem to close by itself.
             Log.Error(exception.Message);
             Console.Error.WriteLine(exception.Message);
-            GameWindow.Alert(exception.Message);
+            window.Alert(exception.Message);
             return 1;
         }
 
