@@ -322,14 +322,11 @@ public sealed class Users : Feature
     {
         foreach (var (look, key) in KeysOf(nick, unicode))
         {
-            yield return (look, key);
+            // Drawn beside another drawn or in capitals; in capitals beside another drawn; folded beside folded.
+            yield return (look == Look.InCapitals ? Look.Shown : look, key);
             if (look == Look.Shown)
             {
                 yield return (Look.InCapitals, key);
-            }
-            else if (look == Look.InCapitals)
-            {
-                yield return (Look.Shown, key);
             }
         }
     }
