@@ -142,6 +142,35 @@ internal sealed unsafe partial class GameWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// Tells the player of a failure that ends the game before it has drawn anything, in a box of the system's in place of
+    /// the empty window, and waits until they have read it.
+    /// </summary>
+    public void Alert(string text)
+    {
+        SDL_HideWindow(m_window);
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, "Zint", Wrapped(text), null);
+    }
+
+    // The box breaks its text only where it is told to, and would be wider than the screen.
+    private static string Wrapped(string text, int width = 64)
+    {
+        var lines = new List<string>();
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (lines.Count > 0 && lines[^1].Length + 1 + word.Length <= width)
+            {
+                lines[^1] += " " + word;
+            }
+            else
+            {
+                lines.Add(word);
+            }
+        }
+
+        return string.Join('\n', lines);
+    }
+
     public void Dispose()
     {
         m_surface?.Dispose();

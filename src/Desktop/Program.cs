@@ -25,13 +25,10 @@ internal static class Program
             if (options.ServesOnly)
             {
                 Serve(options, settings);
-            }
-            else
-            {
-                Play(options, settings);
+                return 0;
             }
 
-            return 0;
+            return Play(options, settings);
         }
         catch (StartupException exception)
         {
@@ -40,16 +37,18 @@ internal static class Program
         }
     }
 
-    private static void Play(Options options, Settings settings)
+    private static int Play(Options options, Settings settings)
     {
         bool isPractice = settings.Servers is null;
-        var starting = Task.Run(() => isPractice ? StartPractice(options, settings) : null);
+        var notices = new StartNotices();
+        var starting = Task.Run(() => isPractice ? StartPractice(options, settings, notices.Tell) : null);
         _ = Task.Run(() => (FontFace.Regular.GetGlyph('a'), FontFace.Bold.GetGlyph('a')));
 
         using var window = new GameWindow(isPractice ? "Zint (practice)" : "Zint", settings.Renderer);
         using var app = new App(options.DataFolder);
         App.Provide(new LogFile(options.DataFolder));
         Log.Info(window.RendererNote);
+        notices.Follow(line => app.Post(() => Log.Warning(line)));
         App.Provide<Device>(window.CreateDevice(isPractice));
         App.Provide(new Speaker(AudioMixer.Instance));
 
@@ -57,7 +56,21 @@ internal static class Program
         ZintApp.Install();
         _ = Sprite.LoadFolder("").FirstOrDefault()?.Size;
 
-        var server = starting.GetAwaiter().GetResult();
+        PracticeServer? server;
+        try
+        {
+            server = starting.GetAwaiter().GetResult();
+        }
+        catch (StartupException exception)
+        {
+            // Nothing is drawn yet: without a word in the log and on the screen, a game started from the desktop would only
+            // seem to close by itself.
+            Log.Error(exception.Message);
+            Console.Error.WriteLine(exception.Message);
+            window.Alert(exception.Message);
+            return 1;
+        }
+
         if (server is not null)
         {
             App.Provide(server);
@@ -82,6 +95,7 @@ internal static class Program
         ZintApp.Start(options.Scene);
         using var signals = new StopSignals(() => app.Post(App.Quit));
         window.Run(app);
+        return 0;
     }
 
     private static void Serve(Options options, Settings settings)
@@ -110,16 +124,23 @@ internal static class Program
     // The server listens once this returns, and readies its database meanwhile (see PracticeServer.Ready).
     // Without a port of its own choosing the server takes the one it had last time in this folder, when that is free: the
     // client keeps the server's lines from its discovery, and a new port each start would leave them pointing nowhere.
-    internal static PracticeServer StartPractice(Options options, Settings settings)
+    internal static PracticeServer StartPractice(Options options, Settings settings, Action<string>? onNotice = null)
     {
         string folder = Path.Combine(options.DataFolder, "practice");
         string portFile = Path.Combine(folder, "port");
         int lastPort = options.Port == 0 && File.Exists(portFile) && int.TryParse(File.ReadAllText(portFile), out int port) ? port : 0;
         try
         {
-            var server = StartPractice(options, settings, lastPort != 0 ? lastPort : options.Port, retryOnAnyPort: lastPort != 0);
+            var server = StartPractice(options, settings, onNotice ?? Console.Error.WriteLine, lastPort != 0 ? lastPort : options.Port,
+                retryOnAnyPort: lastPort != 0);
             File.WriteAllText(portFile, $"{server.Port}");
             return server;
+        }
+        catch (DataFolderException exception)
+        {
+            throw new StartupException(exception.Problem == DataFolderProblem.InUse
+                ? $"The practice server cannot start: another copy of Zint or of its practice server already uses {exception.Folder}. Close that one, or start this one with another --data folder."
+                : $"The practice server cannot start: {exception.Folder} cannot be written. Make it writable, or start with another --data folder.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or DbException or SocketException)
         {
@@ -127,13 +148,14 @@ internal static class Program
         }
     }
 
-    private static PracticeServer StartPractice(Options options, Settings settings, int port, bool retryOnAnyPort)
+    private static PracticeServer StartPractice(Options options, Settings settings, Action<string> onNotice, int port, bool retryOnAnyPort)
     {
         var practice = new PracticeOptions
         {
             Port = port,
             DataFolder = Path.Combine(options.DataFolder, "practice"),
             Account = settings.PracticeAccount,
+            OnNotice = onNotice,
         };
         try
         {

@@ -96,6 +96,24 @@ public sealed class StartupTests : IDisposable
         Assert.All(Enumerable.Range(480, 21), line => Assert.Contains($"line {line}", kept));
     }
 
+    [Fact]
+    public void What_the_practice_server_says_at_its_start_reaches_the_log_also_before_the_log_is_open()
+    {
+        using var console = new StringWriter();
+        var notices = new StartNotices(console);
+        notices.Tell("said early");
+        using (new LogFile(Folder))
+        {
+            notices.Follow(Log.Warning);
+            notices.Tell("said later");
+        }
+
+        Assert.Equal(["said early", "said later"], console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var log = File.ReadAllText(Path.Combine(Folder, "zint.log"));
+        Assert.Contains("Warning: said early", log);
+        Assert.Contains("Warning: said later", log);
+    }
+
     private Settings Load(string arguments, string file)
     {
         File.WriteAllText(Path.Combine(Folder, "settings.json"), file);

@@ -301,6 +301,69 @@ public sealed class WindowTests
         Assert.Equal(0, display.End(game));
     }
 
+    [LinuxFact]
+    public void A_game_whose_practice_folder_another_copy_holds_says_so_on_the_screen_and_in_its_log_and_ends_once_read()
+    {
+        using var display = new VirtualDisplay();
+        string data = Path.Combine(display.Folder, "data"), folder = Path.Combine(data, "practice");
+        using var other = PracticeServer.Start(new PracticeOptions { PasswordIterations = 1, Bots = false, DataFolder = folder });
+        var game = display.Start("dotnet", s_program, "--data", data);
+        var errors = game.StandardError.ReadToEndAsync();
+
+        // The box is the one large light thing on the screen, its button the first thing drawn above its lower edge. A box
+        // still being drawn may not have its button yet, so the tap is tried again until the game ends.
+        string said = $"The practice server cannot start: another copy of Zint or of its practice server already uses {folder}.";
+        var waited = Stopwatch.StartNew();
+        bool isShown = false;
+        while (!game.WaitForExit(TimeSpan.FromSeconds(isShown ? 2 : 0.1)))
+        {
+            Assert.True(waited.Elapsed.TotalSeconds < 90, isShown ? "The box does not go with a tap on its button." : "No box shows the failure.");
+            var screen = display.Capture();
+            var box = Drawn(screen, display.Width);
+            if (box.IsEmpty)
+            {
+                continue;
+            }
+
+            if (!isShown)
+            {
+                Assert.Contains($"Error: {said}", File.ReadAllText(Path.Combine(data, "zint.log")));
+                isShown = true;
+            }
+
+            int edge = box.Bottom - 2;
+            while (edge > box.MidY && IsLight(screen[edge * display.Width + box.MidX]))
+            {
+                edge--;
+            }
+
+            if (edge > box.MidY)
+            {
+                display.Do($"mousemove {box.MidX} {edge - 6} click 1");
+            }
+        }
+
+        Assert.True(isShown, "The game ended without a box: " + errors.Result);
+        Assert.Equal(1, game.ExitCode);
+        Assert.StartsWith(said, errors.Result);
+
+        static bool IsLight(int pixel) => (pixel & 0xFF) > 0x80 && (pixel >> 8 & 0xFF) > 0x80 && (pixel >> 16 & 0xFF) > 0x80;
+
+        // Rows and columns mostly light, so that the pointer's few light pixels beside the box do not count.
+        static SKRectI Drawn(int[] pixels, int width)
+        {
+            int height = pixels.Length / width;
+            var rows = Enumerable.Range(0, height).Where(y => Enumerable.Range(0, width).Count(x => IsLight(pixels[y * width + x])) >= 200).ToList();
+            if (rows.Count < 50)
+            {
+                return SKRectI.Empty;
+            }
+
+            var columns = Enumerable.Range(0, width).Where(x => rows.Count(y => IsLight(pixels[y * width + x])) >= 50).ToList();
+            return new SKRectI(columns[0], rows[0], columns[^1] + 1, rows[^1] + 1);
+        }
+    }
+
     private static void AssertDrawsWithOpenGl(string choice) =>
         Assert.True(choice.Contains("Drawing with OpenGL on", StringComparison.Ordinal), $"{choice} Xvfb needs {OpenGlTests.Packages} for OpenGL.");
 

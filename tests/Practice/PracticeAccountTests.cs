@@ -92,6 +92,20 @@ public sealed class PracticeAccountTests : IDisposable
         { "Ｗａｎｄｅｒｅｒ", 26 }, { "\U0001D416\U0001D41A\U0001D427\U0001D41D\U0001D41E\U0001D42B\U0001D41E\U0001D42B", 26 },
         { "\U0001D4B2anderer", 26 }, { "W\u0430nderer", 26 }, { "Wand\u0435r\u0435r", 26 }, { "Old T\u03BFm", 26 },
         { "\u017Faffron", 26 }, { "Old  Tom", 26 }, { "Old \u3000Tom", 26 }, { "lronwood", 26 }, { "0ld Tom", 26 },
+
+        // A look-alike in another case: in capitals, or with a digit for a small letter.
+        { "JUNlPER", 26 }, { "lRONWOOD", 26 }, { "OLD T0M", 26 }, { "N0va", 26 }, { "Marl0we", 26 }, { "marl0we", 26 },
+
+        // Nicks that differ as they are drawn stay apart, in capitals too.
+        { "Ivy", 0 }, { "Ivo", 0 }, { "Ali", 0 }, { "All", 0 }, { "Ian", 0 }, { "Lan", 0 },
+
+        // A joiner where a script needs it to write the word: between letters whose cursive join it breaks, after a virama.
+        { "\u0639\u0644\u06CC\u200C\u0631\u0636\u0627", 0 }, { "\u0DC1\u0DCA\u200D\u0DBB\u0DD3", 0 }, { "\u0915\u094D\u200C\u0937", 0 },
+        { "\u0639\u0644\u06CC\u0631\u0636\u0627", 26 },
+
+        // Anywhere else it draws nothing: at an end, between letters that do not join, after a letter without a virama.
+        { "Robin\u200C", 3 }, { "Ro\u200Cbin", 3 }, { "\u200C\u0639\u0644\u06CC", 3 }, { "\u0639\u0644\u06CC\u200C", 3 },
+        { "\u0627\u200C\u0628", 3 }, { "\u0644\u200D\u0627", 3 }, { "\u0DC1\u200D\u0DBB", 3 }, { "Ro\u200D\u094Dbin", 3 },
     };
 
     [Fact]
@@ -113,6 +127,11 @@ public sealed class PracticeAccountTests : IDisposable
 
         Assert.Equal([0, 3, 3, 3, 26, 26, 26, 0], nicks.Select((nick, index) => Register(server, nick, $"player{index}@zint.test")));
         Assert.Contains("no ICU", Assert.Single(notices));
+
+        // The refusal says why, in the caller's language.
+        Assert.Equal(
+            [(3, "This server takes only nicks of plain letters (A to Z), digits, signs and spaces"), (3, "此伺服器只接受以英文字母（A 至 Z）、數字、符號及空格組成的暱稱")],
+            new[] { "en", "zh-TW" }.Select(locale => RegisterSaying(server, "Zoë", $"zoe.{locale}@zint.test", locale)));
     }
 
     [Fact]
@@ -282,18 +301,24 @@ public sealed class PracticeAccountTests : IDisposable
     private int Register(string nick, string email, string phone = "", string? code = null) => Register(m_practice.Server, nick, email, phone, code);
 
     // Registers by e-mail, or by phone with the code that went to it.
-    private static int Register(PracticeServer server, string nick, string email, string phone = "", string? code = null)
+    private static int Register(PracticeServer server, string nick, string email, string phone = "", string? code = null) =>
+        RegisterSaying(server, nick, email, "en", phone, code).Code;
+
+    private static (int Code, string Message) RegisterSaying(
+        PracticeServer server, string nick, string email, string locale, string phone = "", string? code = null)
     {
         var url = server.Url;
         code ??= PracticeCalls.Send(new(HttpMethod.Post, $"{url}/user_api/emails/{email}/sms")
         {
             Content = new FormUrlEncodedContent([new("type", "2")]),
         }).Text("debug_verify_code");
-        return PracticeCalls.Send(new(HttpMethod.Post, url + "/user_api/users")
+        var reply = PracticeCalls.Send(new(HttpMethod.Post, url + "/user_api/users")
         {
             Content = new FormUrlEncodedContent(
                 [new("phone_num", phone), new("email", email), new("nick", nick), new("password", "secret1"), new("verify_code", code)]),
-        }).I32("code");
+            Headers = { { "X-App-Locale", locale } },
+        });
+        return (reply.I32("code"), reply.Text("msg"));
     }
 
     private ErrorCode SignIn(string address, string password) =>

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Zint.Practice;
 
 /// <summary>
-/// Unicode's normal forms and its look-alike skeletons, from the system's ICU. The runtime runs without globalisation
+/// Unicode's normal forms, its look-alike skeletons and the properties of letters that they leave out, from the system's ICU. The runtime runs without globalisation
 /// data of its own, so where the system has no ICU there is none of this (<see cref="System"/> is null).
 /// </summary>
 internal sealed class Normalizer
@@ -19,12 +19,31 @@ internal sealed class Normalizer
     private readonly IntPtr m_spoofChecker;
     private readonly NormalizeText m_normalize;
     private readonly SkeletonOf m_skeleton;
+    private readonly PropertyOf m_property;
 
-    private Normalizer(IntPtr[] forms, IntPtr spoofChecker, NormalizeText normalize, SkeletonOf skeleton)
+    private Normalizer(IntPtr[] forms, IntPtr spoofChecker, NormalizeText normalize, SkeletonOf skeleton, PropertyOf property)
     {
         (m_nfc, m_nfd, m_nfkc, m_nfkcFolded) = (forms[0], forms[1], forms[2], forms[3]);
-        (m_spoofChecker, m_normalize, m_skeleton) = (spoofChecker, normalize, skeleton);
+        (m_spoofChecker, m_normalize, m_skeleton, m_property) = (spoofChecker, normalize, skeleton, property);
     }
+
+    /// <summary>How a letter joins its neighbours in a cursive script (Arabic, Syriac, N'Ko…).</summary>
+    public enum Joining
+    {
+        None = 0,
+        Causing = 1,
+        Dual = 2,
+        Left = 3,
+        Right = 4,
+        Transparent = 5,
+    }
+
+    // ICU's numbers for the properties asked here.
+    private const int CombiningClassProperty = 0x1002;
+    private const int JoiningTypeProperty = 0x1007;
+
+    /// <summary>The canonical combining class of a virama, the mark that joins two consonants into one.</summary>
+    public const int Virama = 9;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl, CharSet = CharSet.Unicode)]
     private delegate int NormalizeText(IntPtr normalizer, string source, int length, [Out] char[] destination, int capacity, ref int status);
@@ -34,6 +53,9 @@ internal sealed class Normalizer
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate IntPtr GetInstance(ref int status);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int PropertyOf(int codePoint, int property);
 
     /// <summary>The system's ICU, or null where it has none.</summary>
     public static Normalizer? System => Library.Value;
@@ -53,6 +75,10 @@ internal sealed class Normalizer
     /// <summary>Unicode's skeleton of look-alikes: two texts that a reader may take for each other have the same one.</summary>
     public string Skeleton(string text) => Fill(text, (char[] buffer, ref int status) =>
         m_skeleton(m_spoofChecker, 0, text, text.Length, buffer, buffer.Length, ref status));
+
+    public Joining JoiningOf(int codePoint) => (Joining)m_property(codePoint, JoiningTypeProperty);
+
+    public int CombiningClassOf(int codePoint) => m_property(codePoint, CombiningClassProperty);
 
     private string Normalize(IntPtr form, string text) => Fill(text, (char[] buffer, ref int status) =>
         m_normalize(form, text, text.Length, buffer, buffer.Length, ref status));
@@ -98,6 +124,7 @@ internal sealed class Normalizer
         {
             if (NativeLibrary.TryLoad(common, out var library) && NativeLibrary.TryLoad(skeletons, out var spoof)
                 && Export(library, "unorm2_normalize" + suffix) is { } normalize
+                && Export(library, "u_getIntPropertyValue" + suffix) is { } property
                 && Export(spoof, "uspoof_open" + suffix) is { } open
                 && Export(spoof, "uspoof_getSkeleton" + suffix) is { } skeleton)
             {
@@ -111,7 +138,7 @@ internal sealed class Normalizer
                 {
                     // The checker lives as long as the process, as the normalizers that ICU owns do.
                     return new Normalizer(forms, checker, Marshal.GetDelegateForFunctionPointer<NormalizeText>(normalize),
-                        Marshal.GetDelegateForFunctionPointer<SkeletonOf>(skeleton));
+                        Marshal.GetDelegateForFunctionPointer<SkeletonOf>(skeleton), Marshal.GetDelegateForFunctionPointer<PropertyOf>(property));
                 }
             }
         }

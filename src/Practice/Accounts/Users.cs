@@ -183,21 +183,33 @@ public sealed class Users : Feature
         Require(nick.Length <= MaxNickLength && IsVisible(nick, unicode));
 
         // Without ICU only plain ASCII can be told apart from what it looks like.
-        Require(unicode is not null || !isChosen || nick.All(letter => letter is >= ' ' and <= '~'));
+        if (unicode is null && isChosen && !nick.All(letter => letter is >= ' ' and <= '~'))
+        {
+            throw new Refusal(Code.InvalidParams,
+                new Words("This server takes only nicks of plain letters (A to Z), digits, signs and spaces", "此伺服器只接受以英文字母（A 至 Z）、數字、符號及空格組成的暱稱"));
+        }
+
         var taken = Db.All<string>($"SELECT nick FROM users").SelectMany(other => KeysOf(other, unicode)).ToHashSet();
-        Require(!KeysOf(nick, unicode).Any(taken.Contains), Code.NickUsed);
+        Require(!LooksOf(nick, unicode).Any(taken.Contains), Code.NickUsed);
         return nick;
     }
 
     // Characters that draw nothing, or not as themselves, would let one nick pass for another: controls and formats (zero-width
     // spaces, joiners, direction marks), line breaks, blank letters, private and unassigned code points, and a pile of marks.
+    // A joiner stays where a script needs it to draw a word as it is written, as Unicode's rules for names allow.
     private static bool IsVisible(string nick, Normalizer? unicode)
     {
         var marks = -1;
         var inLetter = 0;
-        foreach (var rune in nick.EnumerateRunes())
+        var runes = nick.EnumerateRunes().ToArray();
+        foreach (var (index, rune) in runes.Index())
         {
             var category = Rune.GetUnicodeCategory(rune);
+            if (unicode is not null && IsJoiner(rune.Value) && IsJoinerNeeded(runes, index, unicode))
+            {
+                continue;
+            }
+
             if (category is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator
                     or UnicodeCategory.ParagraphSeparator or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned
                 || Blanks.Contains(rune.Value))
@@ -225,21 +237,108 @@ public sealed class Users : Feature
         return true;
     }
 
+    private const int NonJoiner = 0x200C;
+    private const int Joiner = 0x200D;
+
+    private static bool IsJoiner(int code) => code is NonJoiner or Joiner;
+
+    // Where a joiner changes how a word is drawn: a non-joiner that breaks a cursive join (a letter that joins on its left,
+    // then one that joins on its right, with only transparent marks between), or either joiner after a virama that ends a
+    // consonant (a letter, its marks, the virama, more marks), which picks the shape of the conjunct that follows.
+    private static bool IsJoinerNeeded(Rune[] runes, int at, Normalizer unicode)
+    {
+        Normalizer.Joining JoiningAt(int index) => unicode.JoiningOf(runes[index].Value);
+
+        int before = at - 1, after = at + 1;
+        while (before >= 0 && JoiningAt(before) == Normalizer.Joining.Transparent)
+        {
+            before--;
+        }
+
+        while (after < runes.Length && JoiningAt(after) == Normalizer.Joining.Transparent)
+        {
+            after++;
+        }
+
+        if (runes[at].Value == NonJoiner && before >= 0 && after < runes.Length
+            && JoiningAt(before) is Normalizer.Joining.Left or Normalizer.Joining.Dual
+            && JoiningAt(after) is Normalizer.Joining.Right or Normalizer.Joining.Dual)
+        {
+            return true;
+        }
+
+        // The virama and the marks after it, then the letter that it ends, with marks of its own between.
+        var index = at - 1;
+        while (index >= 0 && IsMark(Rune.GetUnicodeCategory(runes[index])) && unicode.CombiningClassOf(runes[index].Value) != Normalizer.Virama)
+        {
+            index--;
+        }
+
+        if (index < 0 || unicode.CombiningClassOf(runes[index].Value) != Normalizer.Virama)
+        {
+            return false;
+        }
+
+        do
+        {
+            index--;
+        }
+        while (index >= 0 && IsMark(Rune.GetUnicodeCategory(runes[index])));
+
+        return index >= 0 && Rune.IsLetter(runes[index]);
+    }
+
     private static bool IsMark(UnicodeCategory category) => category is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark;
 
+    /// <summary>How a nick compares with others: as it is drawn, as it is drawn in capitals, and with its case folded.</summary>
+    internal enum Look
+    {
+        Shown,
+        InCapitals,
+        Folded,
+    }
+
     /// <summary>
-    /// What two nicks that look alike have one of in common: Unicode's skeleton of look-alikes, of the nick in its plain
-    /// letters (NFKC) and of it with case folded too, with every run of spaces as one.
+    /// What two nicks that look alike have one of in common: Unicode's skeleton of look-alikes of the nick in its plain
+    /// letters (NFKC), of it in capitals, and of it with case folded, with every run of spaces as one and the letters whose
+    /// capital is the small one drawn larger (o and O, s and S…) as one.
     /// </summary>
-    internal static IEnumerable<(bool IsFolded, string Key)> KeysOf(string nick, Normalizer? unicode)
+    internal static IEnumerable<(Look Look, string Key)> KeysOf(string nick, Normalizer? unicode)
     {
         if (unicode is null)
         {
-            return [(true, OldKeyOf(nick))];
+            return [(Look.Folded, OldKeyOf(nick))];
         }
 
-        return [(false, OneSpaced(unicode.Skeleton(unicode.Plain(nick)))), (true, OneSpaced(unicode.Skeleton(unicode.PlainFolded(nick))))];
+        string Key(string text) => SizeFolded(OneSpaced(unicode.Skeleton(text)));
+        var plain = unicode.Plain(nick);
+        return [(Look.Shown, Key(plain)), (Look.InCapitals, Key(plain.ToUpperInvariant())), (Look.Folded, Key(unicode.PlainFolded(nick)))];
     }
+
+    // A nick is taken when it looks like another as both are drawn, or in either's capitals ("JUNlPER" and "Juniper"), or
+    // when both are read in small letters. Nicks differ in capitals alone as they differ drawn ("Ali" is not "All" even as
+    // "ALI" and "ALL").
+    private static IEnumerable<(Look Look, string Key)> LooksOf(string nick, Normalizer? unicode)
+    {
+        foreach (var (look, key) in KeysOf(nick, unicode))
+        {
+            // Drawn beside another drawn or in capitals; in capitals beside another drawn; folded beside folded.
+            yield return (look == Look.InCapitals ? Look.Shown : look, key);
+            if (look == Look.Shown)
+            {
+                yield return (Look.InCapitals, key);
+            }
+        }
+    }
+
+    // The skeleton keeps case, and a digit's look-alike is a capital (0 is O), which in a word reads as its small letter too.
+    private static string SizeFolded(string key) => string.Create(key.Length, key, (folded, text) =>
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            folded[i] = text[i] is 'C' or 'O' or 'S' or 'U' or 'V' or 'W' or 'X' or 'Z' ? char.ToLowerInvariant(text[i]) : text[i];
+        }
+    });
 
     // Without ICU: case folded, other spaces plain; the texts of ASCII that alone are taken then compare as they look.
     private static string OldKeyOf(string nick)

@@ -20,18 +20,63 @@ public sealed class Database : IDisposable
 
     internal Database(string? folder)
     {
-        var source = folder is null ? ":memory:" : Path.Combine(Directory.CreateDirectory(folder).FullName, "practice.db");
+        var full = folder is null ? null : Path.GetFullPath(folder);
+        var source = full is null ? ":memory:" : Path.Combine(full, "practice.db");
         m_connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = source, Pooling = false, DefaultTimeout = 1 }.ToString());
-        m_connection.Open();
+        try
+        {
+            if (full is not null)
+            {
+                Directory.CreateDirectory(full);
+            }
 
-        // The server is the store's only user, so it takes the file for itself: the log's index then lives in this
-        // process's memory rather than in a shared file mapped into it, whose failure (a file cut short, a filesystem gone
-        // read-only) would end the process at the next read instead of failing a transaction.
-        Script("PRAGMA locking_mode = EXCLUSIVE; PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+            m_connection.Open();
 
-        // It takes the file at once, so that a second server on the same folder is refused at its start, not at its first
-        // write, and without waiting for a lock that will not be given up.
-        Script("BEGIN IMMEDIATE; COMMIT");
+            // The server is the store's only user, so it takes the file for itself: the log's index then lives in this
+            // process's memory rather than in a shared file mapped into it, whose failure (a file cut short, a filesystem
+            // gone read-only) would end the process at the next read instead of failing a transaction.
+            Script("PRAGMA locking_mode = EXCLUSIVE; PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+
+            // It takes the file at once, so that a second server on the same folder is refused at its start, not at its
+            // first write, and without waiting for a lock that will not be given up.
+            Script("BEGIN IMMEDIATE; COMMIT");
+        }
+        catch (Exception fault) when (full is not null && Explain(full, fault) is { } explained)
+        {
+            m_connection.Dispose();
+            throw explained;
+        }
+    }
+
+    // The store's own numbers ("database is locked", "disk I/O error") do not say what the person starting the server can
+    // mend. A folder that refuses a new file, or store files that refuse to be written, explain any failure at the start.
+    private static DataFolderException? Explain(string folder, Exception fault)
+    {
+        if (fault is SqliteException { SqliteErrorCode: var code } && (code & 0xFF) is SQLITE_BUSY or SQLITE_LOCKED)
+        {
+            return new DataFolderException(folder, DataFolderProblem.InUse, fault);
+        }
+
+        if (fault is not (SqliteException or IOException or UnauthorizedAccessException))
+        {
+            return null;
+        }
+
+        try
+        {
+            new FileStream(Path.Combine(folder, $".written-{Guid.NewGuid():N}"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1,
+                FileOptions.DeleteOnClose).Dispose();
+            foreach (var file in new[] { "practice.db", "practice.db-wal", "practice.db-shm" }.Select(name => Path.Combine(folder, name)).Where(File.Exists))
+            {
+                new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite).Dispose();
+            }
+
+            return null;
+        }
+        catch (Exception probe) when (probe is IOException or UnauthorizedAccessException)
+        {
+            return new DataFolderException(folder, DataFolderProblem.ReadOnly, fault);
+        }
     }
 
     /// <summary>Runs a statement and gives the number of rows that it changed.</summary>

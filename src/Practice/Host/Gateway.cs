@@ -183,8 +183,7 @@ internal sealed class Gateway(World world)
         }
         catch (Refusal refusal)
         {
-            var message = refusal.IsWorded ? refusal.Message : Wording.Of(refusal.Code, Call.ReadsChinese(request.Headers));
-            return Json(refusal.Code, message, refusal.Details);
+            return Json(refusal.Code, refusal.MessageFor(Call.ReadsChinese(request.Headers)), refusal.Details);
         }
         catch (ObjectDisposedException)
         {
@@ -194,7 +193,7 @@ internal sealed class Gateway(World world)
         {
             world.Options.OnStoreFailure($"{request.Method} {request.Path} was not saved: {failure.Message}");
             return failure.Answer is { } answer
-                ? Json(answer.Code, answer.Message, answer.Details)
+                ? Json(answer.Code, answer.MessageFor(Call.ReadsChinese(request.Headers)), answer.Details)
                 : Json(Code.SystemError, Call.ReadsChinese(request.Headers) ? CannotSaveChinese : CannotSave);
         }
         catch (Exception fault)

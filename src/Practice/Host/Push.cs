@@ -35,17 +35,33 @@ public sealed class Push
 
     public void ToAll(string category, int type, object? body = null) => Send((_, _) => true, category, type, body);
 
+    /// <summary>Sends to every client a body of its own, made for the account that it is signed in as (0 for a visitor).</summary>
+    public void ToAll(string category, int type, Func<long, object?> bodyFor)
+    {
+        foreach (var socket in m_sockets)
+        {
+            if (socket.Client is var (uid, _))
+            {
+                Enqueue(socket, Wire.Merge(bodyFor(uid), new { category, type }).ToJsonString());
+            }
+        }
+    }
+
     /// <summary>Sends to the clients picked by uid and device. The same notice twice in a transaction leaves once.</summary>
     internal void Send(Func<long, string, bool> wants, string category, int type, object? body)
     {
         string? notice = null;
         foreach (var socket in m_sockets.Where(socket => socket.Client is var (uid, device) && wants(uid, device)))
         {
-            notice ??= Wire.Merge(body, new { category, type }).ToJsonString();
-            if (!m_outbox.Contains((socket, notice)))
-            {
-                m_outbox.Add((socket, notice));
-            }
+            Enqueue(socket, notice ??= Wire.Merge(body, new { category, type }).ToJsonString());
+        }
+    }
+
+    private void Enqueue(PushSocket socket, string notice)
+    {
+        if (!m_outbox.Contains((socket, notice)))
+        {
+            m_outbox.Add((socket, notice));
         }
     }
 

@@ -39,6 +39,8 @@ public sealed class ChatBots : Feature
         new("Have you collected your task rewards yet?", "你的任務獎勵領了嗎？"),
     ];
 
+    static readonly Words EventOpen = new("This week's event is open to everyone.", "本週活動開放報名中，歡迎大家參加！");
+
     static readonly Words Thanks = new("Thank you for the gift, that is kind of you!", "謝謝你的禮物，你人真好！");
     static readonly Words Protest = new("Hey! What did I do to deserve that?", "喂！我哪裡得罪你了？");
 
@@ -97,7 +99,7 @@ public sealed class ChatBots : Feature
         var turn = m_shouts++;
         if (turn % 4 == 3)
         {
-            Use<Trumpets>().Notice("This week's event is open to everyone. 本週活動開放報名中。");
+            Use<Trumpets>().Notice(EventOpen);
             return;
         }
 

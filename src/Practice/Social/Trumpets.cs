@@ -26,8 +26,11 @@ public sealed class Trumpets : Feature
         Push.ToAll("game_center", 6, trumpet);
     }
 
-    /// <summary>Runs an operators' notice through everybody's banner.</summary>
-    public void Notice(string content) => Push.ToAll("misc", 8, new { content });
+    /// <summary>
+    /// Runs an operators' notice through everybody's banner. A push knows no language: each player reads it in the one that
+    /// they last asked in.
+    /// </summary>
+    public void Notice(Words content) => Push.ToAll("misc", 8, uid => new { content = Use<Sessions>().Say(uid, content) });
 
     protected override void Start()
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Net.Sockets;
+using System.Runtime.Versioning;
 using System.Text;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
@@ -47,14 +48,88 @@ public sealed partial class PracticeAloneTests : IDisposable
     }
 
     [Fact]
-    public void A_second_server_on_the_same_folder_is_refused_at_its_start_and_the_first_serves_on()
+    public void A_second_server_on_the_same_folder_is_refused_at_its_start_in_words_and_the_first_serves_on()
     {
-        var options = new PracticeOptions { PasswordIterations = 1, Bots = false, DataFolder = Path.Combine(m_data, "practice") };
+        var folder = Path.Combine(m_data, "practice");
+        var options = new PracticeOptions { PasswordIterations = 1, Bots = false, DataFolder = folder };
         using var first = PracticeServer.Start(options);
 
-        var refusal = Assert.Throws<SqliteException>(() => PracticeServer.Start(options).Dispose());
-        Assert.Equal(5, refusal.SqliteErrorCode);
+        var refusal = Assert.Throws<DataFolderException>(() => PracticeServer.Start(options).Dispose());
+        Assert.Equal((DataFolderProblem.InUse, folder), (refusal.Problem, refusal.Folder));
+        Assert.Equal(5, Assert.IsType<SqliteException>(refusal.InnerException).SqliteErrorCode);
+        Assert.Equal(
+            (1, $"The practice server cannot start: another copy of Zint or of its practice server already uses {folder}. Close that one, or start this one with another --data folder."),
+            RunAlone());
         Assert.Equal(0, SignIn(first.Url));
+    }
+
+    [LinuxFact]
+    [SupportedOSPlatform("linux")]
+    public void A_server_on_files_that_cannot_be_written_says_so_at_its_start()
+    {
+        var folder = Path.Combine(m_data, "practice");
+        var options = new PracticeOptions { PasswordIterations = 1, Bots = false, DataFolder = folder };
+        PracticeServer.Start(options).Dispose();
+        using (ReadOnly(folder))
+        {
+            var refusal = Assert.Throws<DataFolderException>(() => PracticeServer.Start(options).Dispose());
+            Assert.Equal((DataFolderProblem.ReadOnly, folder), (refusal.Problem, refusal.Folder));
+            Assert.Equal(
+                (1, $"The practice server cannot start: {folder} cannot be written. Make it writable, or start with another --data folder."),
+                RunAlone());
+        }
+
+        using var again = PracticeServer.Start(options);
+        Assert.Equal(0, SignIn(again.Url));
+    }
+
+    // Read-only to its owner; the owner root writes whatever its modes say, but not into files marked immutable.
+    [SupportedOSPlatform("linux")]
+    internal static IDisposable ReadOnly(string folder)
+    {
+        var files = Directory.GetFiles(folder);
+        void Immutable(bool isOn)
+        {
+            if (Environment.UserName == "root")
+            {
+                using var chattr = Process.Start("chattr", [isOn ? "+i" : "-i", folder, .. files]);
+                chattr.WaitForExit();
+                Assert.Equal(0, chattr.ExitCode);
+            }
+        }
+
+        void Modes(UnixFileMode folderMode, UnixFileMode fileMode)
+        {
+            File.SetUnixFileMode(folder, folderMode);
+            Array.ForEach(files, file => File.SetUnixFileMode(file, fileMode));
+        }
+
+        const UnixFileMode Read = UnixFileMode.UserRead, Write = UnixFileMode.UserWrite, Enter = UnixFileMode.UserExecute;
+        Modes(Read | Enter, Read);
+        Immutable(true);
+        return new Undo(() =>
+        {
+            Immutable(false);
+            Modes(Read | Write | Enter, Read | Write);
+        });
+    }
+
+    private sealed class Undo(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
+    // The practice server as its own program, on this test's data folder: its exit code and what it wrote to standard error.
+    private (int Code, string Error) RunAlone()
+    {
+        using var alone = Process.Start(new ProcessStartInfo("dotnet", [s_program, "practice", "--port", "0", "--data", m_data])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        var error = alone.StandardError.ReadToEndAsync();
+        Assert.True(alone.WaitForExit(TimeSpan.FromMinutes(1)));
+        return (alone.ExitCode, error.Result.Trim());
     }
 
     [Fact]

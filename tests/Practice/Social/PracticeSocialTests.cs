@@ -163,6 +163,21 @@ public sealed class PracticeSocialTests : PracticeServiceTest
         Assert.Equal(["line", "trumpet", "notice"], heard);
     }
 
+    [Fact]
+    public void The_system_banner_reaches_each_player_in_the_language_that_they_read()
+    {
+        using var lively = new PracticeRig(bots: true);
+        var readers = new[] { Loc.TraditionalChinese, Loc.English }.Select((language, index) =>
+        {
+            lively.Connect(index == 0 ? lively.AddPlayer("Ada") : Users.ReadyUid, language: language);
+            List<string> heard = [];
+            Im.OnRecvSystemNoticeCallback += heard.Add;
+            return heard;
+        }).ToList();
+        lively.Advance(620, frameTime: 5);
+        Assert.Equal([["本週活動開放報名中，歡迎大家參加！"], ["This week's event is open to everyone."]], readers);
+    }
+
     private ErrorCode Send(ImUserInfo peer) =>
         Outcome(done => Chat.SendToUser(peer.Uid, peer.Secret, new() { Msg = "hello" }, (err, _) => done(err)));
 
