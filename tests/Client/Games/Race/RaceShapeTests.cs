@@ -109,6 +109,45 @@ public sealed class RaceShapeTests : IDisposable
         }
     }
 
+    // While bots and the player stake, every bar of a cell that shows at all, popping in or at rest, keeps off the captions
+    // "Mine" and "Everyone" above them, at every shape.
+    [Fact]
+    public void A_cells_figures_keep_off_its_captions_as_they_pop_in_at_every_shape()
+    {
+        using var practice = new PracticeRig(bots: true);
+        var player = new RacePlayer(practice.Join(language: Loc.TraditionalChinese));
+        foreach (var (width, height) in s_shapes)
+        {
+            player.Game.Resize(width, height);
+            player.WaitFor(() => player.Round.CurState != GameStatus.BetStart);
+            player.WaitFor(GameStatus.BetStart);
+            player.Stake("10", [.. player.Round.CurRaceBetItems.Take(3).Select(item => item.ItemId)]);
+            int popped = 0;
+            while (player.Round.CurState == GameStatus.BetStart)
+            {
+                foreach (var cell in player.Root.PannelBetUI.cells)
+                {
+                    var captions = (Node[])[cell.Node.Descendant("TxtMine")!, cell.Node.Descendant("TxtAll")!];
+                    foreach (var bar in cell.anims.Where(bar => bar.Node.IsShown && bar.Node.Alpha > 0.01f))
+                    {
+                        popped += bar.AnimStat == BetCellAnimStat.Flying ? 1 : 0;
+                        var rect = Driver.CanvasRect(bar);
+                        foreach (var caption in captions)
+                        {
+                            var covered = SKRect.Intersect(rect, Driver.CanvasRect(caption));
+                            Assert.False(covered is { Width: > 0.5f, Height: > 0.5f },
+                                $"At {width}x{height} the bar of {bar.txtCount.Text} at {rect} ({bar.AnimStat}) covers {caption.Name} at {Driver.CanvasRect(caption)}");
+                        }
+                    }
+                }
+
+                player.Wait(RacePlayer.FrameTime);
+            }
+
+            Assert.True(popped > 0, $"At {width}x{height} no bar popped in");
+        }
+    }
+
     // The animal's body as it is drawn, on the canvas.
     private static SKRect Drawn(AnimalSprite animal)
     {

@@ -12,7 +12,8 @@ public enum BetCellAnimStat
 /// <param name="txtCount">The bar's figure.</param>
 /// <param name="content">What the bar shows beside its figure: a coin, or a stack of chips.</param>
 /// <param name="plate">The bar's surface.</param>
-public sealed class RaceBetCellCoinAnim(Label txtCount, IHasNode content, Box plate) : Component
+/// <param name="slide">How far beside its place, along its row, the bar starts to slide in: negative from the left.</param>
+public sealed class RaceBetCellCoinAnim(Label txtCount, IHasNode content, Box plate, float slide) : Component
 {
     public const float Width = 124;
     public const float Height = 34;
@@ -31,13 +32,15 @@ public sealed class RaceBetCellCoinAnim(Label txtCount, IHasNode content, Box pl
     public Label txtCount { get; } = txtCount;
 
     /// <summary>Takes the bar's resting place from where it stands now, and its start from there.</summary>
+    // The start stays in the bar's own row and column: from further off, or from above, the bar sailed over the captions
+    // above the bars and over the other column's bar, figures on figures while they rolled.
     public void SetDefaultPosition()
     {
         (destPosX, destPosY) = (Node.X, Node.Y);
-        (startPosX, startPosY) = (destPosX + (0.75f * Width), 0.5f * Height);
+        (startPosX, startPosY) = (destPosX + slide, destPosY);
     }
 
-    /// <summary>Slides in from the right while it fades in, then drops to its place.</summary>
+    /// <summary>Slides in along its row while it fades in, then rests in its place.</summary>
     public void PopCoinBar()
     {
         AnimStat = BetCellAnimStat.Flying;

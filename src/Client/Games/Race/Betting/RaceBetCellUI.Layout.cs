@@ -49,8 +49,8 @@ public sealed partial class RaceBetCellUI
             TxtMultiply.Pin(Anchor.TopLeft, 18, -8),
             RacePanelArt.StarRank(26).Pin(Anchor.TopRight, -16, -16),
             TxtName.Wide(Width - 32).At(0, 28),
-            Kit.Note("UI_RACE_MINE").Colored(Theme.Gold).Centered().Wide(124).At(-BarsX, 12).Decoration(),
-            Kit.Note("UI_RACE_ALL").Centered().Wide(124).At(BarsX, 12).Decoration(),
+            Kit.Note("UI_RACE_MINE").Colored(Theme.Gold).Centered().Wide(124).At(-BarsX, 12).Named("TxtMine").Decoration(),
+            Kit.Note("UI_RACE_ALL").Centered().Wide(124).At(BarsX, 12).Named("TxtAll").Decoration(),
             ImgNoBet.At(BarsX, RowY[1]),
             Kit.Stack(m_ownBars).Fill().Decoration(),
             Kit.Stack(m_totalBars).Fill().Decoration(),
@@ -66,8 +66,10 @@ public sealed partial class RaceBetCellUI
         Border = Theme.Line,
     };
 
+    // A bar slides in from the cell's edge on its side, through the room that its column leaves there.
     private static RaceBetCellCoinAnim Bar(Label text, IHasNode content, Box plate, float x, int row) =>
-        new RaceBetCellCoinAnim(text, content, plate).At(x, RowY[row]).Faded(0);
+        new RaceBetCellCoinAnim(text, content, plate, Math.Sign(x) * ((Width / 2) - Math.Abs(x) - (RaceBetCellCoinAnim.Width / 2) - 2))
+            .At(x, RowY[row]).Faded(0);
 
     private static Button PropButton(string picture, string term, Action onClick) =>
         Kit.FacedButton(Theme.ButtonFace, onClick, RacePanelArt.Picture(picture).Sized(34).Decoration(), Kit.Note(term).Colored(Theme.Text))
