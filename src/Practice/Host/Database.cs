@@ -49,7 +49,7 @@ public sealed class Database : IDisposable
     }
 
     // The store's own numbers ("database is locked", "disk I/O error") do not say what the person starting the server can
-    // mend. A folder that refuses a new file, or store files that refuse to be written, explain any failure at the start.
+    // put right. A folder that refuses a new file, or store files that refuse to be written, explain any failure at the start.
     private static DataFolderException? Explain(string folder, Exception fault)
     {
         if (fault is SqliteException { SqliteErrorCode: var code } && (code & 0xFF) is SQLITE_BUSY or SQLITE_LOCKED)
