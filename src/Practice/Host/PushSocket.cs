@@ -80,7 +80,7 @@ internal sealed class PushSocket(World world, WebSocket socket, string label)
 
         // Nothing holds the connection once it is over: neither a timer, nor frames that never left.
         m_isOver = true;
-        After(Timeout.InfiniteTimeSpan, () => { });
+        StopTimer();
         Forget();
     }
 
@@ -142,9 +142,18 @@ internal sealed class PushSocket(World world, WebSocket socket, string label)
         lock (m_timerLock)
         {
             m_timer?.Dispose();
-            m_timer = delay == Timeout.InfiniteTimeSpan || m_isOver
+            m_timer = m_isOver
                 ? null
                 : world.Options.Clock.CreateTimer(_ => Fire(), null, delay, Timeout.InfiniteTimeSpan);
+        }
+    }
+
+    private void StopTimer()
+    {
+        lock (m_timerLock)
+        {
+            m_timer?.Dispose();
+            m_timer = null;
         }
     }
 
@@ -233,14 +242,11 @@ internal sealed class PushSocket(World world, WebSocket socket, string label)
             var code = isAccepted ? Protocol.Code.EcSuccess : Protocol.Code.EcInvalidUserToken;
             Client = isAccepted ? ((long)login.Uid, login.DevInfo?.DeviceToken ?? "") : null;
             Send(new FrontendPk { UserLoginRes = new UserLoginRes { Code = code, NextPingInterval = PingSeconds } });
+            // A refused login leaves the time to sign in running from the opening: the client signs in once a
+            // connection, and refused logins one after another would otherwise hold it for as long as they came.
             if (isAccepted)
             {
                 SignedIn = world.Push.SignIn(this, (long)login.Uid);
-            }
-            else
-            {
-                // A refused login is a connection that has not signed in, however long it has been open.
-                After(SignInTime, CloseUnlessSignedIn);
             }
         }
 

@@ -95,12 +95,15 @@ public sealed partial class PracticeHostileTests
         using var client = new TcpClient();
         using var stream = OpenPush(client, "?idle=1", server);
         Assert.True(SpinWait.SpinUntil(() => server.TrafficOf("?idle=1") is not null, TimeSpan.FromSeconds(10)));
+        // A wrong token just before the time is up buys no more time: refused logins one after another would keep the
+        // connection for as long as they came.
+        clock.Advance(PushSocket.SignInTime - TimeSpan.FromSeconds(2));
         if (triesAWrongToken)
         {
             Assert.Equal(Protocol.Code.EcInvalidUserToken, SignIn(stream, Users.ReadyUid, "made-up"));
         }
 
-        clock.Advance(PushSocket.SignInTime - TimeSpan.FromSeconds(1));
+        clock.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal(false, server.TrafficOf("?idle=1")?.IsDropped);
         clock.Advance(TimeSpan.FromSeconds(1));
         var frame = ReadFrame(stream);
