@@ -77,7 +77,7 @@ public sealed partial class PrivateChat : Feature
         }
         catch (JsonException)
         {
-            throw new Refusal(Code.InvalidParams, "the content is no text message");
+            throw new Refusal(Code.InvalidParams, new Words("the content is no text message", "內容不是文字訊息"));
         }
     }
 
@@ -136,12 +136,13 @@ public sealed partial class PrivateChat : Feature
     void MarkRead(long uid, long peer) =>
         Db.Run($"UPDATE messages SET is_read = 1 WHERE receiver = {uid} AND sender = {peer} AND NOT is_read");
 
-    // A message that neither side keeps any longer is gone for good.
+    // A message that neither side keeps any longer is gone for good, but for the newest of all: the store numbers the
+    // next one after the highest left, and clients take a number that they have seen for a line that they have.
     void Clear(long uid, long peer)
     {
         var unkept = Db.All<(long, long, long)>($"""
             SELECT seqnum, sender, LENGTH(CAST(content AS BLOB)) + {RowBytes} FROM conversations JOIN messages USING (seqnum)
-            WHERE uid = {uid} AND peer = {peer}
+            WHERE uid = {uid} AND peer = {peer} AND seqnum < (SELECT MAX(seqnum) FROM messages)
                 AND NOT EXISTS (SELECT 1 FROM conversations AS other WHERE other.uid = {peer} AND other.peer = {uid} AND other.seqnum = messages.seqnum)
             """);
         Db.Run($"DELETE FROM conversations WHERE uid = {uid} AND peer = {peer}");

@@ -145,8 +145,13 @@ public sealed class PracticeDiskTests : IDisposable
         Assert.Equal(0, Send("POST", $"/im_api/users/{sender.Item1}", ready, fields: [("type", "1"), ("content", "hello")]).I32("code"));
         Assert.Equal(0, Send("DELETE", "/im_api/clean_history", sender, fields: ("peer_id", $"{Users.ReadyUid}")).I32("code"));
         Assert.Equal([7, 6], [Kept(), Write().I32("code")]);
+        long Newest() => m_server.With(world => world.Db.One<long>(Literal("SELECT MAX(seqnum) FROM messages")));
+        var newest = Newest();
         Assert.Equal(0, Send("DELETE", "/im_api/clean_history", ready, fields: ("peer_id", $"{sender.Item1}")).I32("code"));
-        Assert.Equal([0, 0], [Kept(), Write().I32("code")]);
+
+        // The newest line of all stays, so that the next is numbered above every line that a client has seen.
+        Assert.Equal([1, 0], [Kept(), Write().I32("code")]);
+        Assert.True(Newest() > newest);
     }
 
     [Fact]
