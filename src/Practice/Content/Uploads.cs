@@ -113,7 +113,7 @@ public sealed class Uploads : Feature
         // The request's own limit leaves room for the fields around the file, so the file is measured by itself.
         if (call.File.Length > MaxFileBytes)
         {
-            throw new Refusal(Code.InvalidRequest, "the file is larger than 12 MB");
+            throw new Refusal(Code.InvalidRequest, new Words("the file is larger than 12 MB", "檔案大於 12 MB"));
         }
         Require(!Db.Any($"SELECT 1 FROM uploads WHERE name = {permit.Name} AND uid != {permit.Uid}"), Code.AccessDenied);
 
@@ -122,7 +122,7 @@ public sealed class Uploads : Feature
         if (Kept($"SELECT TOTAL(LENGTH(bytes)) FROM uploads WHERE uid = {permit.Uid} AND name != {permit.Name}") > World.Options.UploadQuotaPerAccount
             || Kept($"SELECT TOTAL(LENGTH(bytes)) FROM uploads WHERE name != {permit.Name}") > World.Options.UploadQuotaInAll)
         {
-            throw new Refusal(Code.UpperBound, "upload quota used up");
+            throw new Refusal(Code.UpperBound, new Words("upload quota used up", "上傳空間已用完"));
         }
 
         // Poured into its place in the store piece by piece, so that memory never holds the file whole.

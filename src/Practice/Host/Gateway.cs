@@ -26,6 +26,7 @@ internal sealed class Gateway(World world)
 
     private const string CannotSave = "The server cannot save right now. Please try again in a little while.";
     private const string CannotSaveChinese = "伺服器目前無法儲存資料，請稍後再試。";
+    private static readonly Words Busy = new("the server is busy", "伺服器忙碌中，請稍後再試");
 
     private static readonly TimeSpan SlowWorkWait = TimeSpan.FromSeconds(10);
 
@@ -134,7 +135,7 @@ internal sealed class Gateway(World world)
             {
                 var token = request.Headers["X-Upload-Token"].ToString();
                 Refusal.Unless(world.Transact(() => world.Use<Uploads>().IsSigned(token)), Code.AccessDenied);
-                reading = await world.UploadReaders.Enter() ?? throw new Refusal(Code.TooFrequent, "the server is busy");
+                reading = await world.UploadReaders.Enter() ?? throw new Refusal(Code.TooFrequent, Busy);
 
                 // A place among those read is held only by a body that comes at the pace of this machine, not by one
                 // that trickles in just above the web server's own least rate for hours.
@@ -212,7 +213,7 @@ internal sealed class Gateway(World world)
     {
         if (!await SlowWorkers.WaitAsync(SlowWorkWait))
         {
-            throw new Refusal(Code.TooFrequent, "the server is busy");
+            throw new Refusal(Code.TooFrequent, Busy);
         }
 
         try
@@ -247,11 +248,11 @@ internal sealed class Gateway(World world)
         }
         catch (Microsoft.AspNetCore.Http.BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status408RequestTimeout)
         {
-            throw new Refusal(Code.InvalidRequest, "the body came too slowly");
+            throw new Refusal(Code.InvalidRequest, new Words("the body came too slowly", "資料傳送太慢"));
         }
         catch (Exception error) when (error is InvalidDataException or IOException or OperationCanceledException)
         {
-            throw new Refusal(Code.InvalidRequest, "the form is malformed or too large");
+            throw new Refusal(Code.InvalidRequest, new Words("the form is malformed or too large", "表單格式錯誤或太大"));
         }
     }
 

@@ -33,7 +33,8 @@ public sealed class GameList : Feature
         Delete("/game_api/{game}/banker_queue/users", RefuseBanker);
     }
 
-    private static void RefuseBanker(Call call) => throw new Refusal(Code.InvalidOperation, "players cannot be the banker here");
+    private static void RefuseBanker(Call call) =>
+        throw new Refusal(Code.InvalidOperation, new Words("players cannot be the banker here", "此處玩家不能當莊家"));
 
     private void Broadcast(Call call)
     {

@@ -22,5 +22,6 @@ public sealed record RoomRules(int GameId, int Scale, bool IsOnChain, int FirstR
     public IReadOnlyList<long> Regulars { get; } = [.. Users.BotUids.Skip(FirstRegular).Take(9)];
 
     public static RoomRules Of(int gameId) =>
-        All.FirstOrDefault(rules => rules.GameId == gameId) ?? throw new Refusal(Code.InvalidParams, "no such game");
+        All.FirstOrDefault(rules => rules.GameId == gameId)
+            ?? throw new Refusal(Code.InvalidParams, new Words("no such game", "沒有這個遊戲"));
 }

@@ -63,7 +63,8 @@ public sealed class ChatPeers : Feature
         }
         catch (Exception error) when (error is FormatException or CryptographicException)
         {
-            throw new Refusal(Code.InvalidParams, "the content is not enciphered with the peer's secret");
+            throw new Refusal(Code.InvalidParams,
+                new Words("the content is not enciphered with the peer's secret", "內容未以對方的金鑰加密"));
         }
     }
 

@@ -64,7 +64,7 @@ public sealed class WalletPage : Feature
         }
         catch (JsonException)
         {
-            throw new Refusal(Code.InvalidParams, "malformed wallet message");
+            throw new Refusal(Code.InvalidParams, new Words("malformed wallet message", "錢包訊息格式錯誤"));
         }
     }
 

@@ -34,6 +34,15 @@ public sealed class PracticeWordingTests : IDisposable
                 .SelectMany(request => new[] { "en", "zh-TW" }.Select(locale => Ask(locale, request.Item1, request.Item2, "op=1", """infos=[{"type":2,"value":"10"}]"""))));
     }
 
+    [Fact]
+    public void A_handlers_own_words_follow_the_callers_language_too()
+    {
+        m_practice.Connect();
+        Assert.Equal(
+            [(3, "no such game"), (3, "沒有這個遊戲")],
+            new[] { "en", "zh-TW" }.Select(locale => Ask(locale, "GET", "/game_api/99/pre_match_earning_toplist")));
+    }
+
     private (int Code, string Message) Ask(string locale, string method, string path, params string[] fields)
     {
         using var request = new HttpRequestMessage(new HttpMethod(method), m_practice.Server.Url + path)
