@@ -37,6 +37,12 @@ public sealed class RacePanelTests : IDisposable
         Assert.Equal(3, table.PannelBetUI.flyingChips.Count);
         Assert.Equal(2, table.PannelBetUI.ToggleCoinRatios.ToList().FindIndex(toggle => toggle.IsOn));
 
+        // A stake that the server took is a bet on the item, in the frame that the server's answer comes, before all
+        // players' stakes are next asked for.
+        table.WaitFor(() => GameDataCenter.GameBet.TotalSuccessBetGold == 300);
+        Assert.Equal((false, false), (cell.ImgNoBet.Active, table.Cell(third).ImgNoBet.Active));
+        Assert.True(table.Cell(Runner(table, 1)).ImgNoBet.Active);
+
         table.Wait(2.5);
         Assert.Equal(("200", 1f, "100"), (cell.TxtMyBetGold.Text, cell.TxtMyBetGold.Opacity, table.Cell(third).TxtMyBetGold.Text));
         Assert.Empty(table.PannelBetUI.flyingChips);

@@ -336,6 +336,14 @@ public sealed partial class RaceBetUI : BetUIBase
             ShowStake(cell.TxtMyBetGold, book.GetItemTotalBetGold(item, false), book.GetItemTotalBetGold(item, true));
             ShowStake(cell.TxtMyBetSilver, book.GetItemTotalBetSilver(item, false), book.GetItemTotalBetSilver(item, true));
             ShowStake(cell.TxtMyBetEventCoin, book.GetItemTotalBetEventCoin(item, false), book.GetItemTotalBetEventCoin(item, true));
+
+            // The player's stake that the server took is a bet on the item too, before all players' stakes are next read.
+            var taken = book.GetItemTotalBetGold(item, true) + book.GetItemTotalBetSilver(item, true)
+                + book.GetItemTotalBetEventCoin(item, true);
+            if (taken > 0)
+            {
+                cell.ImgNoBet.Active = false;
+            }
         }
     }
 
